@@ -1,0 +1,252 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+using Hotel.Engine.Mathx;
+using Hotel.Engine.Scenes;
+
+namespace Hotel.Engine.Content;
+
+/// <summary>
+/// Turns JSON values into typed values: numbers, text, enums (by name or number), vectors ([x, y, z]),
+/// rotations (Euler degrees), colours ("#RRGGBB"), arrays, plain records (public fields and properties,
+/// exact names), "#id" references to objects, transforms and components, "$name" shared records and
+/// template names. Every error names the file, the place and what is wrong.
+/// </summary>
+public static class DataReader
+{
+    internal static readonly JsonDocumentOptions Options = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>Reads a whole file as one record of type <typeparamref name="T"/>.</summary>
+    public static T ReadRecord<T>(string text, string file) where T : class, new()
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(text, Options);
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException(file, $"line {(e.LineNumber ?? 0) + 1}: {ContentLibrary.FirstSentence(e.Message)}");
+        }
+        using (doc)
+        {
+            return (T)Read(doc.RootElement, typeof(T), null, file, "(root)")!;
+        }
+    }
+
+    internal static object? Read(JsonElement el, Type type, IReferenceScope? scope, string file, string place)
+    {
+        var underlying = Nullable.GetUnderlyingType(type);
+        if (underlying != null)
+        {
+            return el.ValueKind == JsonValueKind.Null ? null : Read(el, underlying, scope, file, place);
+        }
+
+        if (el.ValueKind == JsonValueKind.Null)
+        {
+            if (type.IsValueType) { throw Fail(file, place, $"expected {Describe(type)}, found null"); }
+            return null;
+        }
+
+        if (type == typeof(string))
+        {
+            if (el.ValueKind != JsonValueKind.String) { throw Fail(file, place, $"expected text, found {el.ValueKind.ToString().ToLowerInvariant()}"); }
+            return el.GetString();
+        }
+        if (type == typeof(int)) { return (int)Number(el, file, place, integer: true, int.MinValue, int.MaxValue); }
+        if (type == typeof(long)) { return (long)Number(el, file, place, integer: true, long.MinValue, long.MaxValue); }
+        if (type == typeof(float)) { return (float)Number(el, file, place, integer: false, float.MinValue, float.MaxValue); }
+        if (type == typeof(double)) { return Number(el, file, place, integer: false, double.MinValue, double.MaxValue); }
+        if (type == typeof(bool))
+        {
+            if (el.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) { throw Fail(file, place, "expected true or false"); }
+            return el.GetBoolean();
+        }
+        if (type.IsEnum) { return ReadEnum(el, type, file, place); }
+        if (type == typeof(Vector3))
+        {
+            var f = Floats(el, 3, file, place);
+            return new Vector3(f[0], f[1], f[2]);
+        }
+        if (type == typeof(Vector2))
+        {
+            var f = Floats(el, 2, file, place);
+            return new Vector2(f[0], f[1]);
+        }
+        if (type == typeof(Quaternion))
+        {
+            var f = Floats(el, 3, file, place);
+            return MathUtil.Euler(f[0], f[1], f[2]);
+        }
+        if (type == typeof(Color)) { return ReadColor(el, file, place); }
+        if (type == typeof(Prefab))
+        {
+            if (el.ValueKind != JsonValueKind.String) { throw Fail(file, place, "expected a template name"); }
+            if (scope == null) { throw Fail(file, place, "templates cannot be referenced here"); }
+            string name = el.GetString()!;
+            try
+            {
+                return scope.Content.GetPrefab(name);
+            }
+            catch (ContentException e)
+            {
+                throw Fail(file, place, $"template \"{name}\" could not be read ({e.Message})");
+            }
+        }
+        if (type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type))
+        {
+            return ReadReference(el, type, scope, file, place);
+        }
+        if (type.IsArray)
+        {
+            var elementType = type.GetElementType()!;
+            var items = ReadList(el, elementType, scope, file, place);
+            var array = Array.CreateInstance(elementType, items.Count);
+            for (int i = 0; i < items.Count; i++) { array.SetValue(items[i], i); }
+            return array;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var elementType = type.GetGenericArguments()[0];
+            var list = (IList)Activator.CreateInstance(type)!;
+            foreach (var item in ReadList(el, elementType, scope, file, place)) { list.Add(item); }
+            return list;
+        }
+        if (type.IsClass)
+        {
+            if (el.ValueKind == JsonValueKind.String && el.GetString()!.StartsWith('$'))
+            {
+                if (scope == null) { throw Fail(file, place, "shared records cannot be referenced here"); }
+                return scope.FindRecord(el.GetString()![1..], type, place);
+            }
+            return ReadObject(el, type, scope, file, place);
+        }
+        throw Fail(file, place, $"values of type {type.Name} cannot be read from data");
+    }
+
+    internal static object ReadObject(JsonElement el, Type type, IReferenceScope? scope, string file, string place)
+    {
+        if (el.ValueKind != JsonValueKind.Object) { throw Fail(file, place, $"expected an object ({type.Name})"); }
+        if (type.GetConstructor(Type.EmptyTypes) == null) { throw Fail(file, place, $"{type.Name} cannot be made from data"); }
+        var obj = Activator.CreateInstance(type)!;
+        foreach (var prop in el.EnumerateObject())
+        {
+            string at = $"{place}.{prop.Name}";
+            var field = type.GetField(prop.Name, BindingFlags.Public | BindingFlags.Instance);
+            if (field != null && !field.IsInitOnly)
+            {
+                field.SetValue(obj, Read(prop.Value, field.FieldType, scope, file, at));
+                continue;
+            }
+            var property = type.GetProperty(prop.Name, BindingFlags.Public | BindingFlags.Instance);
+            if (property != null && property.CanWrite)
+            {
+                property.SetValue(obj, Read(prop.Value, property.PropertyType, scope, file, at));
+                continue;
+            }
+            throw Fail(file, at, $"{type.Name} has no field \"{prop.Name}\" (known: {string.Join(", ", KnownMembers(type))})");
+        }
+        return obj;
+    }
+
+    internal static ContentException Fail(string file, string place, string what) => new(file, $"{place}: {what}");
+
+    private static IEnumerable<string> KnownMembers(Type type)
+    {
+        foreach (var f in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (!f.IsInitOnly) { yield return f.Name; }
+        }
+        foreach (var p in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (p.CanWrite) { yield return p.Name; }
+        }
+    }
+
+    private static List<object?> ReadList(JsonElement el, Type elementType, IReferenceScope? scope, string file, string place)
+    {
+        if (el.ValueKind != JsonValueKind.Array) { throw Fail(file, place, "expected an array"); }
+        var list = new List<object?>();
+        int i = 0;
+        foreach (var item in el.EnumerateArray())
+        {
+            list.Add(Read(item, elementType, scope, file, $"{place}[{i}]"));
+            i++;
+        }
+        return list;
+    }
+
+    private static object? ReadReference(JsonElement el, Type type, IReferenceScope? scope, string file, string place)
+    {
+        if (el.ValueKind != JsonValueKind.String || !el.GetString()!.StartsWith('#'))
+        {
+            throw Fail(file, place, "expected a reference \"#id\" to an object of this file");
+        }
+        if (scope == null) { throw Fail(file, place, "references cannot be used here"); }
+        string id = el.GetString()![1..];
+        var go = scope.FindObject(id) ?? throw Fail(file, place, $"no object has the id \"{id}\"");
+        if (type == typeof(GameObject)) { return go; }
+        if (type == typeof(Transform)) { return go.Transform; }
+        var c = go.GetComponent(type);
+        return c ?? throw Fail(file, place, $"object \"{id}\" ({go.Name}) has no {type.Name}");
+    }
+
+    private static double Number(JsonElement el, string file, string place, bool integer, double min, double max)
+    {
+        if (el.ValueKind != JsonValueKind.Number) { throw Fail(file, place, integer ? "expected a whole number" : "expected a number"); }
+        double v = el.GetDouble();
+        if (integer && Math.Abs(v - Math.Round(v)) > 1e-9) { throw Fail(file, place, $"expected a whole number, found {v.ToString(CultureInfo.InvariantCulture)}"); }
+        if (v < min || v > max) { throw Fail(file, place, $"{v.ToString(CultureInfo.InvariantCulture)} is out of range"); }
+        return integer ? Math.Round(v) : v;
+    }
+
+    private static float[] Floats(JsonElement el, int n, string file, string place)
+    {
+        if (el.ValueKind != JsonValueKind.Array || el.GetArrayLength() != n) { throw Fail(file, place, $"expected an array of {n} numbers"); }
+        var r = new float[n];
+        int i = 0;
+        foreach (var item in el.EnumerateArray())
+        {
+            r[i] = (float)Number(item, file, $"{place}[{i}]", integer: false, float.MinValue, float.MaxValue);
+            i++;
+        }
+        return r;
+    }
+
+    private static object ReadEnum(JsonElement el, Type type, string file, string place)
+    {
+        if (el.ValueKind == JsonValueKind.String)
+        {
+            string s = el.GetString()!;
+            foreach (var name in Enum.GetNames(type))
+            {
+                if (name == s) { return Enum.Parse(type, name); }
+            }
+            throw Fail(file, place, $"\"{s}\" is not a {type.Name} (one of: {string.Join(", ", Enum.GetNames(type))})");
+        }
+        if (el.ValueKind == JsonValueKind.Number && el.TryGetInt32(out int n) && Enum.IsDefined(type, n))
+        {
+            return Enum.ToObject(type, n);
+        }
+        throw Fail(file, place, $"expected a {type.Name} name (one of: {string.Join(", ", Enum.GetNames(type))})");
+    }
+
+    private static Color ReadColor(JsonElement el, string file, string place)
+    {
+        if (el.ValueKind == JsonValueKind.String && Color.TryParseHex(el.GetString()!, out var c)) { return c; }
+        if (el.ValueKind == JsonValueKind.Array && (el.GetArrayLength() == 3 || el.GetArrayLength() == 4))
+        {
+            var f = Floats(el, el.GetArrayLength(), file, place);
+            return new Color(f[0], f[1], f[2], f.Length == 4 ? f[3] : 1f);
+        }
+        throw Fail(file, place, "expected a colour \"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b(, a)] in 0..1");
+    }
+
+    private static string Describe(Type t) => t.IsEnum ? t.Name : t.Name.ToLowerInvariant();
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Hotel.Engine.Content;
+using Hotel.Engine.Mathx;
+using Hotel.Engine.Scenes;
+
+namespace Hotel.Engine.Rendering;
+
+/// <summary>A coloured primitive drawn at the object's transform; hidden with its object.</summary>
+public sealed class ShapeRenderer : Behaviour
+{
+    [Serialized] private ShapeKind _shape = ShapeKind.Box;
+    [Serialized] private Vector3 _size = Vector3.One;
+    [Serialized] private Vector3 _offset = Vector3.Zero;
+    [Serialized] private Color _color = Color.White;
+
+    /// <summary>The primitive.</summary>
+    public ShapeKind Shape { get => _shape; set => _shape = value; }
+
+    /// <summary>Size in local units (diameter for round shapes, height in Y).</summary>
+    public Vector3 Size { get => _size; set => _size = value; }
+
+    /// <summary>Centre offset in local space.</summary>
+    public Vector3 Offset { get => _offset; set => _offset = value; }
+
+    /// <summary>Base colour.</summary>
+    public Color Color { get => _color; set => _color = value; }
+}

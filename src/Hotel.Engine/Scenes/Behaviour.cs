@@ -1,0 +1,79 @@
+namespace Hotel.Engine.Scenes;
+
+/// <summary>
+/// A component with life-cycle hooks. Awake runs when the object first becomes active, OnEnable and
+/// OnDisable follow the enabled flag and the object's activity, Start runs once before the first Update,
+/// OnDestroy when the object or component is destroyed.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    internal bool Awoken;
+    internal bool Started;
+    internal bool IsLiveEnabled;
+    internal UpdateFlags Flags;
+
+    /// <summary>Whether the component takes part in the frame loop.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) { return; }
+            _enabled = value;
+            GameObject.World.RefreshEnabled(this);
+        }
+    }
+
+    internal void SetEnabledWhileConstructing(bool enabled) => _enabled = enabled;
+
+    /// <summary>Enabled and its object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => IsLiveEnabled;
+
+    /// <summary>The world this component lives in.</summary>
+    public World World => GameObject.World;
+
+    /// <summary>Frame time of the world.</summary>
+    protected Timing.GameTime Time => GameObject.World.Time;
+
+    /// <summary>Called once when the object first becomes active.</summary>
+    protected internal virtual void Awake()
+    {
+    }
+
+    /// <summary>Called when the component becomes enabled and active.</summary>
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    /// <summary>Called before the first Update after the component became live.</summary>
+    protected internal virtual void Start()
+    {
+    }
+
+    /// <summary>Called every frame while live.</summary>
+    protected internal virtual void Update()
+    {
+    }
+
+    /// <summary>Called after every frame's Update pass while live.</summary>
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    /// <summary>Called on every fixed step while live.</summary>
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    /// <summary>Called when the component stops being live.</summary>
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    /// <summary>Called when the component is destroyed (after OnDisable).</summary>
+    protected internal virtual void OnDestroy()
+    {
+    }
+}

@@ -1,0 +1,41 @@
+namespace Hotel.Engine.Scenes;
+
+/// <summary>A piece of data or behaviour attached to a <see cref="GameObject"/>.</summary>
+public abstract class Component
+{
+    private GameObject? _gameObject;
+
+    /// <summary>The object this component is attached to.</summary>
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    /// <summary>The object's transform.</summary>
+    public Transform Transform => GameObject.Transform;
+
+    /// <summary>Whether the component (or its object) has been destroyed.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>The object's name.</summary>
+    public string Name => GameObject.Name;
+
+    internal void Attach(GameObject gameObject) => _gameObject = gameObject;
+
+    /// <summary>The first component of type <typeparamref name="T"/> on the same object.</summary>
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    /// <summary>Components of type <typeparamref name="T"/> on this object and below it.</summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
+        GameObject.GetComponentsInChildren<T>(includeInactive);
+
+    /// <summary>Called once the component is attached and its fields are set; before any Awake.</summary>
+    internal virtual void OnAttached()
+    {
+    }
+
+    internal virtual void InternalDestroy()
+    {
+        IsDestroyed = true;
+    }
+
+    /// <inheritdoc />
+    public override string ToString() => $"{(_gameObject?.Name ?? "?")} ({GetType().Name})";
+}

@@ -1,0 +1,11 @@
+namespace Hotel.Engine.Scenes;
+
+/// <summary>How a scene is loaded next to the ones already loaded.</summary>
+public enum LoadSceneMode
+{
+    /// <summary>Unload every loaded scene first.</summary>
+    Single,
+
+    /// <summary>Keep the loaded scenes.</summary>
+    Additive,
+}

@@ -1,0 +1,241 @@
+using System.Text.Json;
+using Hotel.Engine.Content;
+
+namespace Hotel.Engine.Scenes;
+
+/// <summary>
+/// Builds object trees from scene and template files. A file holds "objects" (scenes) or one "object"
+/// (templates), and optional shared "records". An object has "name", optional "id", "active", "position",
+/// "rotation" (Euler degrees), "scale", "components" (each with "type" and its data fields) and
+/// "children"; or "prefab" to place a template, with the same overrides. All objects and components are
+/// created first, then fields are filled (so references can point anywhere in the file), then objects wake.
+/// </summary>
+internal static class SceneLoader
+{
+    private const int MaxPrefabDepth = 16;
+
+    public static List<GameObject> BuildScene(World world, Scene scene, string text, string relativePath)
+    {
+        string file = world.Content.DisplayPath(relativePath);
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(text, DataReader.Options);
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException(file, $"line {(e.LineNumber ?? 0) + 1}: {ContentLibrary.FirstSentence(e.Message)}");
+        }
+        using (doc)
+        {
+            var rootEl = doc.RootElement;
+            if (rootEl.ValueKind != JsonValueKind.Object || !rootEl.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
+            {
+                throw new ContentException(file, "expected an object with an \"objects\" array");
+            }
+            var scope = new Scope(world, file, rootEl, null);
+            var roots = new List<GameObject>();
+            int i = 0;
+            foreach (var o in objects.EnumerateArray())
+            {
+                roots.Add(BuildObject(world, scope, o, scene, null, $"objects[{i}]", 0));
+                i++;
+            }
+            scope.FillAll();
+            return roots;
+        }
+    }
+
+    public static GameObject BuildPrefab(World world, Prefab prefab, Scene? scene, Transform? parent)
+    {
+        var scope = new Scope(world, prefab.Path, prefab.Document.RootElement, null);
+        var go = BuildPrefabInto(world, scope, prefab, scene, parent, 0);
+        scope.FillAll();
+        return go;
+    }
+
+    private static GameObject BuildPrefabInto(World world, Scope scope, Prefab prefab, Scene? scene, Transform? parent, int depth)
+    {
+        var rootEl = prefab.Document.RootElement;
+        if (rootEl.ValueKind != JsonValueKind.Object || !rootEl.TryGetProperty("object", out var obj))
+        {
+            throw new ContentException(prefab.Path, "expected an object with an \"object\" member");
+        }
+        return BuildObject(world, scope, obj, scene, parent, "object", depth);
+    }
+
+    private static GameObject BuildObject(World world, Scope scope, JsonElement el, Scene? scene, Transform? parent, string place, int depth)
+    {
+        if (el.ValueKind != JsonValueKind.Object) { throw DataReader.Fail(scope.File, place, "expected an object"); }
+        string? name = el.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : null;
+        string at = name != null ? $"{place} \"{name}\"" : place;
+
+        GameObject go;
+        Scope? innerScope = null;
+        if (el.TryGetProperty("prefab", out var prefabEl))
+        {
+            if (prefabEl.ValueKind != JsonValueKind.String) { throw DataReader.Fail(scope.File, at + ".prefab", "expected a template name"); }
+            if (depth >= MaxPrefabDepth) { throw DataReader.Fail(scope.File, at, "templates nest too deeply (does a template place itself?)"); }
+            Prefab prefab;
+            try
+            {
+                prefab = world.Content.GetPrefab(prefabEl.GetString()!);
+            }
+            catch (ContentException e)
+            {
+                throw DataReader.Fail(scope.File, at + ".prefab", $"template \"{prefabEl.GetString()}\" could not be read ({e.Message})");
+            }
+            innerScope = new Scope(world, prefab.Path, prefab.Document.RootElement, scope);
+            go = BuildPrefabInto(world, innerScope, prefab, scene, parent, depth + 1);
+            innerScope.FillAll();
+            if (name != null) { go.Name = name; }
+        }
+        else
+        {
+            go = new GameObject(name ?? "Object", world, parent == null ? scene : null, constructing: true);
+            if (parent != null) { AttachChild(go, parent); }
+        }
+
+        foreach (var prop in el.EnumerateObject())
+        {
+            string p = $"{at}.{prop.Name}";
+            switch (prop.Name)
+            {
+                case "name":
+                case "prefab":
+                case "components":
+                case "children":
+                case "id":
+                    break;
+                case "active":
+                    go.SetActiveWhileConstructing((bool)DataReader.Read(prop.Value, typeof(bool), scope, scope.File, p)!);
+                    break;
+                case "position":
+                    go.Transform.LocalPosition = (System.Numerics.Vector3)DataReader.Read(prop.Value, typeof(System.Numerics.Vector3), scope, scope.File, p)!;
+                    break;
+                case "rotation":
+                    go.Transform.LocalRotation = (System.Numerics.Quaternion)DataReader.Read(prop.Value, typeof(System.Numerics.Quaternion), scope, scope.File, p)!;
+                    break;
+                case "scale":
+                    go.Transform.LocalScale = (System.Numerics.Vector3)DataReader.Read(prop.Value, typeof(System.Numerics.Vector3), scope, scope.File, p)!;
+                    break;
+                default:
+                    throw DataReader.Fail(scope.File, p, "unknown object member (known: name, id, prefab, active, position, rotation, scale, components, children)");
+            }
+        }
+
+        if (el.TryGetProperty("id", out var idEl))
+        {
+            if (idEl.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(idEl.GetString())) { throw DataReader.Fail(scope.File, at + ".id", "expected an id text"); }
+            scope.AddId(idEl.GetString()!, go, at);
+            innerScope?.ExportIds(idEl.GetString()!, scope);
+        }
+
+        if (el.TryGetProperty("components", out var comps))
+        {
+            if (comps.ValueKind != JsonValueKind.Array) { throw DataReader.Fail(scope.File, at + ".components", "expected an array"); }
+            int ci = 0;
+            foreach (var c in comps.EnumerateArray())
+            {
+                string cp = $"{at}.components[{ci}]";
+                if (c.ValueKind != JsonValueKind.Object || !c.TryGetProperty("type", out var typeEl) || typeEl.ValueKind != JsonValueKind.String)
+                {
+                    throw DataReader.Fail(scope.File, cp, "expected an object with a \"type\"");
+                }
+                string typeName = typeEl.GetString()!;
+                var type = ComponentRegistry.Resolve(typeName) ?? throw DataReader.Fail(scope.File, cp, $"unknown component type \"{typeName}\"");
+                var component = go.AddComponent(type);
+                scope.Pending.Add((component, c, $"{cp} ({typeName})"));
+                ci++;
+            }
+        }
+
+        if (el.TryGetProperty("children", out var children))
+        {
+            if (children.ValueKind != JsonValueKind.Array) { throw DataReader.Fail(scope.File, at + ".children", "expected an array"); }
+            int k = 0;
+            foreach (var child in children.EnumerateArray())
+            {
+                BuildObject(world, scope, child, scene, go.Transform, $"{at}.children[{k}]", depth);
+                k++;
+            }
+        }
+        return go;
+    }
+
+    private static void AttachChild(GameObject go, Transform parent)
+    {
+        go.Transform.SetParent(parent, worldPositionStays: false);
+    }
+
+    private sealed class Scope : IReferenceScope
+    {
+        private readonly World _world;
+        private readonly JsonElement _root;
+        private readonly Scope? _parent;
+        private readonly Dictionary<string, GameObject> _ids = new(StringComparer.Ordinal);
+        private readonly Dictionary<(string, Type), object?> _records = new();
+
+        public Scope(World world, string file, JsonElement root, Scope? parent)
+        {
+            _world = world;
+            File = file;
+            _root = root;
+            _parent = parent;
+        }
+
+        public string File { get; }
+
+        public List<(Component Component, JsonElement Data, string Place)> Pending { get; } = new();
+
+        public ContentLibrary Content => _world.Content;
+
+        public void AddId(string id, GameObject go, string place)
+        {
+            if (!_ids.TryAdd(id, go)) { throw DataReader.Fail(File, place + ".id", $"the id \"{id}\" is used twice"); }
+        }
+
+        public void ExportIds(string prefix, Scope target)
+        {
+            foreach (var kv in _ids) { target._ids.TryAdd($"{prefix}/{kv.Key}", kv.Value); }
+        }
+
+        public GameObject? FindObject(string id) => _ids.TryGetValue(id, out var go) ? go : null;
+
+        public object? FindRecord(string name, Type type, string place)
+        {
+            if (_records.TryGetValue((name, type), out var cached)) { return cached; }
+            if (_root.ValueKind != JsonValueKind.Object || !_root.TryGetProperty("records", out var records) ||
+                records.ValueKind != JsonValueKind.Object || !records.TryGetProperty(name, out var rec))
+            {
+                throw DataReader.Fail(File, place, $"no shared record named \"{name}\" in \"records\"");
+            }
+            var value = DataReader.Read(rec, type, this, File, $"records.{name}");
+            _records[(name, type)] = value;
+            return value;
+        }
+
+        public void FillAll()
+        {
+            foreach (var (component, data, place) in Pending)
+            {
+                var fields = ComponentRegistry.FieldsOf(component.GetType());
+                foreach (var prop in data.EnumerateObject())
+                {
+                    if (prop.Name == "type") { continue; }
+                    if (prop.Name == "enabled")
+                    {
+                        if (component is Behaviour b) { b.SetEnabledWhileConstructing(prop.Value.ValueKind == JsonValueKind.True); continue; }
+                        throw DataReader.Fail(File, place + ".enabled", "this component cannot be disabled");
+                    }
+                    if (!fields.TryGetValue(prop.Name, out var field))
+                    {
+                        throw DataReader.Fail(File, $"{place}.{prop.Name}", $"{component.GetType().Name} has no data field \"{prop.Name}\" (known: {string.Join(", ", fields.Keys)})");
+                    }
+                    field.SetValue(component, DataReader.Read(prop.Value, field.FieldType, this, File, $"{place}.{prop.Name}"));
+                }
+            }
+            Pending.Clear();
+        }
+    }
+}

@@ -1,0 +1,304 @@
+using System.Numerics;
+using System.Reflection;
+using Hotel.Engine.Content;
+using Hotel.Engine.Timing;
+
+namespace Hotel.Engine.Scenes;
+
+/// <summary>
+/// The running engine: loaded scenes, the frame loop, frame time and the main-thread scheduler.
+/// One world is current at a time; the window and headless runs step it once per frame.
+/// </summary>
+public sealed class World
+{
+    private static World? _current;
+    private static readonly Dictionary<Type, UpdateFlags> _flagsCache = new();
+
+    private readonly List<Behaviour?> _updaters = new();
+    private readonly List<Behaviour?> _lateUpdaters = new();
+    private readonly List<Behaviour?> _fixedUpdaters = new();
+    private readonly List<Behaviour> _pendingStart = new();
+    private readonly List<Behaviour> _startBatch = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private float _fixedAccumulator;
+
+    /// <summary>Creates a world over the given content and makes it current.</summary>
+    public World(ContentLibrary? content = null)
+    {
+        Content = content ?? ContentLibrary.Empty;
+        Time = new GameTime();
+        Scheduler = new MainThreadScheduler();
+        Scenes = new SceneManager(this);
+        _current = this;
+    }
+
+    /// <summary>The current world. Game code that is not handed a world reaches the engine through it.</summary>
+    public static World Current
+    {
+        get => _current ?? throw new InvalidOperationException("No world has been created.");
+        set => _current = value;
+    }
+
+    /// <summary>Whether a world exists.</summary>
+    public static bool HasCurrent => _current != null;
+
+    /// <summary>Packaged content: scenes, templates and resources.</summary>
+    public ContentLibrary Content { get; }
+
+    /// <summary>Frame and game time.</summary>
+    public GameTime Time { get; }
+
+    /// <summary>Delayed and posted main-thread work.</summary>
+    public MainThreadScheduler Scheduler { get; }
+
+    /// <summary>Scene loading and the loaded scenes.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Set by the window: screen size in pixels (headless keeps the portrait default).</summary>
+    public Vector2 ScreenSize { get; set; } = new(540, 960);
+
+    /// <summary>Raised at the end of every frame step, after late updates and destruction.</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> unscaled seconds.</summary>
+    public void Step(float deltaSeconds)
+    {
+        Time.Advance(deltaSeconds);
+        Scenes.ProcessPending();
+        Scheduler.RunFrame(Time);
+        RunStarts();
+
+        _fixedAccumulator += Time.DeltaTime;
+        int steps = 0;
+        while (_fixedAccumulator >= Time.FixedDeltaTime && steps < 5)
+        {
+            _fixedAccumulator -= Time.FixedDeltaTime;
+            steps++;
+            Invoke(_fixedUpdaters, UpdateFlags.FixedUpdate);
+        }
+        if (steps == 5) { _fixedAccumulator = 0f; }
+
+        Invoke(_updaters, UpdateFlags.Update);
+        RunStarts();
+        Invoke(_lateUpdaters, UpdateFlags.LateUpdate);
+        ProcessDestroyQueue();
+        FrameEnded?.Invoke();
+    }
+
+    /// <summary>Builds a copy of a template. It is placed under <paramref name="parent"/> or at the root of the active scene.</summary>
+    public GameObject Instantiate(Prefab prefab, Transform? parent = null) =>
+        Instantiate(prefab, parent, null, null);
+
+    /// <summary>Builds a copy of a template at a world position and rotation.</summary>
+    public GameObject Instantiate(Prefab prefab, Transform? parent, Vector3? position, Quaternion? rotation)
+    {
+        var scene = parent?.GameObject.Scene ?? Scenes.ActiveScene;
+        var go = SceneLoader.BuildPrefab(this, prefab, scene, parent);
+        if (position.HasValue) { go.Transform.Position = position.Value; }
+        if (rotation.HasValue) { go.Transform.Rotation = rotation.Value; }
+        go.FinishConstruction();
+        return go;
+    }
+
+    /// <summary>Destroys an object and its children at the end of the frame.</summary>
+    public void Destroy(GameObject go)
+    {
+        if (go.IsDestroyed || _destroyQueue.Contains(go)) { return; }
+        _destroyQueue.Add(go);
+    }
+
+    /// <summary>Destroys an object and its children at once.</summary>
+    public void DestroyImmediate(GameObject go)
+    {
+        if (go.IsDestroyed) { return; }
+        DestroyTree(go);
+        go.Transform.DetachForDestroy();
+        go.Scene?.RemoveRoot(go);
+    }
+
+    /// <summary>Moves a root object to the scene that is never unloaded.</summary>
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        if (go.Transform.Parent != null) { go.Transform.SetParent(null); }
+        go.MoveToScene(Scenes.PersistentScene);
+    }
+
+    /// <summary>Every live component of type <typeparamref name="T"/> on active objects of loaded scenes.</summary>
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in Scenes.AllScenes())
+        {
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+            }
+        }
+        return list;
+    }
+
+    /// <summary>The first live component of type <typeparamref name="T"/> on an active object, or null.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var scene in Scenes.AllScenes())
+        {
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                var c = root.GetComponentInChildren<T>();
+                if (c != null) { return c; }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first active object with the given name, or null.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var scene in Scenes.AllScenes())
+        {
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                var found = FindIn(root, name);
+                if (found != null) { return found; }
+            }
+        }
+        return null;
+    }
+
+    internal static UpdateFlags FlagsOf(Type type)
+    {
+        lock (_flagsCache)
+        {
+            if (_flagsCache.TryGetValue(type, out var f)) { return f; }
+            f = UpdateFlags.None;
+            if (Overrides(type, nameof(Behaviour.Update))) { f |= UpdateFlags.Update; }
+            if (Overrides(type, nameof(Behaviour.LateUpdate))) { f |= UpdateFlags.LateUpdate; }
+            if (Overrides(type, nameof(Behaviour.FixedUpdate))) { f |= UpdateFlags.FixedUpdate; }
+            _flagsCache[type] = f;
+            return f;
+        }
+    }
+
+    internal void Awaken(Behaviour b)
+    {
+        if (b.Awoken || b.IsDestroyed) { return; }
+        b.Awoken = true;
+        b.Awake();
+    }
+
+    internal void RefreshEnabled(Behaviour b)
+    {
+        bool live = b.Enabled && b.GameObject.ActiveInHierarchy && !b.IsDestroyed && !b.GameObject.Constructing;
+        if (live == b.IsLiveEnabled) { return; }
+        if (live && !b.Awoken) { Awaken(b); }
+        b.IsLiveEnabled = live;
+        if (live)
+        {
+            if ((b.Flags & UpdateFlags.Update) != 0) { _updaters.Add(b); }
+            if ((b.Flags & UpdateFlags.LateUpdate) != 0) { _lateUpdaters.Add(b); }
+            if ((b.Flags & UpdateFlags.FixedUpdate) != 0) { _fixedUpdaters.Add(b); }
+            if (!b.Started) { _pendingStart.Add(b); }
+            b.OnEnable();
+        }
+        else
+        {
+            Clear(_updaters, b);
+            Clear(_lateUpdaters, b);
+            Clear(_fixedUpdaters, b);
+            b.OnDisable();
+        }
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) { return; }
+        if (c is Behaviour b)
+        {
+            if (b.IsLiveEnabled)
+            {
+                b.IsLiveEnabled = false;
+                Clear(_updaters, b);
+                Clear(_lateUpdaters, b);
+                Clear(_fixedUpdaters, b);
+                b.OnDisable();
+            }
+            if (b.Awoken) { b.OnDestroy(); }
+        }
+        c.InternalDestroy();
+    }
+
+    private static bool Overrides(Type type, string method)
+    {
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        return m != null && m.DeclaringType != typeof(Behaviour);
+    }
+
+    private static void Clear(List<Behaviour?> list, Behaviour b)
+    {
+        int i = list.IndexOf(b);
+        if (i >= 0) { list[i] = null; }
+    }
+
+    private static void Invoke(List<Behaviour?> list, UpdateFlags which)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count && i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b == null) { continue; }
+            switch (which)
+            {
+                case UpdateFlags.Update: b.Update(); break;
+                case UpdateFlags.LateUpdate: b.LateUpdate(); break;
+                default: b.FixedUpdate(); break;
+            }
+        }
+        int write = 0;
+        for (int read = 0; read < list.Count; read++)
+        {
+            if (list[read] != null) { list[write++] = list[read]; }
+        }
+        if (write < list.Count) { list.RemoveRange(write, list.Count - write); }
+    }
+
+    private static GameObject? FindIn(GameObject go, string name)
+    {
+        if (!go.ActiveInHierarchy) { return null; }
+        if (go.Name == name) { return go; }
+        for (int i = 0; i < go.Transform.ChildCount; i++)
+        {
+            var f = FindIn(go.Transform.GetChild(i).GameObject, name);
+            if (f != null) { return f; }
+        }
+        return null;
+    }
+
+    private void RunStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            _startBatch.AddRange(_pendingStart);
+            _pendingStart.Clear();
+            foreach (var b in _startBatch)
+            {
+                if (b.Started || !b.IsLiveEnabled) { continue; }
+                b.Started = true;
+                b.Start();
+            }
+            _startBatch.Clear();
+        }
+    }
+
+    private void ProcessDestroyQueue()
+    {
+        for (int i = 0; i < _destroyQueue.Count; i++) { DestroyImmediate(_destroyQueue[i]); }
+        _destroyQueue.Clear();
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        for (int i = go.Transform.ChildCount - 1; i >= 0; i--) { DestroyTree(go.Transform.GetChild(i).GameObject); }
+        foreach (var c in go.Components.ToArray()) { DestroyComponent(c); }
+        go.IsDestroyed = true;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Hotel.Engine.Storage;
+
+/// <summary>A persisted multi-currency wallet. Balances never go below zero.</summary>
+public interface ICurrencyWallet
+{
+    /// <summary>Raised with the currency and its new balance after every change.</summary>
+    event Action<Currency, long>? AmountChanged;
+
+    /// <summary>The balance of a currency.</summary>
+    long Get(Currency currency);
+
+    /// <summary>Whether the balance is at least <paramref name="amount"/>.</summary>
+    bool HasAmount(Currency currency, long amount);
+
+    /// <summary>Adds to the balance; <paramref name="redraw"/> asks displays to refresh at once.</summary>
+    void Add(Currency currency, long amount, bool redraw = true);
+
+    /// <summary>Takes from the balance if it holds enough; returns whether it did.</summary>
+    bool Substract(Currency currency, long amount, bool redraw = true);
+
+    /// <summary>Writes the balances to the save store now.</summary>
+    void Save();
+}

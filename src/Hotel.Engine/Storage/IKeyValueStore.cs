@@ -1,0 +1,38 @@
+namespace Hotel.Engine.Storage;
+
+/// <summary>
+/// The device's persistent key-value store: string keys; int, float and text values. Writes are held
+/// until <see cref="Commit"/>, which makes them durable atomically.
+/// </summary>
+public interface IKeyValueStore
+{
+    /// <summary>Whether a value is stored under the key (committed or not).</summary>
+    bool HasKey(string key);
+
+    /// <summary>The int under the key, or <paramref name="defaultValue"/> when absent or of another kind.</summary>
+    int GetInt(string key, int defaultValue = 0);
+
+    /// <summary>The float under the key, or <paramref name="defaultValue"/> when absent or of another kind.</summary>
+    float GetFloat(string key, float defaultValue = 0f);
+
+    /// <summary>The text under the key, or <paramref name="defaultValue"/> when absent or of another kind.</summary>
+    string GetString(string key, string defaultValue = "");
+
+    /// <summary>Stores an int.</summary>
+    void SetInt(string key, int value);
+
+    /// <summary>Stores a float.</summary>
+    void SetFloat(string key, float value);
+
+    /// <summary>Stores a text.</summary>
+    void SetString(string key, string value);
+
+    /// <summary>Removes one key.</summary>
+    void DeleteKey(string key);
+
+    /// <summary>Removes every key.</summary>
+    void DeleteAll();
+
+    /// <summary>Makes every change so far durable, all or nothing.</summary>
+    void Commit();
+}

@@ -1,0 +1,72 @@
+namespace Hotel.Engine.Timing;
+
+/// <summary>
+/// Runs work on the main thread at the start of a frame: work posted from any thread, and calls delayed
+/// by game or real seconds. Nothing posted runs inside the call that posted it.
+/// </summary>
+public sealed class MainThreadScheduler
+{
+    private readonly object _gate = new();
+    private readonly Queue<Action> _posted = new();
+    private readonly List<DelayedCall> _delayed = new();
+    private readonly List<DelayedCall> _due = new();
+
+    /// <summary>Posts work to run on the main thread at the next frame. Safe from any thread.</summary>
+    public void Post(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        lock (_gate) { _posted.Enqueue(action); }
+    }
+
+    /// <summary>Runs <paramref name="action"/> once <paramref name="seconds"/> of game time have passed.</summary>
+    public DelayedCall Delay(float seconds, Action action, bool realtime = false)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var call = new DelayedCall(seconds, action, realtime);
+        lock (_gate) { _delayed.Add(call); }
+        return call;
+    }
+
+    /// <summary>Number of delayed calls still waiting.</summary>
+    public int PendingDelayed
+    {
+        get { lock (_gate) { return _delayed.Count; } }
+    }
+
+    internal void RunFrame(GameTime time)
+    {
+        while (true)
+        {
+            Action? next;
+            lock (_gate)
+            {
+                if (_posted.Count == 0) { break; }
+                next = _posted.Dequeue();
+            }
+            next();
+        }
+
+        lock (_gate)
+        {
+            if (_delayed.Count == 0) { return; }
+            for (int i = _delayed.Count - 1; i >= 0; i--)
+            {
+                var call = _delayed[i];
+                if (call.Cancelled) { _delayed.RemoveAt(i); continue; }
+                call.Remaining -= call.Realtime ? time.UnscaledDeltaTime : time.DeltaTime;
+                if (call.Remaining <= 0f)
+                {
+                    _delayed.RemoveAt(i);
+                    _due.Add(call);
+                }
+            }
+        }
+
+        for (int i = _due.Count - 1; i >= 0; i--)
+        {
+            var call = _due[i];
+            if (!call.Cancelled) { call.Action(); }
+        }
+        _due.Clear();
+    }
+}
