@@ -1,0 +1,80 @@
+namespace Hotel.Game.Core.Models;
+
+/// <summary>
+/// Base of every data model: observers are told after each change. The observer list follows the same
+/// rules as the tolerant callback lists (safe to change while notifying).
+/// </summary>
+public abstract class Observable : IObservable
+{
+    private readonly List<IObserver?> _observers = new();
+    private int _count;
+
+    /// <summary>Number of live observers.</summary>
+    protected int ObserverCount => _count;
+
+    /// <summary>Tells every live observer that this model changed.</summary>
+    public virtual void SetChanged()
+    {
+        if (_count == 0) { return; }
+        int length = _observers.Count;
+        for (int i = 0; i < length && i < _observers.Count; i++)
+        {
+            _observers[i]?.OnObjectChanged(this);
+        }
+        if (_count != _observers.Count)
+        {
+            for (int i = _observers.Count - 1; i >= 0; i--)
+            {
+                if (_observers[i] is null) { _observers.RemoveAt(i); }
+            }
+        }
+    }
+
+    /// <summary>Adds an observer, or moves it to the end when others are present.</summary>
+    public virtual void AddObserver(IObserver observer)
+    {
+        int index = IndexOf(observer);
+        if (index < 0)
+        {
+            _observers.Add(observer);
+            _count++;
+            OnObserversChanged(_count);
+            return;
+        }
+        if (_count == 1) { return; }
+        _observers[index] = null;
+        _observers.Add(observer);
+    }
+
+    /// <summary>Removes an observer if present.</summary>
+    public virtual void RemoveObserver(IObserver observer)
+    {
+        int index = IndexOf(observer);
+        if (index < 0) { return; }
+        _observers[index] = null;
+        _count--;
+        OnObserversChanged(_count);
+    }
+
+    /// <summary>Removes every observer.</summary>
+    public void Clear()
+    {
+        _observers.Clear();
+        _count = 0;
+        OnObserversChanged(0);
+    }
+
+    /// <summary>Called when the number of observers changes.</summary>
+    protected virtual void OnObserversChanged(int count)
+    {
+    }
+
+    private int IndexOf(IObserver observer)
+    {
+        for (int i = 0; i < _observers.Count; i++)
+        {
+            if (_observers[i] is { } o && o.Equals(observer)) { return i; }
+        }
+        return -1;
+    }
+}

@@ -1,0 +1,72 @@
+using Hotel.Game.Core.Events;
+using Hotel.Game.Core.Injection;
+using Hotel.Game.Flow;
+
+namespace Hotel.Game.Core.States;
+
+/// <summary>
+/// Runs one state at a time. A switch injects the new state, disposes the old one, stores the new one,
+/// logs "Change state " with its type, initialises it and raises <see cref="CHANGE_STATE"/>.
+/// </summary>
+public class StateManager<T> : IDisposable where T : State
+{
+    private readonly OneListener<T> _onChangeState = new();
+    private readonly Dictionary<Type, T> _statesMap = new(10);
+    private T? _state;
+
+    [Inject] protected Injector? _injector;
+
+    /// <summary>Raised with the current state after a switch's initialisation returned.</summary>
+    public event Action<T> CHANGE_STATE
+    {
+        add => _onChangeState.Add(value);
+        remove => _onChangeState.Remove(value);
+    }
+
+    /// <summary>The current state, or null.</summary>
+    public virtual T? Current
+    {
+        get => _state;
+        set
+        {
+            _state?.Dispose();
+            _state = value;
+            if (value != null) { Log.Info("Change state " + value.GetType().FullName); }
+            _state?.Initialize();
+            if (_state != null) { _onChangeState.Invoke(_state); }
+        }
+    }
+
+    /// <summary>Injects <paramref name="state"/> and makes it current (a fresh object each time).</summary>
+    public void SwitchToState(T state)
+    {
+        Injector injector = _injector ?? throw new NullReferenceException($"The state manager of {typeof(T).Name} has no injector.");
+        injector.Inject(state);
+        Current = state;
+    }
+
+    /// <summary>Switches to the one instance of <paramref name="type"/> this manager keeps, creating it the first time.</summary>
+    public void SwitchToState(Type type)
+    {
+        Injector injector = _injector ?? throw new NullReferenceException($"The state manager of {typeof(T).Name} has no injector.");
+        if (!_statesMap.TryGetValue(type, out var state))
+        {
+            if (!typeof(T).IsAssignableFrom(type)) { throw new InvalidCastException($"{type.Name} is not a {typeof(T).Name}."); }
+            state = (T)(Activator.CreateInstance(type) ?? throw new MissingMethodException(type.Name));
+            _statesMap[type] = state;
+        }
+        injector.Inject(state);
+        Current = state;
+    }
+
+    /// <summary>Switches to the kept instance of <typeparamref name="T1"/>.</summary>
+    public void SwitchToState<T1>() where T1 : T, new() => SwitchToState(typeof(T1));
+
+    /// <summary>Disposes the current state, forgets it and the kept instances.</summary>
+    public virtual void Dispose()
+    {
+        _state?.Dispose();
+        _state = null;
+        _statesMap.Clear();
+    }
+}

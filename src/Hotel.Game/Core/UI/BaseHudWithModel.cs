@@ -1,0 +1,38 @@
+using Hotel.Game.Core.Models;
+
+namespace Hotel.Game.Core.UI;
+
+/// <summary>A screen view bound to an observable model; unlike model-bound components it applies at once.</summary>
+public abstract class BaseHudWithModel<T> : BaseHud, IObserver where T : class, IObservable
+{
+    /// <summary>The bound model.</summary>
+    protected T? _model;
+
+    /// <summary>The bound model; assigning unbinds the old one and applies the new one at once.</summary>
+    public T? Model
+    {
+        get => _model;
+        set
+        {
+            _model?.RemoveObserver(this);
+            OnApplyModel(value);
+            _model = value;
+            if (value != null)
+            {
+                value.AddObserver(this);
+                OnModelChanged(value);
+            }
+        }
+    }
+
+    /// <inheritdoc />
+    public virtual void OnObjectChanged(IObservable observable) => OnModelChanged(observable as T ?? _model!);
+
+    /// <summary>The model changed or was just bound.</summary>
+    protected abstract void OnModelChanged(T model);
+
+    /// <summary>A new model is about to be bound.</summary>
+    protected virtual void OnApplyModel(T? model)
+    {
+    }
+}

@@ -1,0 +1,49 @@
+using Hotel.Engine.Content;
+using Hotel.Engine.Scenes;
+using Hotel.Game.Characters.Figures;
+using Hotel.Game.Flow;
+
+namespace Hotel.Game.Core.UI;
+
+/// <summary>The boot scene's interface root: the player template, every screen's view, the stick and the camera rig.</summary>
+public sealed class GameView : Behaviour
+{
+    /// <summary>The player character's template.</summary>
+    [Serialized] public Prefab? Player;
+
+    /// <summary>Every screen's view, in a fixed order.</summary>
+    [Serialized] public BaseHud[] Huds = Array.Empty<BaseHud>();
+
+    /// <summary>The on-screen stick.</summary>
+    [Serialized] public Joystick? Joystick;
+
+    /// <summary>The camera rig.</summary>
+    [Serialized] public CameraController? CameraController;
+
+    /// <summary>The rectangle holding the interface background.</summary>
+    [Serialized] public GameObject? HudBG;
+
+    /// <summary>The screens' views in array order, lazily, so a search stops at the first match.</summary>
+    public IEnumerable<BaseHud> AllHuds()
+    {
+        foreach (var hud in Huds) { yield return hud; }
+    }
+
+    /// <inheritdoc />
+    protected override void Awake() => SetHudBG();
+
+    private void SetHudBG()
+    {
+        if (!GameConstants.IsDeveloperIPad() || HudBG == null) { return; }
+        var fitter = HudBG.GetComponent<IHudBackgroundFitter>();
+        var screen = World.ScreenSize;
+        if (screen.Y < screen.X)
+        {
+            fitter?.FitWidthControlsHeight(1.77777f);
+        }
+        else
+        {
+            fitter?.FitHeightControlsWidth(0.5625f);
+        }
+    }
+}
