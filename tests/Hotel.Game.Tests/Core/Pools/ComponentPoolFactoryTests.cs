@@ -1,0 +1,42 @@
+using Hotel.Engine.Content;
+using Hotel.Engine.Rendering;
+using Hotel.Engine.Scenes;
+using Hotel.Game.Core.Pools;
+
+namespace Hotel.Game.Tests.Core.Pools;
+
+public sealed class ComponentPoolFactoryTests
+{
+    [Fact]
+    public void APoolOfThreeReusesItsInstancesAndGrowsOnDemand()
+    {
+        var world = new World(ContentLibrary.FromMemory(new Dictionary<string, string>
+        {
+            ["prefabs/Bill.json"] = "{\"object\":{\"name\":\"Bill\",\"components\":[{\"type\":\"ShapeRenderer\"}]}}",
+        }));
+        var content = new GameObject("Content").Transform;
+        var storage = new GameObject("Storage").Transform;
+        var pool = new GameObject("Pool").AddComponent<ComponentPoolFactory>();
+        pool.Configure(world.Content.GetPrefab("Bill"), 3, content, storage);
+        pool.Prewarm();
+
+        Assert.Equal(3, pool.PooledCount);
+        Assert.Equal(3, storage.ChildCount);
+        Assert.All(Enumerable.Range(0, 3), i => Assert.False(storage.GetChild(i).GameObject.ActiveSelf));
+
+        var taken = Enumerable.Range(0, 4).Select(_ => pool.Get<ShapeRenderer>()!).ToList();
+        Assert.Equal(4, pool.ActiveCount);
+        Assert.Equal(4, content.ChildCount);
+        Assert.All(taken, r => Assert.True(r.GameObject.ActiveInHierarchy));
+        Assert.Equal(4, taken.Distinct().Count());
+
+        pool.ReleaseAllInstances();
+        Assert.Equal(4, pool.PooledCount);
+        Assert.Equal(0, pool.ActiveCount);
+
+        var stranger = new GameObject("Stranger").AddComponent<ShapeRenderer>();
+        pool.Release(stranger);
+        Assert.True(stranger.GameObject.ActiveSelf);
+        Assert.Equal(4, pool.PooledCount);
+    }
+}
