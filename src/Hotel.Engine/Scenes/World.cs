@@ -20,6 +20,7 @@ public sealed class World
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<Behaviour> _startBatch = new();
     private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<IFrameSystem> _systems = new();
     private float _fixedAccumulator;
 
     /// <summary>Creates a world over the given content and makes it current.</summary>
@@ -79,11 +80,21 @@ public sealed class World
         if (steps == 5) { _fixedAccumulator = 0f; }
 
         Invoke(_updaters, UpdateFlags.Update);
+        for (int i = 0; i < _systems.Count; i++) { _systems[i].StepFrame(this); }
         RunStarts();
         Invoke(_lateUpdaters, UpdateFlags.LateUpdate);
         ProcessDestroyQueue();
         FrameEnded?.Invoke();
     }
+
+    /// <summary>Adds a system stepped once per frame, after the Update pass and before LateUpdate.</summary>
+    public void AddSystem(IFrameSystem system)
+    {
+        if (!_systems.Contains(system)) { _systems.Add(system); }
+    }
+
+    /// <summary>Removes a system added with <see cref="AddSystem"/>.</summary>
+    public void RemoveSystem(IFrameSystem system) => _systems.Remove(system);
 
     /// <summary>Builds a copy of a template. It is placed under <paramref name="parent"/> or at the root of the active scene.</summary>
     public GameObject Instantiate(Prefab prefab, Transform? parent = null) =>
