@@ -1,0 +1,17 @@
+namespace Hotel.Engine.UI;
+
+/// <summary>
+/// One piece of a rich text: plain characters (<see cref="Text"/>), or an inline picture named
+/// <see cref="SpriteName"/> with its <see cref="SpriteIndex"/> inside that picture set.
+/// </summary>
+public readonly record struct TextRun(TextRunKind Kind, string Text, string SpriteName, int SpriteIndex)
+{
+    /// <summary>A run of plain characters.</summary>
+    public static TextRun Plain(string text) => new(TextRunKind.Text, text, string.Empty, 0);
+
+    /// <summary>An inline picture.</summary>
+    public static TextRun Picture(string spriteName, int index) => new(TextRunKind.Sprite, string.Empty, spriteName, index);
+
+    /// <summary>Whether this run is a picture.</summary>
+    public bool IsSprite => Kind == TextRunKind.Sprite;
+}
