@@ -1,0 +1,95 @@
+using System.Numerics;
+using Hotel.Engine.Navigation;
+using Hotel.Engine.Scenes;
+using static Hotel.Engine.Tests.Navigation.NavFixture;
+
+namespace Hotel.Engine.Tests.Navigation;
+
+public sealed class NavSurfaceTests
+{
+    [Fact]
+    public void WalkableFloorKeepsTheRadiusFromEdgesAndObstacles()
+    {
+        _ = new World();
+        var surface = Floor();
+        Wall(new Vector3(5f, 0f, 5f), new Vector3(1f, 1f, 1f), yaw: 45f);
+
+        Assert.True(surface.IsWalkable(new Vector3(2f, 0f, 2f)));
+        Assert.False(surface.IsWalkable(new Vector3(0.1f, 0f, 2f)));
+        Assert.False(surface.IsWalkable(new Vector3(12f, 0f, 2f)));
+        Assert.False(surface.IsWalkable(new Vector3(5f, 0f, 5.6f))); // inside the turned box's corner
+        Assert.True(surface.IsWalkable(new Vector3(5.8f, 0f, 5.8f))); // beside the turned box's flat side
+
+        Assert.True(surface.SamplePosition(new Vector3(12f, 3f, 5f), out var nearest));
+        Assert.InRange(nearest.X, 9.7f, 9.76f);
+        Assert.Equal(5f, nearest.Z, 2);
+        Assert.Equal(0f, nearest.Y);
+        Assert.True(surface.IsWalkable(nearest));
+
+        Assert.False(surface.SamplePosition(new Vector3(20f, 0f, 5f), out _, maxDistance: 2f));
+    }
+
+    [Fact]
+    public void PathsAreSmoothedToTheCornersTheyTurnAt()
+    {
+        _ = new World();
+        var surface = Floor();
+        Wall(new Vector3(5f, 0f, 3.5f), new Vector3(0.2f, 1f, 7f));
+        var corners = new List<Vector3>();
+
+        Assert.True(surface.CalculatePath(new Vector3(2f, 0f, 2f), new Vector3(8f, 0f, 2f), corners));
+        Assert.InRange(corners.Count, 3, 5);
+        Assert.Equal(new Vector3(2f, 0f, 2f), corners[0]);
+        Assert.Equal(new Vector3(8f, 0f, 2f), corners[^1]);
+        for (int i = 1; i < corners.Count - 1; i++) { Assert.InRange(corners[i].Z, 7f, 8f); }
+
+        Assert.True(surface.CalculatePath(new Vector3(1f, 0f, 8f), new Vector3(9f, 0f, 9f), corners));
+        Assert.Equal(2, corners.Count);
+    }
+
+    [Fact]
+    public void TheHeroSteeredIntoEdgesStaysOnTheFloorAndSlidesAlong()
+    {
+        var world = new World();
+        var surface = Floor();
+        Wall(new Vector3(5f, 0f, 5f), new Vector3(0.2f, 1f, 10f));
+        var hero = Walker(new Vector3(1f, 0f, 1f));
+
+        for (int i = 0; i < 30; i++) { hero.Move(new Vector3(-0.1f, 0f, 0f)); }
+        Assert.InRange(hero.Transform.Position.X, 0.24f, 0.3f);
+        for (int i = 0; i < 20; i++) { hero.Move(new Vector3(-0.1f, 0f, 0.1f)); }
+        Assert.InRange(hero.Transform.Position.X, 0.24f, 0.3f);
+        Assert.Equal(3f, hero.Transform.Position.Z, 1);
+
+        // Walking states move the transform themselves; the enabled agent keeps those moves on the floor.
+        hero.Transform.Position = new Vector3(4f, 0f, 3f);
+        world.Step(Frame);
+        for (int i = 0; i < 30; i++)
+        {
+            hero.Transform.Position += new Vector3(0.1f, 0f, 0.05f);
+            world.Step(Frame);
+            Assert.True(surface.IsWalkable(hero.Transform.Position), $"left the floor at {hero.Transform.Position}");
+        }
+        Assert.True(hero.Transform.Position.X < 4.75f);
+        Assert.Equal(4.5f, hero.Transform.Position.Z, 1);
+    }
+
+    [Fact]
+    public void AMovedObstacleIsNoticedAndTheGridIsRebuiltOnlyWhenAsked()
+    {
+        var world = new World();
+        var surface = Floor();
+        var crate = Wall(new Vector3(2f, 0f, 2f), Vector3.One);
+        Assert.False(surface.IsWalkable(new Vector3(2f, 0f, 2f)));
+        int rebuilds = surface.RebuildCount;
+
+        crate.Transform.Position = new Vector3(7f, 0f, 7f);
+        world.Step(Frame);
+        world.Step(Frame);
+        Assert.Equal(rebuilds, surface.RebuildCount);
+
+        Assert.True(surface.IsWalkable(new Vector3(2f, 0f, 2f)));
+        Assert.False(surface.IsWalkable(new Vector3(7f, 0f, 7f)));
+        Assert.Equal(rebuilds + 1, surface.RebuildCount);
+    }
+}
