@@ -1,5 +1,6 @@
 using Hotel.Engine.Content;
 using Hotel.Engine.Scenes;
+using Hotel.Engine.UI;
 using Hotel.Game.Characters.Figures;
 using Hotel.Game.Flow;
 
@@ -35,15 +36,18 @@ public sealed class GameView : Behaviour
     private void SetHudBG()
     {
         if (!GameConstants.IsDeveloperIPad() || HudBG == null) { return; }
-        var fitter = HudBG.GetComponent<IHudBackgroundFitter>();
+        var fitter = HudBG.GetComponent<AspectRatioFitter>();
+        if (fitter == null) { return; }
         var screen = World.ScreenSize;
         if (screen.Y < screen.X)
         {
-            fitter?.FitWidthControlsHeight(1.77777f);
+            fitter.AspectMode = AspectMode.WidthControlsHeight;
+            fitter.AspectRatio = 1.77777f;
         }
         else
         {
-            fitter?.FitHeightControlsWidth(0.5625f);
+            fitter.AspectMode = AspectMode.HeightControlsWidth;
+            fitter.AspectRatio = 0.5625f;
         }
     }
 }
