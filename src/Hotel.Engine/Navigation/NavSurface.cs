@@ -50,7 +50,7 @@ public sealed class NavSurface : Behaviour
 
     internal int PathQueryCount { get; private set; }
 
-    internal bool HasFloor => Grid.CellCount > 0;
+    internal bool HasFloor => _areas.Count > 0;
 
     internal NavGrid Grid
     {

@@ -82,8 +82,8 @@ public static class Tween
     }
 
     /// <summary>
-    /// Stops every tween of <paramref name="target"/> in its world; with <paramref name="complete"/> each
-    /// first jumps to its end and completes. Returns how many tweens were stopped.
+    /// Stops every tween of <paramref name="target"/> in its world (an object's includes its transform's);
+    /// with <paramref name="complete"/> each first jumps to its end and completes. Returns how many were stopped.
     /// </summary>
     public static int Kill(object target, bool complete = false)
     {

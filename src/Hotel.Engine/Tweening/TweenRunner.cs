@@ -68,7 +68,7 @@ internal sealed class TweenRunner : IFrameSystem
         for (int i = 0; i < _active.Count; i++)
         {
             var item = _active[i];
-            if (!item.Active || !ReferenceEquals(item.Target, target)) { continue; }
+            if (!item.Active || !Matches(item, target)) { continue; }
             item.Finish(complete);
             n++;
         }
@@ -80,7 +80,7 @@ internal sealed class TweenRunner : IFrameSystem
     {
         for (int i = 0; i < _active.Count; i++)
         {
-            if (_active[i].Active && ReferenceEquals(_active[i].Target, target)) { return true; }
+            if (_active[i].Active && Matches(_active[i], target)) { return true; }
         }
         return false;
     }
@@ -110,6 +110,10 @@ internal sealed class TweenRunner : IFrameSystem
         }
         Compact();
     }
+
+    // An object stands for its transform too, so stopping an object's tweens stops its moves and scales.
+    private static bool Matches(TweenItem item, object target) =>
+        ReferenceEquals(item.Target, target) || (target is GameObject go && ReferenceEquals(item.Target, go.Transform));
 
     private void Compact()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hotel.Engine.Content;
 using Hotel.Engine.Navigation;
 using Hotel.Engine.Scenes;
 using static Hotel.Engine.Tests.Navigation.NavFixture;
@@ -91,5 +92,35 @@ public sealed class NavSurfaceTests
         Assert.True(surface.IsWalkable(new Vector3(2f, 0f, 2f)));
         Assert.False(surface.IsWalkable(new Vector3(7f, 0f, 7f)));
         Assert.Equal(rebuilds + 1, surface.RebuildCount);
+    }
+
+    [Fact]
+    public void AFloorAuthoredInASceneFileGuidesItsWalkers()
+    {
+        var world = new World(ContentLibrary.FromMemory(new Dictionary<string, string>
+        {
+            ["scenes/build.json"] = "{\"scenes\":[\"Boot\",\"Hotel\"]}",
+            ["scenes/Boot.json"] = "{\"objects\":[]}",
+            ["scenes/Hotel.json"] = """
+                {"objects": [
+                  {"name": "Floor", "components": [{"type": "NavSurface", "cellSize": 0.5, "agentRadius": 0.5,
+                    "areas": [{"Min": [0, 0], "Max": [6, 6]}, {"Min": [6, 1], "Max": [12, 3]}]}]},
+                  {"name": "Sofa", "position": [3, 0, 2], "components": [{"type": "NavObstacle", "size": [2, 1, 2]}]},
+                  {"name": "Guest", "position": [1, 0, 2], "components": [{"type": "NavAgent", "speed": 4}]}
+                ]}
+                """,
+        }));
+        world.Scenes.LoadScene(1);
+        var surface = world.FindObjectOfType<NavSurface>()!;
+        var agent = world.FindObjectOfType<NavAgent>()!;
+
+        Assert.Equal(0.5f, surface.AgentRadius);
+        Assert.False(surface.IsWalkable(new Vector3(3f, 0f, 2f)));
+        Assert.False(surface.IsWalkable(new Vector3(9f, 0f, 3.7f)));
+        Assert.True(surface.IsWalkable(new Vector3(9f, 0f, 2f)));
+
+        var goal = new Vector3(11f, 0f, 2f);
+        agent.SetDestination(goal);
+        Assert.True(StepUntil(world, () => Vector3.Distance(agent.Transform.Position, goal) <= 0.05f, 200));
     }
 }

@@ -95,6 +95,11 @@ public sealed class TweenTests
         Assert.False(aDone);
         Assert.False(Tween.IsTweening(a.Transform));
         Assert.Equal(Vector3.One, b.Transform.Position);
+
+        // Stopping by the object stops its transform's tweens as well.
+        Tween.Scale(b.Transform, 5f, 1f);
+        Assert.Equal(1, Tween.Kill(b));
+        Assert.False(Tween.IsTweening(b.Transform));
     }
 
     [Fact]
