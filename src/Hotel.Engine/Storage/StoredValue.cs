@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace Hotel.Engine.Storage;
+
+/// <summary>One value of the key-value store with its kind.</summary>
+public readonly struct StoredValue : IEquatable<StoredValue>
+{
+    private readonly int _int;
+    private readonly float _float;
+    private readonly string? _text;
+
+    private StoredValue(StoreValueKind kind, int intValue, float floatValue, string? text)
+    {
+        Kind = kind;
+        _int = intValue;
+        _float = floatValue;
+        _text = text;
+    }
+
+    /// <summary>The kind of the value.</summary>
+    public StoreValueKind Kind { get; }
+
+    /// <summary>The int, or 0 when the value is of another kind.</summary>
+    public int IntValue => Kind == StoreValueKind.Int ? _int : 0;
+
+    /// <summary>The float, or 0 when the value is of another kind.</summary>
+    public float FloatValue => Kind == StoreValueKind.Float ? _float : 0f;
+
+    /// <summary>The text, or "" when the value is of another kind.</summary>
+    public string TextValue => Kind == StoreValueKind.Text ? _text ?? "" : "";
+
+    /// <summary>An int value.</summary>
+    public static StoredValue FromInt(int value) => new(StoreValueKind.Int, value, 0f, null);
+
+    /// <summary>A float value. NaN is refused: it cannot be stored faithfully and is always a bug upstream.</summary>
+    public static StoredValue FromFloat(float value)
+    {
+        if (float.IsNaN(value)) { throw new ArgumentOutOfRangeException(nameof(value), "NaN cannot be stored."); }
+        return new(StoreValueKind.Float, 0, value, null);
+    }
+
+    /// <summary>A text value.</summary>
+    public static StoredValue FromText(string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        return new(StoreValueKind.Text, 0, 0f, value);
+    }
+
+    /// <summary>The lower-case name of a kind as tools and the file show it: "int", "float" or "text".</summary>
+    public static string KindName(StoreValueKind kind) => kind switch
+    {
+        StoreValueKind.Int => "int",
+        StoreValueKind.Float => "float",
+        _ => "text",
+    };
+
+    /// <summary>The value as text: text as it is, numbers in invariant culture form.</summary>
+    public string ToInvariantString() => Kind switch
+    {
+        StoreValueKind.Int => _int.ToString(CultureInfo.InvariantCulture),
+        StoreValueKind.Float => _float.ToString(CultureInfo.InvariantCulture),
+        _ => _text ?? "",
+    };
+
+    /// <inheritdoc />
+    public bool Equals(StoredValue other) =>
+        Kind == other.Kind && _int == other._int && _float.Equals(other._float) && string.Equals(_text, other._text, StringComparison.Ordinal);
+
+    /// <inheritdoc />
+    public override bool Equals(object? obj) => obj is StoredValue other && Equals(other);
+
+    /// <inheritdoc />
+    public override int GetHashCode() => HashCode.Combine(Kind, _int, _float, _text);
+
+    /// <inheritdoc />
+    public override string ToString() => $"{KindName(Kind)} {ToInvariantString()}";
+}
