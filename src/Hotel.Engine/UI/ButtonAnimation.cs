@@ -2,12 +2,14 @@ using System.Numerics;
 using Hotel.Engine.Content;
 using Hotel.Engine.Input;
 using Hotel.Engine.Scenes;
+using Hotel.Engine.Tweening;
 
 namespace Hotel.Engine.UI;
 
 /// <summary>
 /// Press feedback: the object shrinks to <see cref="ToScaleIn"/> while pressed (ease in-out, quad) and
-/// springs back to 1 on release (ease out-back with the overshoot <see cref="Amplitude"/>). With a button on
+/// springs back to 1 on release (ease out-back with the overshoot <see cref="Amplitude"/>). Each press or
+/// release first stops every running tween of the transform. With a button on
 /// the object it only reacts while the button is interactable; without one it reacts only when it does not
 /// depend on interactability. Runs on unscaled time so a paused game still animates its buttons.
 /// </summary>
@@ -21,12 +23,9 @@ public sealed class ButtonAnimation : Behaviour, IPointerDownHandler, IPointerUp
 
     private UIButton? _buttonCached;
     private bool _buttonLooked;
-    private bool _running;
-    private bool _releasing;
-    private float _from;
-    private float _to;
-    private float _duration;
-    private float _elapsed;
+
+    /// <summary>Whether the animation waits for an interactable button (without a button it then never plays).</summary>
+    public bool DependsOnInteractability { get => _depensOnInteactability; set => _depensOnInteactability = value; }
 
     /// <summary>The scale while pressed.</summary>
     public float ToScaleIn { get => _toScaleIn; set => _toScaleIn = value; }
@@ -40,8 +39,8 @@ public sealed class ButtonAnimation : Behaviour, IPointerDownHandler, IPointerUp
     /// <summary>Overshoot of the spring back.</summary>
     public float Amplitude { get => _amplitude; set => _amplitude = value; }
 
-    /// <summary>Whether a scale animation is running.</summary>
-    public bool IsAnimating => _running;
+    /// <summary>Whether a scale animation (or any other tween of the transform) is running.</summary>
+    public bool IsAnimating => Tween.IsTweening(Transform);
 
     /// <summary>Whether presses animate now (see the class summary).</summary>
     public bool IsInteractable()
@@ -58,58 +57,24 @@ public sealed class ButtonAnimation : Behaviour, IPointerDownHandler, IPointerUp
     public void OnPointerDown(PointerEventData eventData)
     {
         if (!IsInteractable()) { return; }
-        Begin(_toScaleIn, _animationDurationIn, releasing: false);
+        Tween.Kill(Transform);
+        Tween.Scale(Transform, _toScaleIn, _animationDurationIn).SetEase(Ease.InOutQuad).SetUnscaledTime();
     }
 
     /// <inheritdoc />
     public void OnPointerUp(PointerEventData eventData)
     {
         // Also spring back when the button stopped being interactable while held, or it would stay shrunk.
-        if (!IsInteractable() && Transform.LocalScale.X == 1f && !_running) { return; }
-        Begin(1f, _animationDurationOut, releasing: true);
-    }
-
-    /// <inheritdoc />
-    protected internal override void Update()
-    {
-        if (!_running) { return; }
-        _elapsed += Time.UnscaledDeltaTime;
-        float t = _duration > 0f ? Math.Clamp(_elapsed / _duration, 0f, 1f) : 1f;
-        float eased = _releasing ? OutBack(t, _amplitude) : InOutQuad(t);
-        SetScale(_from + (_to - _from) * eased);
-        if (t >= 1f) { _running = false; }
+        if (!IsInteractable() && Transform.LocalScale == Vector3.One && !Tween.IsTweening(Transform)) { return; }
+        Tween.Kill(Transform);
+        Tween.Scale(Transform, 1f, _animationDurationOut).SetEase(Ease.OutBack, _amplitude).SetUnscaledTime();
     }
 
     /// <inheritdoc />
     protected internal override void OnDisable()
     {
-        // A screen hidden by its own button's click must come back at full size.
-        _running = false;
-        SetScale(1f);
-    }
-
-    private void Begin(float to, float duration, bool releasing)
-    {
-        _from = Transform.LocalScale.X;
-        _to = to;
-        _duration = MathF.Max(0f, duration);
-        _elapsed = 0f;
-        _releasing = releasing;
-        _running = true;
-        if (_duration <= 0f)
-        {
-            SetScale(to);
-            _running = false;
-        }
-    }
-
-    private void SetScale(float s) => Transform.LocalScale = new Vector3(s, s, s);
-
-    private static float InOutQuad(float t) => t < 0.5f ? 2f * t * t : 1f - (-2f * t + 2f) * (-2f * t + 2f) * 0.5f;
-
-    private static float OutBack(float t, float overshoot)
-    {
-        float u = t - 1f;
-        return 1f + (overshoot + 1f) * u * u * u + overshoot * u * u;
+        // A screen hidden by its own button's click comes back at full size, not caught mid-spring.
+        Tween.Kill(Transform);
+        Transform.LocalScale = Vector3.One;
     }
 }

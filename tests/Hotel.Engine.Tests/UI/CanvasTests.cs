@@ -1,0 +1,70 @@
+using System.Numerics;
+using Hotel.Engine.Mathx;
+using Hotel.Engine.Rendering;
+using Hotel.Engine.Scenes;
+using Hotel.Engine.UI;
+
+namespace Hotel.Engine.Tests.UI;
+
+public sealed class CanvasTests
+{
+    [Fact]
+    public void WorldCanvasIsCentredOnItsTransformWithItsWorldSize()
+    {
+        UiScene.MakeWorld();
+        var canvas = UiScene.MakeCanvas("PlaceHud");
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldSize = new Vector2(2, 1);
+        canvas.PixelsPerUnit = 100;
+        canvas.Transform.Position = new Vector3(5, 3, 0);
+
+        canvas.GetWorldCorners(out var topLeft, out var topRight, out var bottomRight, out _);
+
+        Assert.Equal(new Vector2(200, 100), canvas.Size);
+        Assert.Equal(1f, canvas.ScaleFactor);
+        AssertNear(new Vector3(4, 3.5f, 0), topLeft);
+        AssertNear(new Vector3(6, 3.5f, 0), topRight);
+        AssertNear(new Vector3(6, 2.5f, 0), bottomRight);
+        AssertNear(new Vector3(5, 3, 0), canvas.CanvasToWorld(new Vector2(100, 50)));
+    }
+
+    [Fact]
+    public void FacingCameraCanvasTakesTheCameraRotation()
+    {
+        UiScene.MakeWorld();
+        var cam = new GameObject("Camera").AddComponent<Camera>();
+        cam.Transform.Rotation = MathUtil.Euler(0, 90, 0);
+        var canvas = UiScene.MakeCanvas("PlaceHud");
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.FaceCamera = true;
+
+        canvas.GetWorldCorners(out var topLeft, out var topRight, out _, out _);
+
+        // The camera looks along +X, so the canvas's right points along the camera's right (-Z).
+        var right = Vector3.Normalize(topRight - topLeft);
+        AssertNear(cam.Transform.Right, right);
+    }
+
+    [Fact]
+    public void WorldCanvasesAreNotHitByPointers()
+    {
+        var world = UiScene.MakeWorld();
+        var canvas = UiScene.MakeCanvas("PlaceHud");
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        UiScene.Fill(canvas, "Back").Image();
+
+        Assert.Null(UIHit.ElementAt(world, new Vector2(50, 50)));
+    }
+
+    [Fact]
+    public void DegenerateScreenGivesAScaleOfOne()
+    {
+        Assert.Equal(1f, Canvas.ComputeScaleFactor(Vector2.Zero, new Vector2(540, 960), ScreenMatchMode.MatchWidthOrHeight, 1f));
+        Assert.Equal(1f, Canvas.ComputeScaleFactor(new Vector2(100, 100), Vector2.Zero, ScreenMatchMode.Expand, 1f));
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+    }
+}
