@@ -84,7 +84,7 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            var cam = Camera.Main;
+            var cam = UIScreenPoint.MainCameraOf(World);
             return _faceCamera && cam != null ? cam.Transform.Rotation : Transform.Rotation;
         }
     }

@@ -59,6 +59,18 @@ public sealed class UIRect : Component
         }
     }
 
+    /// <summary>
+    /// A screen point as an offset from this element's pivot, in its own reference pixels (Y down): where a
+    /// child anchored and pivoted at this element's pivot would need its anchored position to sit under the
+    /// point (a stick's knob inside its ring).
+    /// </summary>
+    public Vector2 ScreenToPivotOffset(Vector2 screen)
+    {
+        var placement = Placement;
+        if (!placement.TryScreenToLocal(screen, out var local)) { return Vector2.Zero; }
+        return local - placement.Pivot * placement.Size;
+    }
+
     /// <summary>Sets both anchors.</summary>
     public void SetAnchors(Vector2 min, Vector2 max)
     {

@@ -14,8 +14,18 @@ public static class UIScreenPoint
     /// A world point in screen pixels through the main camera at the current world's screen size. False
     /// when there is no main camera or the point is behind it (the position is still filled in).
     /// </summary>
-    public static bool TryWorldToScreen(Vector3 worldPosition, out Vector2 screen) =>
-        TryWorldToScreen(Camera.Main, World.Current.ScreenSize, worldPosition, out screen);
+    public static bool TryWorldToScreen(Vector3 worldPosition, out Vector2 screen)
+    {
+        var world = World.Current;
+        return TryWorldToScreen(MainCameraOf(world), world.ScreenSize, worldPosition, out screen);
+    }
+
+    /// <summary>The main camera if it belongs to <paramref name="world"/> (a camera left over from another world is not used).</summary>
+    public static Camera? MainCameraOf(World world)
+    {
+        var cam = Camera.Main;
+        return cam != null && cam.World == world ? cam : null;
+    }
 
     /// <summary>A world point in screen pixels through a camera; false without a camera or behind it.</summary>
     public static bool TryWorldToScreen(Camera? camera, Vector2 screenSize, Vector3 worldPosition, out Vector2 screen)
@@ -33,7 +43,7 @@ public static class UIScreenPoint
     /// <summary>A world point in the reference pixels of a screen-space canvas, through the main camera.</summary>
     public static bool TryWorldToCanvas(Canvas canvas, Vector3 worldPosition, out Vector2 canvasPoint)
     {
-        bool visible = TryWorldToScreen(Camera.Main, canvas.World.ScreenSize, worldPosition, out var screen);
+        bool visible = TryWorldToScreen(MainCameraOf(canvas.World), canvas.World.ScreenSize, worldPosition, out var screen);
         canvasPoint = ScreenToCanvas(canvas, screen);
         return visible;
     }
@@ -50,7 +60,8 @@ public static class UIScreenPoint
     /// </summary>
     public static bool PlaceOverWorldPoint(UIRect element, Vector3 worldPosition)
     {
-        if (!TryWorldToScreen(Camera.Main, element.GameObject.World.ScreenSize, worldPosition, out var screen)) { return false; }
+        var world = element.GameObject.World;
+        if (!TryWorldToScreen(MainCameraOf(world), world.ScreenSize, worldPosition, out var screen)) { return false; }
         element.ScreenPosition = screen;
         return true;
     }

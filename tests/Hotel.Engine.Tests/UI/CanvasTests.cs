@@ -29,6 +29,24 @@ public sealed class CanvasTests
     }
 
     [Fact]
+    public void WorldCanvasGraphicsAreLaidOutInTheCanvasOwnPixels()
+    {
+        UiScene.MakeWorld(1280, 720);
+        var canvas = UiScene.MakeCanvas("PlaceHud");
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldSize = new Vector2(2, 1);
+        var price = UiScene.Rect(canvas, "Price", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 40));
+        price.GameObject.AddComponent<UIText>().Text = "<sprite=\"CashIcon\" index=0> 25";
+        var items = new List<UIDrawItem>();
+
+        UILayout.CollectGraphics(canvas, items);
+
+        var bounds = Assert.Single(items).Placement.Bounds;
+        Assert.Equal(new ScreenRect(0, 60, 200, 40), bounds);
+        AssertNear(canvas.CanvasToWorld(new Vector2(100, 100)), new Vector3(0, -0.5f, 0));
+    }
+
+    [Fact]
     public void FacingCameraCanvasTakesTheCameraRotation()
     {
         UiScene.MakeWorld();
