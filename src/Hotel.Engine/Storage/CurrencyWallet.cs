@@ -9,9 +9,10 @@ namespace Hotel.Engine.Storage;
 /// "Wallet.Ticket"), each as decimal text so any 64-bit balance fits (an int entry, as a designer may set it
 /// by hand, is read too). A currency whose key is absent starts at its configured starting balance.
 /// <para>
-/// Balances change in memory; changed balances are written into the store whenever the store commits
-/// (whoever commits), so a saved purchase and the money it cost always land in the same commit. Paying one
-/// unit per frame therefore costs no store write and no allocation. Balances never go below zero.
+/// Balances change in memory and are written into the store by <see cref="Save"/>. A store that announces
+/// its commits (<see cref="ICommittingStore"/>, as both stores here do) also gets the changed balances at
+/// every commit, whoever commits, so a saved purchase and the money it cost land in the same commit. Paying
+/// one unit per frame therefore costs no store write and no allocation. Balances never go below zero.
 /// </para>
 /// Main thread only.
 /// </summary>
@@ -24,6 +25,7 @@ public sealed class CurrencyWallet : ICurrencyWallet, IDisposable
     private static readonly string[] Keys = BuildKeys();
 
     private readonly IKeyValueStore _store;
+    private readonly ICommittingStore? _committingStore;
     private readonly long[] _startingBalances = new long[AllCurrencies.Length];
     private readonly long[] _balances = new long[AllCurrencies.Length];
     private readonly bool[] _dirty = new bool[AllCurrencies.Length];
@@ -46,7 +48,8 @@ public sealed class CurrencyWallet : ICurrencyWallet, IDisposable
             }
         }
         Reload();
-        _store.Committing += WriteChangedBalances;
+        _committingStore = store as ICommittingStore;
+        if (_committingStore != null) { _committingStore.Committing += WriteChangedBalances; }
     }
 
     /// <inheritdoc />
@@ -116,12 +119,12 @@ public sealed class CurrencyWallet : ICurrencyWallet, IDisposable
         }
     }
 
-    /// <summary>Stops following the store's commits.</summary>
+    /// <summary>Stops following the store's commits. Balances not saved yet are not written.</summary>
     public void Dispose()
     {
         if (_disposed) { return; }
         _disposed = true;
-        _store.Committing -= WriteChangedBalances;
+        if (_committingStore != null) { _committingStore.Committing -= WriteChangedBalances; }
     }
 
     private void Change(int i, long after, bool redraw)

@@ -6,12 +6,6 @@ namespace Hotel.Engine.Storage;
 /// </summary>
 public interface IKeyValueStore
 {
-    /// <summary>
-    /// Raised at the start of every <see cref="Commit"/>, before anything is written, so that holders of
-    /// cached state (the wallet) can put their latest values in and have them land in the same commit.
-    /// </summary>
-    event Action? Committing;
-
     /// <summary>Whether a value is stored under the key (committed or not).</summary>
     bool HasKey(string key);
 

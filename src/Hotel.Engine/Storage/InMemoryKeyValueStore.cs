@@ -4,7 +4,7 @@ namespace Hotel.Engine.Storage;
 /// A key-value store held in memory, for tests of the layers above the store. It keeps the committed state
 /// apart from the working state, so <see cref="Reopen"/> shows what a real store would hold after a restart.
 /// </summary>
-public sealed class InMemoryKeyValueStore : IKeyValueStore
+public sealed class InMemoryKeyValueStore : ICommittingStore
 {
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly Dictionary<string, StoredValue> _committed = new(StringComparer.Ordinal);

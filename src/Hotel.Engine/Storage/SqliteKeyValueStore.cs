@@ -24,7 +24,7 @@ namespace Hotel.Engine.Storage;
 /// </para>
 /// Main thread only.
 /// </summary>
-public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
+public sealed class SqliteKeyValueStore : ICommittingStore, IDisposable
 {
     /// <summary>The name of the store file inside the save folder.</summary>
     public const string FileName = "prefs.db";

@@ -141,4 +141,32 @@ public sealed class CurrencyWalletTests
         store.Commit();
         Assert.False(store.HasKey("Wallet.Money"));
     }
+
+    [Fact]
+    public void WithAStoreThatDoesNotAnnounceCommitsSaveStillWritesTheBalances()
+    {
+        var inner = new InMemoryKeyValueStore();
+        using var wallet = new CurrencyWallet(new PlainStore(inner), Starting);
+        wallet.Add(Currency.Money, 1);
+        inner.Commit();
+        Assert.False(inner.Reopen().HasKey("Wallet.Money"));
+
+        wallet.Save();
+        Assert.Equal("101", inner.Reopen().GetString("Wallet.Money"));
+    }
+
+    /// <summary>A store seen only through the plain interface, like one written elsewhere.</summary>
+    private sealed class PlainStore(InMemoryKeyValueStore inner) : IKeyValueStore
+    {
+        public bool HasKey(string key) => inner.HasKey(key);
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+        public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+        public void SetInt(string key, int value) => inner.SetInt(key, value);
+        public void SetFloat(string key, float value) => inner.SetFloat(key, value);
+        public void SetString(string key, string value) => inner.SetString(key, value);
+        public void DeleteKey(string key) => inner.DeleteKey(key);
+        public void DeleteAll() => inner.DeleteAll();
+        public void Commit() => inner.Commit();
+    }
 }
