@@ -151,6 +151,26 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void AStoreWithADamagedPageIsKeptAsideAndAFreshStoreStarts()
+    {
+        using (var store = new SqliteKeyValueStore(_folder.Path))
+        {
+            for (int i = 0; i < 2000; i++) { store.SetString($"CashHotel1Room{i}", new string('7', 40)); }
+            store.Commit();
+        }
+        // Scribble over the second page, past the header SQLite needs to recognise the file.
+        byte[] bytes = File.ReadAllBytes(_folder.File("prefs.db"));
+        Assert.True(bytes.Length > 3 * 4096);
+        for (int i = 4096; i < 2 * 4096; i++) { bytes[i] = 0xA5; }
+        File.WriteAllBytes(_folder.File("prefs.db"), bytes);
+
+        using var reopened = new SqliteKeyValueStore(_folder.Path);
+        Assert.NotNull(reopened.RecoveredCopyPath);
+        Assert.Empty(reopened.Keys);
+        Assert.Equal(bytes, File.ReadAllBytes(reopened.RecoveredCopyPath!));
+    }
+
+    [Fact]
     public void ASecondBadFileInTheSameSecondDoesNotOverwriteTheFirstCopy()
     {
         File.WriteAllText(_folder.File("prefs.db"), "first garbage that is not a database at all");
