@@ -1,0 +1,47 @@
+namespace Hotel.Desktop.CommandLine;
+
+/// <summary>The parsed command line.</summary>
+public sealed class CommandLineOptions
+{
+    /// <summary>The default window width (portrait, like a phone).</summary>
+    public const int DefaultWidth = 540;
+
+    /// <summary>The default window height.</summary>
+    public const int DefaultHeight = 960;
+
+    /// <summary>The frame the screenshot is taken at when only a file is given.</summary>
+    public const int DefaultScreenshotFrame = 30;
+
+    /// <summary>What to do.</summary>
+    public RunMode Mode { get; init; } = RunMode.Window;
+
+    /// <summary>The save folder (--data); null uses the user's data folder.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Start from an empty save (--reset).</summary>
+    public bool Reset { get; init; }
+
+    /// <summary>The content folder (--content); null uses the packaged one.</summary>
+    public string? ContentFolder { get; init; }
+
+    /// <summary>Frames to run (--frames): required headless; in the window it closes after that many.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to write a screenshot (--screenshot), or null.</summary>
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>The 1-based frame whose picture is saved (--screenshot-frame).</summary>
+    public int ScreenshotFrame { get; init; } = DefaultScreenshotFrame;
+
+    /// <summary>Close the window right after the screenshot (--exit-after-screenshot).</summary>
+    public bool ExitAfterScreenshot { get; init; }
+
+    /// <summary>Initial window width in pixels (--size WxH).</summary>
+    public int Width { get; init; } = DefaultWidth;
+
+    /// <summary>Initial window height in pixels.</summary>
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>The arguments after "prefs", without --data and its value.</summary>
+    public IReadOnlyList<string> PrefsArguments { get; init; } = Array.Empty<string>();
+}

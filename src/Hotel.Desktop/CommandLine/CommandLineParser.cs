@@ -1,0 +1,200 @@
+using System.Globalization;
+
+namespace Hotel.Desktop.CommandLine;
+
+/// <summary>
+/// Reads the program's command line. Options take their value as the next argument or after '='
+/// ("--data DIR" or "--data=DIR"). Everything after the word "prefs" belongs to the preferences tool,
+/// except "--data DIR", which picks the save folder for it as for the game.
+/// </summary>
+public static class CommandLineParser
+{
+    /// <summary>The usage text printed by --help.</summary>
+    public const string Usage =
+        "Usage:\n" +
+        "  Hotel [--data DIR] [--reset] [--size WxH] [--content DIR]\n" +
+        "        [--screenshot FILE [--screenshot-frame N] [--exit-after-screenshot]] [--frames N]\n" +
+        "      Opens the game window.\n" +
+        "  Hotel --headless --frames N [--data DIR] [--reset] [--content DIR]\n" +
+        "      Runs N frames of 1/60 s without a window or sound, then exits.\n" +
+        "  Hotel prefs list|get|set|delete|clear ... [--data DIR]\n" +
+        "      Shows or edits the saved preferences.\n" +
+        "  Hotel --help\n" +
+        "\n" +
+        "Options:\n" +
+        "  --data DIR               save folder (default: the user's data folder)\n" +
+        "  --reset                  start from an empty save\n" +
+        "  --content DIR            content folder to play (default: the packaged content)\n" +
+        "  --size WxH               initial window size in pixels (default 540x960)\n" +
+        "  --frames N               number of frames to run (the window closes after N frames)\n" +
+        "  --screenshot FILE        save a PNG of the window\n" +
+        "  --screenshot-frame N     the frame to save (default 30)\n" +
+        "  --exit-after-screenshot  close the window once the screenshot is saved\n";
+
+    private const int MaxWindowSide = 16384;
+
+    /// <summary>Parses the arguments; never throws for bad input.</summary>
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        for (int i = 0; i < args.Count; i++)
+        {
+            if (args[i] == "prefs") { break; }
+            if (args[i] == "--help" || args[i] == "-h") { return ParseResult.Success(new CommandLineOptions { Mode = RunMode.Help }); }
+        }
+
+        var state = new State();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg == "prefs")
+            {
+                if (state.UsedWindowOrRunOption != null)
+                {
+                    return ParseResult.Failure($"option {state.UsedWindowOrRunOption} cannot be used with prefs");
+                }
+                return ParsePrefs(args, i + 1, state.DataFolder);
+            }
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                return ParseResult.Failure($"unexpected argument '{arg}'");
+            }
+
+            SplitOption(arg, out string name, out string? inlineValue);
+            string? error = name switch
+            {
+                "--data" => TakeValue(args, ref i, name, inlineValue, out state.DataFolder),
+                "--content" => Mark(ref state, name, TakeValue(args, ref i, name, inlineValue, out state.ContentFolder)),
+                "--reset" => Mark(ref state, name, NoValue(name, inlineValue, ref state.Reset)),
+                "--headless" => Mark(ref state, name, NoValue(name, inlineValue, ref state.Headless)),
+                "--exit-after-screenshot" => Mark(ref state, name, NoValue(name, inlineValue, ref state.ExitAfterScreenshot)),
+                "--frames" => Mark(ref state, name, TakeInt(args, ref i, name, inlineValue, 0, out state.Frames)),
+                "--screenshot" => Mark(ref state, name, TakeValue(args, ref i, name, inlineValue, out state.Screenshot)),
+                "--screenshot-frame" => Mark(ref state, name, TakeInt(args, ref i, name, inlineValue, 1, out state.ScreenshotFrame)),
+                "--size" => Mark(ref state, name, TakeSize(args, ref i, name, inlineValue, out state.Width, out state.Height)),
+                _ => $"unknown option '{arg}'",
+            };
+            if (error != null) { return ParseResult.Failure(error); }
+        }
+        return Validate(state);
+    }
+
+    private static ParseResult Validate(State s)
+    {
+        if (s.ScreenshotFrame != null && s.Screenshot == null) { return ParseResult.Failure("--screenshot-frame needs --screenshot FILE"); }
+        if (s.ExitAfterScreenshot && s.Screenshot == null) { return ParseResult.Failure("--exit-after-screenshot needs --screenshot FILE"); }
+        if (s.Headless)
+        {
+            if (s.Frames == null) { return ParseResult.Failure("--headless needs --frames N"); }
+            if (s.Screenshot != null) { return ParseResult.Failure("--screenshot needs the window and cannot be used with --headless"); }
+            if (s.Width != null) { return ParseResult.Failure("--size needs the window and cannot be used with --headless"); }
+        }
+        return ParseResult.Success(new CommandLineOptions
+        {
+            Mode = s.Headless ? RunMode.Headless : RunMode.Window,
+            DataFolder = s.DataFolder,
+            Reset = s.Reset,
+            ContentFolder = s.ContentFolder,
+            Frames = s.Frames,
+            ScreenshotFile = s.Screenshot,
+            ScreenshotFrame = s.ScreenshotFrame ?? CommandLineOptions.DefaultScreenshotFrame,
+            ExitAfterScreenshot = s.ExitAfterScreenshot,
+            Width = s.Width ?? CommandLineOptions.DefaultWidth,
+            Height = s.Height ?? CommandLineOptions.DefaultHeight,
+        });
+    }
+
+    private static ParseResult ParsePrefs(IReadOnlyList<string> args, int start, string? dataFolder)
+    {
+        var rest = new List<string>();
+        for (int i = start; i < args.Count; i++)
+        {
+            SplitOption(args[i], out string name, out string? inlineValue);
+            if (name == "--data")
+            {
+                string? error = TakeValue(args, ref i, name, inlineValue, out dataFolder);
+                if (error != null) { return ParseResult.Failure(error); }
+                continue;
+            }
+            rest.Add(args[i]);
+        }
+        return ParseResult.Success(new CommandLineOptions { Mode = RunMode.Prefs, DataFolder = dataFolder, PrefsArguments = rest });
+    }
+
+    private static void SplitOption(string arg, out string name, out string? inlineValue)
+    {
+        int eq = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=') : -1;
+        name = eq > 0 ? arg[..eq] : arg;
+        inlineValue = eq > 0 ? arg[(eq + 1)..] : null;
+    }
+
+    private static string? Mark(ref State state, string name, string? error)
+    {
+        state.UsedWindowOrRunOption ??= name;
+        return error;
+    }
+
+    private static string? NoValue(string name, string? inlineValue, ref bool flag)
+    {
+        if (inlineValue != null) { return $"option {name} takes no value"; }
+        flag = true;
+        return null;
+    }
+
+    private static string? TakeValue(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out string? value)
+    {
+        value = inlineValue;
+        if (value == null)
+        {
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) { return $"option {name} needs a value"; }
+            value = args[++i];
+        }
+        return value.Length == 0 ? $"option {name} needs a value" : null;
+    }
+
+    private static string? TakeInt(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, int min, out int? value)
+    {
+        value = null;
+        string? error = TakeValue(args, ref i, name, inlineValue, out string? text);
+        if (error != null) { return error; }
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < min)
+        {
+            return $"option {name} needs a whole number of at least {min}, not '{text}'";
+        }
+        value = n;
+        return null;
+    }
+
+    private static string? TakeSize(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out int? width, out int? height)
+    {
+        width = null;
+        height = null;
+        string? error = TakeValue(args, ref i, name, inlineValue, out string? text);
+        if (error != null) { return error; }
+        int x = text!.IndexOfAny(['x', 'X']);
+        if (x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w >= 1 && h >= 1 && w <= MaxWindowSide && h <= MaxWindowSide)
+        {
+            width = w;
+            height = h;
+            return null;
+        }
+        return $"option {name} needs a size like 540x960, not '{text}'";
+    }
+
+    private struct State
+    {
+        public string? DataFolder;
+        public string? ContentFolder;
+        public bool Reset;
+        public bool Headless;
+        public bool ExitAfterScreenshot;
+        public int? Frames;
+        public string? Screenshot;
+        public int? ScreenshotFrame;
+        public int? Width;
+        public int? Height;
+        public string? UsedWindowOrRunOption;
+    }
+}

@@ -1,0 +1,86 @@
+using Hotel.Desktop.CommandLine;
+using Hotel.Desktop.Window;
+using Hotel.Engine.Content;
+using Hotel.Game.App;
+
+namespace Hotel.Desktop;
+
+/// <summary>The program's entry point: window, headless run or the preferences tool.</summary>
+public static class Program
+{
+    /// <summary>Exit code of a normal end.</summary>
+    public const int ExitOk = 0;
+
+    /// <summary>Exit code when the content could not be loaded.</summary>
+    public const int ExitContentError = 1;
+
+    /// <summary>Exit code of a refused command line.</summary>
+    public const int ExitUsage = 2;
+
+    /// <summary>Exit code when no window could be opened (no display).</summary>
+    public const int ExitNoWindow = 3;
+
+    /// <summary>Runs the program.</summary>
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Runs the program with the given output streams; returns the exit code.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        var parsed = CommandLineParser.Parse(args);
+        if (!parsed.IsValid)
+        {
+            stderr.WriteLine($"error: {parsed.Error}");
+            stderr.WriteLine("Run 'Hotel --help' for the usage.");
+            return ExitUsage;
+        }
+
+        var options = parsed.Options!;
+        switch (options.Mode)
+        {
+            case RunMode.Help:
+                stdout.Write(CommandLineParser.Usage);
+                return ExitOk;
+            case RunMode.Prefs:
+                return PrefsCommand.Run(options, stdout, stderr);
+        }
+
+        try
+        {
+            if (options.Mode == RunMode.Headless)
+            {
+                HeadlessRunner.Run(GameOptions(options, headless: true), options.Frames ?? 0);
+                return ExitOk;
+            }
+            return RunWindow(options);
+        }
+        catch (ContentException e)
+        {
+            // Designers fix content from this line, so it must name the file and the problem and nothing else.
+            stderr.WriteLine($"error: {e.Message}");
+            return ExitContentError;
+        }
+    }
+
+    private static GameAppOptions GameOptions(CommandLineOptions options, bool headless) => new()
+    {
+        SaveFolder = options.DataFolder,
+        Reset = options.Reset,
+        ContentFolder = options.ContentFolder,
+        Headless = headless,
+    };
+
+    // Kept apart so a headless run never loads anything that belongs to the window.
+    private static int RunWindow(CommandLineOptions options)
+    {
+        var settings = new WindowSettings
+        {
+            Width = options.Width,
+            Height = options.Height,
+            MaxFrames = options.Frames,
+            ScreenshotFile = options.ScreenshotFile,
+            ScreenshotFrame = options.ScreenshotFrame,
+            ExitAfterScreenshot = options.ExitAfterScreenshot,
+        };
+        return GameWindow.Run(GameOptions(options, headless: false), settings);
+    }
+}

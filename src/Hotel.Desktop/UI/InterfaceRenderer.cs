@@ -1,0 +1,211 @@
+using System.Numerics;
+using Hotel.Desktop.Rendering;
+using Hotel.Engine.Scenes;
+using Hotel.Engine.UI;
+using Raylib_cs;
+
+namespace Hotel.Desktop.UI;
+
+/// <summary>
+/// Draws the interface over the 3D view: first the world-space canvases (labels above places, farthest
+/// first) on their planes in the world as the camera sees them, then the screen-space canvases in sort
+/// order, each in hierarchy order (parents under children, earlier siblings under later ones).
+/// </summary>
+internal sealed class InterfaceRenderer : IDisposable
+{
+    private const float NearDistance = 0.05f;
+
+    private readonly FontSet _fonts;
+    private readonly SpriteLibrary _sprites;
+    private readonly ProceduralIcons _icons;
+    private readonly Painter _painter = new();
+    private readonly List<UIDrawItem> _items = new();
+    private readonly List<WorldCanvas> _worldCanvases = new();
+
+    public InterfaceRenderer(string? contentRoot)
+    {
+        _painter.Initialize();
+        _fonts = new FontSet(contentRoot);
+        _sprites = new SpriteLibrary(contentRoot);
+        _icons = new ProceduralIcons(_fonts);
+    }
+
+    /// <summary>The measurer matching the drawn fonts.</summary>
+    public ITextMeasurer Measurer => _fonts;
+
+    /// <summary>Number of graphics drawn in the last frame.</summary>
+    public int DrawnGraphics { get; private set; }
+
+    public void Draw(World world, in ViewProjection view, Vector2 screen)
+    {
+        DrawnGraphics = 0;
+        Rlgl.DisableBackfaceCulling();
+        var canvases = UILayout.GetCanvases(world);
+
+        _worldCanvases.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.IsScreenSpace || !c.IsActiveAndEnabled) { continue; }
+            _worldCanvases.Add(new WorldCanvas(c, Vector3.DistanceSquared(c.Transform.Position, view.Eye)));
+        }
+        if (_worldCanvases.Count > 1) { _worldCanvases.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared)); }
+        for (int i = 0; i < _worldCanvases.Count; i++)
+        {
+            var c = _worldCanvases[i].Canvas;
+            if (ScreenMapping.TryForWorldCanvas(c, view, screen, NearDistance, out var mapping)) { DrawCanvas(c, mapping); }
+        }
+        _worldCanvases.Clear();
+
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.IsScreenSpace && c.IsActiveAndEnabled) { DrawCanvas(c, ScreenMapping.Identity); }
+        }
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawCanvas(Canvas canvas, ScreenMapping mapping)
+    {
+        _items.Clear();
+        UILayout.CollectGraphics(canvas, _items);
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            if (item.Alpha <= 0f) { continue; }
+            _painter.Mapping = mapping.Then(item.Placement.LocalToScreen);
+            var size = item.Placement.Size;
+            switch (item.Graphic)
+            {
+                case UIImage image: DrawImage(image, size, item.Alpha); break;
+                case UIText text: DrawText(text, size, item.Alpha); break;
+                default: continue;
+            }
+            DrawnGraphics++;
+        }
+        _items.Clear();
+    }
+
+    private void DrawImage(UIImage image, Vector2 size, float alpha)
+    {
+        var color = ToColor(image.Color, alpha);
+        if (color.A == 0 || size.X <= 0 || size.Y <= 0) { return; }
+        bool radial = image.FillMethod == FillMethod.Radial360;
+        image.GetFillBounds(out var min, out var max);
+        float x = min.X * size.X, y = min.Y * size.Y, w = (max.X - min.X) * size.X, h = (max.Y - min.Y) * size.Y;
+        if (image.FillMethod != FillMethod.None && image.FillAmount <= 0f) { return; }
+
+        string? sprite = image.Sprite;
+        if (string.IsNullOrEmpty(sprite))
+        {
+            if (radial)
+            {
+                image.GetRadialSweep(out float start, out float sweep);
+                if (image.CornerRadius >= MathF.Min(size.X, size.Y) * 0.5f - 0.5f)
+                {
+                    _painter.EllipseSlice(size.X * 0.5f, size.Y * 0.5f, size.X * 0.5f, size.Y * 0.5f, start, sweep, color);
+                }
+                else
+                {
+                    _painter.RectSlice(0f, 0f, size.X, size.Y, start, sweep, color);
+                }
+                return;
+            }
+            _painter.RoundedRect(x, y, w, h, image.CornerRadius, color);
+            return;
+        }
+
+        if (_sprites.TryGetTexture(sprite, out var texture))
+        {
+            float bx = 0f, by = 0f, bw = size.X, bh = size.Y;
+            if (image.PreserveAspect) { Fit(texture.Width, texture.Height, ref bx, ref by, ref bw, ref bh); }
+            if (radial)
+            {
+                image.GetRadialSweep(out float start, out float sweep);
+                _painter.TextureSlice(texture, bx, by, bw, bh, start, sweep, color);
+                return;
+            }
+            _painter.Texture(texture, bx + min.X * bw, by + min.Y * bh, (max.X - min.X) * bw, (max.Y - min.Y) * bh, min, max, color);
+            return;
+        }
+        // Drawn icons keep their proportions and show whole once any of the fill is left.
+        _icons.Draw(_painter, sprite, 0f, 0f, size.X, size.Y, color);
+    }
+
+    private void DrawText(UIText text, Vector2 size, float alpha)
+    {
+        var color = ToColor(text.Color, alpha);
+        if (color.A == 0) { return; }
+        var layout = text.GetLayout(_fonts, size);
+        float fontSize = layout.FontSize;
+        var pieces = layout.Pieces;
+        if (text.Outline && text.OutlineWidth > 0f)
+        {
+            var outline = ToColor(text.OutlineColor, alpha);
+            float d = text.OutlineWidth;
+            for (int k = 0; k < 8; k++)
+            {
+                float a = k * MathF.PI / 4f;
+                var offset = new Vector2(MathF.Cos(a) * d, MathF.Sin(a) * d);
+                DrawPieces(pieces, offset, fontSize, text.Bold, outline, spritesToo: false);
+            }
+        }
+        DrawPieces(pieces, Vector2.Zero, fontSize, text.Bold, color, spritesToo: true);
+    }
+
+    private void DrawPieces(IReadOnlyList<TextPiece> pieces, Vector2 offset, float fontSize, bool bold, Color color, bool spritesToo)
+    {
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var p = pieces[i];
+            if (p.Kind == TextRunKind.Text)
+            {
+                _fonts.Draw(_painter, p.Text, p.Position + offset, fontSize, bold, color);
+            }
+            else if (spritesToo)
+            {
+                // Pictures in a text keep their own colours; only the text's transparency applies.
+                var tint = new Color((byte)255, (byte)255, (byte)255, color.A);
+                if (_sprites.TryGetTexture(p.SpriteName, out var texture))
+                {
+                    float bx = p.Position.X, by = p.Position.Y, bw = p.Size.X, bh = p.Size.Y;
+                    Fit(texture.Width, texture.Height, ref bx, ref by, ref bw, ref bh);
+                    _painter.Texture(texture, bx, by, bw, bh, Vector2.Zero, Vector2.One, tint);
+                }
+                else
+                {
+                    _icons.Draw(_painter, p.SpriteName, p.Position.X, p.Position.Y, p.Size.X, p.Size.Y, tint);
+                }
+            }
+        }
+    }
+
+    // Shrinks a box to the picture's proportions, centred.
+    private static void Fit(int pictureWidth, int pictureHeight, ref float x, ref float y, ref float w, ref float h)
+    {
+        if (pictureWidth <= 0 || pictureHeight <= 0 || w <= 0 || h <= 0) { return; }
+        float aspect = (float)pictureWidth / pictureHeight;
+        if (w / h > aspect)
+        {
+            float nw = h * aspect;
+            x += (w - nw) * 0.5f;
+            w = nw;
+        }
+        else
+        {
+            float nh = w / aspect;
+            y += (h - nh) * 0.5f;
+            h = nh;
+        }
+    }
+
+    private static Color ToColor(Hotel.Engine.Mathx.Color c, float alpha) => SceneRenderer.ToRaylib(c.WithAlpha(c.A * alpha));
+
+    public void Dispose()
+    {
+        _sprites.Dispose();
+        _fonts.Dispose();
+    }
+
+    private readonly record struct WorldCanvas(Canvas Canvas, float DistanceSquared);
+}

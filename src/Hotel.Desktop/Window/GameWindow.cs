@@ -1,0 +1,189 @@
+using System.Numerics;
+using Hotel.Desktop.Audio;
+using Hotel.Desktop.Input;
+using Hotel.Desktop.Platform;
+using Hotel.Desktop.Rendering;
+using Hotel.Desktop.UI;
+using Hotel.Engine.Audio;
+using Hotel.Engine.Logging;
+using Hotel.Engine.UI;
+using Hotel.Game.App;
+using Raylib_cs;
+
+namespace Hotel.Desktop.Window;
+
+/// <summary>
+/// The game in a raylib window: each frame reads the mouse and keyboard, steps the game with the measured
+/// frame time, and draws the world and then the interface over it. Audio is optional; without a device
+/// the game runs silently.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    /// <summary>The longest frame time the game is stepped with (a breakpoint or a dragged window is not a long frame).</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    private const int DefaultFrameRate = 60;
+
+    private readonly GameApp _app;
+    private readonly WindowSettings _settings;
+    private readonly InputBridge _input = new();
+    private SceneRenderer? _scene;
+    private InterfaceRenderer? _interface;
+    private RaylibSoundPlayer? _sound;
+    private bool _windowOpen;
+    private bool _audioOpen;
+    private int _appliedFrameRate = -1;
+    private int _appliedVSync = 1;
+    private bool _appliedRunInBackground;
+    private Vector2 _renderSize;
+
+    private GameWindow(GameApp app, WindowSettings settings)
+    {
+        _app = app;
+        _settings = settings;
+    }
+
+    /// <summary>
+    /// Creates and starts the game, opens the window and runs until it is closed (or the settings close it).
+    /// Bad content throws <see cref="Hotel.Engine.Content.ContentException"/> after the window is closed.
+    /// </summary>
+    public static int Run(GameAppOptions options, WindowSettings settings)
+    {
+        var app = GameApp.Create(options);
+        app.World.ScreenSize = new Vector2(settings.Width, settings.Height);
+        using var window = new GameWindow(app, settings);
+        if (!window.Open())
+        {
+            Console.Error.WriteLine("error: the window could not be opened (no display?)");
+            return Program.ExitNoWindow;
+        }
+        app.Start();
+        window.Loop();
+        app.Shutdown();
+        return Program.ExitOk;
+    }
+
+    private bool Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_settings.Width, _settings.Height, WindowSettings.Title);
+        if (!Raylib.IsWindowReady()) { return false; }
+        _windowOpen = true;
+        Raylib.SetWindowMinSize(160, 160);
+        // Escape is the phone's back key, not a way to quit; the window's close button quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        ApplyFrameRate();
+
+        // A machine without sound is normal (servers, CI): say so once in the log instead of a page of driver errors.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        NativeStderr.Silenced(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (Raylib.IsAudioDeviceReady())
+        {
+            _audioOpen = true;
+            _sound = new RaylibSoundPlayer(_app.World.Content.Root);
+            SoundBoard.Install(_sound);
+        }
+        else
+        {
+            PlatformLog.Write(LogLevel.Warning, "No audio device is available; the game runs without sound.");
+        }
+
+        _scene = new SceneRenderer();
+        _interface = new InterfaceRenderer(_app.World.Content.Root);
+        _renderSize = new Vector2(_settings.Width, _settings.Height);
+        return true;
+    }
+
+    private void Loop()
+    {
+        var world = _app.World;
+        int frame = 0;
+        bool screenshotTaken = false;
+        while (!Raylib.WindowShouldClose())
+        {
+            ApplyFrameRate();
+            UpdateRenderSize();
+            world.ScreenSize = _renderSize;
+            _input.Poll(world, _renderSize);
+
+            float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+            bool paused = !world.Time.RunInBackground && Raylib.IsWindowMinimized();
+            if (!paused) { _app.Step(dt); }
+            frame++;
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(SceneRenderer.SkyHorizon);
+            var view = ViewProjection.ForScene(UIScreenPoint.MainCameraOf(world), _renderSize);
+            _scene!.Draw(world, view, _renderSize);
+            _interface!.Draw(world, view, _renderSize);
+            if (!screenshotTaken && _settings.ScreenshotFile != null && frame >= _settings.ScreenshotFrame)
+            {
+                Screenshot.Save(_settings.ScreenshotFile);
+                screenshotTaken = true;
+            }
+            Raylib.EndDrawing();
+
+            if (screenshotTaken && _settings.ExitAfterScreenshot) { break; }
+            if (_settings.MaxFrames.HasValue && frame >= _settings.MaxFrames.Value) { break; }
+        }
+    }
+
+    private void UpdateRenderSize()
+    {
+        int w = Raylib.GetRenderWidth();
+        int h = Raylib.GetRenderHeight();
+        // A minimised window reports nothing; keep laying out for the last real size.
+        if (w > 0 && h > 0) { _renderSize = new Vector2(w, h); }
+    }
+
+    /// <summary>Follows the game's frame rate, vertical sync and background wishes as they change.</summary>
+    private void ApplyFrameRate()
+    {
+        var time = _app.World.Time;
+        int fps = time.TargetFrameRate > 0 ? time.TargetFrameRate : DefaultFrameRate;
+        if (fps != _appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(fps);
+            _appliedFrameRate = fps;
+        }
+        if (time.VSyncCount != _appliedVSync)
+        {
+            if (time.VSyncCount > 0) { Raylib.SetWindowState(ConfigFlags.VSyncHint); }
+            else { Raylib.ClearWindowState(ConfigFlags.VSyncHint); }
+            _appliedVSync = time.VSyncCount;
+        }
+        if (time.RunInBackground != _appliedRunInBackground)
+        {
+            if (time.RunInBackground) { Raylib.SetWindowState(ConfigFlags.AlwaysRunWindow); }
+            else { Raylib.ClearWindowState(ConfigFlags.AlwaysRunWindow); }
+            _appliedRunInBackground = time.RunInBackground;
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        _interface?.Dispose();
+        _interface = null;
+        _scene?.Dispose();
+        _scene = null;
+        if (_sound != null)
+        {
+            SoundBoard.Uninstall(_sound);
+            _sound.Dispose();
+            _sound = null;
+        }
+        if (_audioOpen)
+        {
+            Raylib.CloseAudioDevice();
+            _audioOpen = false;
+        }
+        if (_windowOpen)
+        {
+            Raylib.CloseWindow();
+            _windowOpen = false;
+        }
+    }
+}

@@ -1,0 +1,26 @@
+namespace Hotel.Desktop.Window;
+
+/// <summary>How the window opens and when it closes by itself.</summary>
+public sealed class WindowSettings
+{
+    /// <summary>The window title.</summary>
+    public const string Title = "Hotel Idle";
+
+    /// <summary>Initial width in pixels.</summary>
+    public int Width { get; init; } = 540;
+
+    /// <summary>Initial height in pixels.</summary>
+    public int Height { get; init; } = 960;
+
+    /// <summary>Close after this many frames; null runs until the window is closed.</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Where to save a screenshot, or null.</summary>
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>The 1-based frame whose picture is saved.</summary>
+    public int ScreenshotFrame { get; init; } = 30;
+
+    /// <summary>Close right after the screenshot was saved.</summary>
+    public bool ExitAfterScreenshot { get; init; }
+}
