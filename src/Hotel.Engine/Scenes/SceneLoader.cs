@@ -7,7 +7,8 @@ namespace Hotel.Engine.Scenes;
 /// Builds object trees from scene and template files. A file holds "objects" (scenes) or one "object"
 /// (templates), and optional shared "records". An object has "name", optional "id", "active", "position",
 /// "rotation" (Euler degrees), "scale", "components" (each with "type" and its data fields) and
-/// "children"; or "prefab" to place a template, with the same overrides. All objects and components are
+/// "children"; or "prefab" to place a template, with the same overrides (a listed component whose type
+/// the template's root already has sets that component's fields). All objects and components are
 /// created first, then fields are filled (so references can point anywhere in the file), then objects wake.
 /// </summary>
 internal static class SceneLoader
@@ -144,7 +145,9 @@ internal static class SceneLoader
                 }
                 string typeName = typeEl.GetString()!;
                 var type = ComponentRegistry.Resolve(typeName) ?? throw DataReader.Fail(scope.File, cp, $"unknown component type \"{typeName}\"");
-                var component = go.AddComponent(type);
+                // On a placed template, a component of a type the template already has overrides that
+                // component's fields instead of adding a second one.
+                var component = (innerScope != null ? go.GetComponent(type) : null) ?? go.AddComponent(type);
                 scope.Pending.Add((component, c, $"{cp} ({typeName})"));
                 ci++;
             }
