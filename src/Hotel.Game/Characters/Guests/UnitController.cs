@@ -1,0 +1,6 @@
+namespace Hotel.Game.Characters.Guests;
+
+/// <summary>A guest. Completed by the characters work.</summary>
+public class UnitController
+{
+}

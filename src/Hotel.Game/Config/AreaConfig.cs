@@ -1,0 +1,14 @@
+namespace Hotel.Game.Config;
+
+/// <summary>A floor area's record.</summary>
+public sealed class AreaConfig
+{
+    /// <summary>The area's number, which other places name in their <c>Area</c>.</summary>
+    public int Number;
+
+    /// <summary>Hotel level at which the area's purchase zone opens.</summary>
+    public int TargetLvl;
+
+    /// <summary>The area's price.</summary>
+    public int PricePurchase;
+}

@@ -1,0 +1,161 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Hotel.Game.Config;
+using Hotel.Game.Core.Models;
+using Hotel.Game.Flow;
+using Hotel.Game.Places.Entities;
+using Hotel.Game.Platform;
+
+namespace Hotel.Game.Domain;
+
+/// <summary>
+/// The player's saved progress. The current hotel and the carried supplies are one JSON entry ("model");
+/// hotel levels, progress and every place's state are flat entries of the key-value store, keyed by the
+/// current hotel or by the place's identifier. Every save commits the store at once.
+/// </summary>
+public sealed class GameModel : Observable
+{
+    /// <summary>The key of the serialised part.</summary>
+    public const string ModelKey = "model";
+
+    /// <summary>Build index of the current hotel's scene.</summary>
+    public int Hotel;
+
+    /// <summary>Kinds of the carried supplies, in carrying order.</summary>
+    public List<InventoryType> InventoryTypes = new();
+
+    /// <summary>The stored model, or a new one in <see cref="GameConfig.DefaultHotel"/> when none (or an unreadable one) is stored.</summary>
+    public static GameModel Load(GameConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        string text = Prefs.GetString(ModelKey, string.Empty);
+        Log.Info(text);
+        if (string.IsNullOrEmpty(text)) { return new GameModel { Hotel = config.DefaultHotel }; }
+        try
+        {
+            return FromJson(text);
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        {
+            Log.Exception(e);
+            return new GameModel { Hotel = config.DefaultHotel };
+        }
+    }
+
+    /// <summary>The identifier of a place: "Hotel", the hotel, the kind's name and the number (Hotel1Room3).</summary>
+    public static string GenerateEntityID(int hotel, EntityType type, int number) =>
+        "Hotel" + hotel.ToString(CultureInfo.InvariantCulture) + type.ToString() + number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Writes the serialised part under "model" and commits.</summary>
+    public void Save()
+    {
+        Prefs.SetString(ModelKey, ToJson());
+        Prefs.Save();
+    }
+
+    /// <summary>The serialised part: {"Hotel":h,"InventoryTypes":[...]} with the kinds as numbers.</summary>
+    public string ToJson()
+    {
+        var sb = new StringBuilder(32);
+        sb.Append("{\"Hotel\":").Append(Hotel.ToString(CultureInfo.InvariantCulture)).Append(",\"InventoryTypes\":[");
+        for (int i = 0; i < InventoryTypes.Count; i++)
+        {
+            if (i > 0) { sb.Append(','); }
+            sb.Append(((int)InventoryTypes[i]).ToString(CultureInfo.InvariantCulture));
+        }
+        return sb.Append("]}").ToString();
+    }
+
+    /// <summary>The current hotel's level (1 when never saved).</summary>
+    public int LoadLvl() => Prefs.GetInt(HotelKey("HotelLvl"), 1);
+
+    /// <summary>Saves the current hotel's level.</summary>
+    public void SaveLvl(int lvl) => SaveInt(HotelKey("HotelLvl"), lvl);
+
+    /// <summary>The current hotel's progress points (0 when never saved).</summary>
+    public int LoadProgress() => Prefs.GetInt(HotelKey("HotelProgress"), 0);
+
+    /// <summary>Saves the current hotel's progress points.</summary>
+    public void SaveProgress(int progress) => SaveInt(HotelKey("HotelProgress"), progress);
+
+    /// <summary>
+    /// Whether the place is bought. Area 1 and room 0 of the current hotel count as bought from the start,
+    /// whatever is stored.
+    /// </summary>
+    public bool LoadPlaceIsPurchased(string id)
+    {
+        if (id == GenerateEntityID(Hotel, EntityType.Area, 1) || id == GenerateEntityID(Hotel, EntityType.Room, 0)) { return true; }
+        return Prefs.GetInt("IsPurchased" + id, 0) == 1;
+    }
+
+    /// <summary>Saves the place as bought.</summary>
+    public void SavePlaceIsPurchased(string id) => SaveInt("IsPurchased" + id, 1);
+
+    /// <summary>The place's level (0 when never saved).</summary>
+    public int LoadPlaceLvl(string id) => Prefs.GetInt("Lvl" + id, 0);
+
+    /// <summary>Saves the place's level.</summary>
+    public void SavePlaceLvl(string id, int lvl) => SaveInt("Lvl" + id, lvl);
+
+    /// <summary>
+    /// The cash on the place's pile, stored as decimal text (0 when absent or unreadable; amounts beyond the
+    /// 32-bit range are held at its limits).
+    /// </summary>
+    public int LoadPlaceCash(string id)
+    {
+        string text = Prefs.GetString("Cash" + id, string.Empty);
+        if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long cash)) { return 0; }
+        return (int)Math.Clamp(cash, int.MinValue, int.MaxValue);
+    }
+
+    /// <summary>Saves the cash on the place's pile as decimal text.</summary>
+    public void SavePlaceCash(string id, long cash)
+    {
+        Prefs.SetString("Cash" + id, cash.ToString(CultureInfo.InvariantCulture));
+        Prefs.Save();
+    }
+
+    /// <summary>The chosen look of a room or toilet (0 when never saved).</summary>
+    public int LoadPlaceVisualIndex(string id) => Prefs.GetInt("VisualIndex" + id, 0);
+
+    /// <summary>Saves the chosen look.</summary>
+    public void SavePlaceVisualIndex(string id, int visualIndex) => SaveInt("VisualIndex" + id, visualIndex);
+
+    /// <summary>Whether a room is in use; only a stored 1 counts.</summary>
+    public bool LoadPlaceIsUsed(string id) => Prefs.GetInt("IsUsed" + id, 0) == 1;
+
+    /// <summary>Saves the in-use value as given.</summary>
+    public void SavePlaceIsUsed(string id, int isUsed) => SaveInt("IsUsed" + id, isUsed);
+
+    /// <summary>Visits of a toilet cabin since its last restock (0 when never saved).</summary>
+    public int LoadVisitsCount(string id) => Prefs.GetInt("VisitsCount" + id, 0);
+
+    /// <summary>Saves the visits of a toilet cabin.</summary>
+    public void SaveVisitsCount(string id, int numberOfVisits) => SaveInt("VisitsCount" + id, numberOfVisits);
+
+    private string HotelKey(string prefix) => prefix + Hotel.ToString(CultureInfo.InvariantCulture);
+
+    private static void SaveInt(string key, int value)
+    {
+        Prefs.SetInt(key, value);
+        Prefs.Save();
+    }
+
+    private static GameModel FromJson(string text)
+    {
+        using var doc = JsonDocument.Parse(text);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new FormatException($"The saved model is not a JSON object: {text}");
+        }
+        var model = new GameModel();
+        if (root.TryGetProperty(nameof(Hotel), out var hotel)) { model.Hotel = hotel.GetInt32(); }
+        if (root.TryGetProperty(nameof(InventoryTypes), out var items) && items.ValueKind != JsonValueKind.Null)
+        {
+            foreach (var item in items.EnumerateArray()) { model.InventoryTypes.Add((InventoryType)item.GetInt32()); }
+        }
+        return model;
+    }
+}

@@ -1,0 +1,214 @@
+using System.Numerics;
+using Hotel.Game.Characters.Guests;
+using Hotel.Game.Characters.Hero;
+using Hotel.Game.Characters.Supplies;
+using Hotel.Game.Config;
+using Hotel.Game.Core.Events;
+using Hotel.Game.Domain;
+using Hotel.Game.Places.Areas;
+using Hotel.Game.Places.Elevator;
+using Hotel.Game.Places.Entities;
+using Hotel.Game.Places.Items;
+using Hotel.Game.Places.Reception;
+using Hotel.Game.Places.Rooms;
+using Hotel.Game.Places.Toilets;
+using Hotel.Game.Services.Ads;
+using Hotel.Game.Services.Analytics;
+
+namespace Hotel.Game.Flow;
+
+/// <summary>
+/// The meeting point of one play period: the saved progress, the registry of the hotel's places and open
+/// interaction zones, the game-wide events and the searches characters use. Searches walk their list in
+/// registration order and return the first match, never the nearest of several.
+/// </summary>
+public sealed class GameManager : IDisposable
+{
+    private readonly List<ItemController> _items = new();
+
+    /// <summary>Loads the saved progress.</summary>
+    public GameManager(GameConfig config)
+    {
+        Model = GameModel.Load(config);
+    }
+
+    /// <summary>A purchase grants progress: icons fly from the position and add the points as they land.</summary>
+    public event Action<Vector3, int>? ADD_GAME_PROGRESS;
+
+    /// <summary>The hotel's progress total changed.</summary>
+    public event Action<int>? PROGRESS_CHANGED;
+
+    /// <summary>The hotel's level changed.</summary>
+    public event Action<int>? LEVEL_CHANGED;
+
+    /// <summary>An area purchase completed.</summary>
+    public event Action<AreaController>? AREA_PURCHASED;
+
+    /// <summary>One unit of money was paid into a zone; a bill flies from the hero to the position.</summary>
+    public event Action<Vector3>? FLY_TO_REMOVE_CASH;
+
+    /// <summary>A zone was opened for interaction.</summary>
+    public event Action<ItemController>? ITEM_ADDED;
+
+    /// <summary>The hero stands on a zone that opens at a higher hotel level.</summary>
+    public event Action<Vector3, int>? ON_NOTIFICATION_NEED_LVL;
+
+    /// <summary>The elevator purchase completed.</summary>
+    public event Action? ELEVATOR_PURCHASED;
+
+    /// <summary>The idle hero's nearest toilet cabin has no paper.</summary>
+    public event Action<ItemToiletController>? ON_PLAYER_TRY_DROP_INVENTORY;
+
+    /// <summary>The saved progress of this play period.</summary>
+    public GameModel Model { get; }
+
+    /// <summary>The hero.</summary>
+    public PlayerController? Player { get; set; }
+
+    /// <summary>The reception.</summary>
+    public ReceptionController? Reception { get; set; }
+
+    /// <summary>The elevator, if the hotel has one.</summary>
+    public ElevatorController? Elevator { get; set; }
+
+    /// <summary>The supply utility.</summary>
+    public UtilityController? Utility { get; set; }
+
+    /// <summary>The rooms, in the order the entity module built them.</summary>
+    public List<RoomController> Rooms { get; } = new();
+
+    /// <summary>The toilet blocks.</summary>
+    public List<ToiletController> Toilets { get; } = new();
+
+    /// <summary>The floor areas.</summary>
+    public List<AreaController> Areas { get; } = new();
+
+    /// <summary>Every place the hero can walk up to.</summary>
+    public List<EntityController> Entities { get; } = new();
+
+    /// <summary>The open interaction zones, in registration order.</summary>
+    public IReadOnlyList<ItemController> Items => _items;
+
+    /// <summary>The room each guest was given.</summary>
+    public Dictionary<UnitController, RoomController> CustomerRoomMap { get; } = new();
+
+    /// <summary>Opens a zone: appends it and raises <see cref="ITEM_ADDED"/>; a zone already open is ignored.</summary>
+    public void AddItem(ItemController item)
+    {
+        if (_items.Contains(item)) { return; }
+        _items.Add(item);
+        ITEM_ADDED.SafeInvoke(item);
+    }
+
+    /// <summary>Closes a zone if it is open.</summary>
+    public void RemoveItem(ItemController item) => _items.Remove(item);
+
+    /// <summary>Raises <see cref="ADD_GAME_PROGRESS"/>.</summary>
+    public void FireAddGameProgress(Vector3 position, int progressDelta) => ADD_GAME_PROGRESS.SafeInvoke(position, progressDelta);
+
+    /// <summary>Raises <see cref="PROGRESS_CHANGED"/>.</summary>
+    public void FireProgressChanged(int progress) => PROGRESS_CHANGED.SafeInvoke(progress);
+
+    /// <summary>Raises <see cref="LEVEL_CHANGED"/>, then asks for an interstitial.</summary>
+    public void FireLevelChanged(int lvl)
+    {
+        LEVEL_CHANGED.SafeInvoke(lvl);
+        AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
+    }
+
+    /// <summary>Raises <see cref="AREA_PURCHASED"/>, then asks for an interstitial.</summary>
+    public void FireAreaPurchased(AreaController area)
+    {
+        AREA_PURCHASED.SafeInvoke(area);
+        AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
+    }
+
+    /// <summary>Raises <see cref="FLY_TO_REMOVE_CASH"/>.</summary>
+    public void FireFlyToRemoveCash(Vector3 endPosition) => FLY_TO_REMOVE_CASH.SafeInvoke(endPosition);
+
+    /// <summary>Raises <see cref="ON_NOTIFICATION_NEED_LVL"/>.</summary>
+    public void FireNotificationNeedLvl(Vector3 itemPosition, int lvl) => ON_NOTIFICATION_NEED_LVL.SafeInvoke(itemPosition, lvl);
+
+    /// <summary>Raises <see cref="ELEVATOR_PURCHASED"/>.</summary>
+    public void FireElevatorPurchased() => ELEVATOR_PURCHASED.SafeInvoke();
+
+    /// <summary>Raises <see cref="ON_PLAYER_TRY_DROP_INVENTORY"/>.</summary>
+    public void FirePlayerTryDropInventory(ItemToiletController item) => ON_PLAYER_TRY_DROP_INVENTORY.SafeInvoke(item);
+
+    /// <summary>The first room that can take a new guest, or null.</summary>
+    public RoomController? FindAvailableRoom()
+    {
+        for (int i = 0; i < Rooms.Count; i++)
+        {
+            if (Rooms[i].IsAvailable) { return Rooms[i]; }
+        }
+        return null;
+    }
+
+    /// <summary>The first open zone of the type in the area (−1 matches every area), or null.</summary>
+    public ItemController? FindUsedItem(int targetArea, ItemType targetItem)
+    {
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            if (item.Type == targetItem && AreaMatch(targetArea, item.Area)) { return item; }
+        }
+        return null;
+    }
+
+    /// <summary>Whether <paramref name="targetArea"/> is −1 (every area) or equals <paramref name="itemArea"/>.</summary>
+    public bool AreaMatch(int targetArea, int itemArea) => targetArea == -1 || targetArea == itemArea;
+
+    /// <summary>The first open zone whose own radius holds the hero (strictly), or null.</summary>
+    public ItemController? FindClosestUsedItem()
+    {
+        if (Player == null) { return null; }
+        var playerPosition = Player.View.Transform.Position;
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            if (Vector3.Distance(item.Transform.Position, playerPosition) < item.Radius) { return item; }
+        }
+        return null;
+    }
+
+    /// <summary>The first place strictly closer to the hero than <paramref name="radius"/>, or null.</summary>
+    public EntityController? FindClosestEntity(float radius)
+    {
+        if (Player == null) { return null; }
+        var playerPosition = Player.View.Transform.Position;
+        for (int i = 0; i < Entities.Count; i++)
+        {
+            var entity = Entities[i];
+            if (Vector3.Distance(entity.Transform.Position, playerPosition) < radius) { return entity; }
+        }
+        return null;
+    }
+
+    /// <summary>The first bought toilet block of the area, or null.</summary>
+    public ToiletController? FindToilet(int area)
+    {
+        for (int i = 0; i < Toilets.Count; i++)
+        {
+            var model = Toilets[i].Model;
+            if (model.IsPurchased && model.Area == area) { return Toilets[i]; }
+        }
+        return null;
+    }
+
+    /// <summary>The area with the number; logs an error and returns null when the hotel has none.</summary>
+    public AreaController? FindArea(int number)
+    {
+        for (int i = 0; i < Areas.Count; i++)
+        {
+            if (Areas[i].Number == number) { return Areas[i]; }
+        }
+        Log.Error("Error. Area " + number + " not found");
+        return null;
+    }
+
+    /// <summary>Nothing to release: the lists belong to the play period and are dropped with it.</summary>
+    public void Dispose()
+    {
+    }
+}

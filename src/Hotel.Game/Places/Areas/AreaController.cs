@@ -1,0 +1,67 @@
+using Hotel.Game.Config;
+using Hotel.Game.Core.Injection;
+using Hotel.Game.Core.States;
+using Hotel.Game.Domain;
+using Hotel.Game.Flow;
+using Hotel.Game.Places.Entities;
+using Hotel.Game.Places.Items;
+
+namespace Hotel.Game.Places.Areas;
+
+/// <summary>
+/// A floor area: its model, view, purchase zone and state machine. The constructor does not enter a state;
+/// the entity module switches every area once all exist. Completed by the places work.
+/// </summary>
+public sealed class AreaController
+{
+    private readonly AreaModel _model;
+    private readonly AreaView _view;
+    private readonly StateManager<AreaState> _stateManager;
+    private readonly ItemController? _itemBuyUpdate;
+    private readonly int _number;
+
+    /// <summary>Builds the area from its view within the level's context.</summary>
+    public AreaController(AreaView view, Context context)
+    {
+        _view = view ?? throw new ArgumentNullException(nameof(view));
+        var child = new Context(context);
+        var injector = new Injector(child);
+        child.Install(this, injector);
+        _stateManager = new StateManager<AreaState>();
+        injector.Inject(_stateManager);
+
+        var gameManager = context.Get<GameManager>();
+        var config = context.Get<GameConfig>();
+        _number = view.Config.Number;
+        string id = GameModel.GenerateEntityID(gameManager.Model.Hotel, view.Type, _number);
+        view.GameObject.Name = id;
+        _model = new AreaModel(id, gameManager.Model.LoadPlaceLvl(id), view.Type, view.Config);
+        _model.IsPurchased = gameManager.Model.LoadPlaceIsPurchased(id);
+        if (view.HudView != null) { view.HudView.Model = _model; }
+        if (view.ItemBuyUpdateView != null)
+        {
+            _itemBuyUpdate = new ItemController(view.ItemBuyUpdateView.Transform, config.BuyUpdateRadius, view.ItemBuyUpdateView.Type);
+        }
+    }
+
+    /// <summary>The area's model.</summary>
+    public AreaModel Model => _model;
+
+    /// <summary>The area's view.</summary>
+    public AreaView View => _view;
+
+    /// <summary>The purchase zone, if the view has one.</summary>
+    public ItemController? ItemBuyUpdate => _itemBuyUpdate;
+
+    /// <summary>The area's number.</summary>
+    public int Number => _number;
+
+    /// <summary>The hotel level has reached the target.</summary>
+    public bool IsPurchasable(int lvl, int targetLvl) => lvl >= targetLvl;
+
+    /// <summary>Hands the state to the state machine.</summary>
+    public void SwitchToState(AreaState state) => _stateManager.SwitchToState(state);
+
+    /// <summary>Disposes the state machine and with it the current state.</summary>
+    public void Dispose() => _stateManager.Dispose();
+}

@@ -1,0 +1,12 @@
+using Hotel.Engine.Content;
+
+namespace Hotel.Game.Places.Items;
+
+/// <summary>A room interior: one mesh and one icon (sprite name) per look.</summary>
+public sealed class ConstructionInsideView : ConstructionItemView
+{
+    [Serialized] private string[] _icons = Array.Empty<string>();
+
+    /// <summary>The looks' icons, in mesh order.</summary>
+    public IReadOnlyList<string> Icons => _icons;
+}

@@ -1,0 +1,12 @@
+using Hotel.Engine.Content;
+
+namespace Hotel.Game.Places.Items;
+
+/// <summary>A place view with a world-space HUD above it.</summary>
+public abstract class EntityWithHudView : EntityView
+{
+    [Serialized] private EntityHudView? _hudView;
+
+    /// <summary>The HUD above the place.</summary>
+    public EntityHudView? HudView => _hudView;
+}

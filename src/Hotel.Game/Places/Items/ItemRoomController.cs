@@ -1,0 +1,20 @@
+using Hotel.Engine.Scenes;
+using Hotel.Game.Places.Entities;
+
+namespace Hotel.Game.Places.Items;
+
+/// <summary>A bed of a room; its view shows the made or unmade look and the cleaning bar.</summary>
+public sealed class ItemRoomController : ItemController
+{
+    /// <summary>The bed's view.</summary>
+    public readonly ItemReusableView View;
+
+    /// <summary>Creates the bed item and binds its view to the item's model.</summary>
+    public ItemRoomController(Transform transform, float radius, ItemType type, ItemReusableView view, int area)
+        : base(transform, radius, type)
+    {
+        View = view ?? throw new ArgumentNullException(nameof(view));
+        Area = area;
+        View.Model = Model;
+    }
+}

@@ -1,0 +1,17 @@
+using Hotel.Engine.Content;
+using Hotel.Game.Places.Cash;
+
+namespace Hotel.Game.Places.Items;
+
+/// <summary>A walled place that earns cash onto a pile the hero collects.</summary>
+public abstract class PlaceWithCashPileView : PlaceWithWallsView
+{
+    [Serialized] private CashPileView? _cashPileView;
+    [Serialized] private ItemView? _itemCashPileView;
+
+    /// <summary>The pile of cash.</summary>
+    public CashPileView? CashPileView => _cashPileView;
+
+    /// <summary>The pile's pick-up zone.</summary>
+    public ItemView? ItemCashPileView => _itemCashPileView;
+}

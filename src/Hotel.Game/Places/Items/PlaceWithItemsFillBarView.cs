@@ -1,0 +1,12 @@
+using Hotel.Engine.Content;
+
+namespace Hotel.Game.Places.Items;
+
+/// <summary>A place with a cash pile and a row of <see cref="ItemFillBarView"/> points.</summary>
+public abstract class PlaceWithItemsFillBarView : PlaceWithCashPileView
+{
+    [Serialized] private ItemFillBarView[] _items = Array.Empty<ItemFillBarView>();
+
+    /// <summary>The place's points, in authored order.</summary>
+    public IReadOnlyList<ItemFillBarView> Items => _items;
+}
