@@ -98,7 +98,7 @@ public sealed class FigurePoser : Behaviour
         }
         _lastPosition = Transform.Position;
 
-        float hipHeight = _limbs[(int)FigureLimb.Body] != null ? _restPosition[(int)FigureLimb.Body].Y : 0.9f;
+        float hipHeight = _limbs[(int)FigureLimb.Body] != null ? _restPosition[(int)FigureLimb.Body].Y : 0.8f;
         FigurePoses.Compose(_pose, type, time, _walkPhase, amount, hipHeight, _sleepHeight, _seatHeight);
         FigurePoses.ApplyCarry(_pose, carry);
         Apply(deltaSeconds);
@@ -124,7 +124,7 @@ public sealed class FigurePoser : Behaviour
         var model = Model;
         for (int i = 0; i < _limbs.Length; i++)
         {
-            var limb = FindDeep(model, ((FigureLimb)i).ToString());
+            var limb = FigureParts.FindDeep(model, ((FigureLimb)i).ToString());
             _limbs[i] = limb;
             _restPosition[i] = limb?.LocalPosition ?? Vector3.Zero;
             _restRotation[i] = limb?.LocalRotation ?? Quaternion.Identity;
@@ -192,19 +192,4 @@ public sealed class FigurePoser : Behaviour
     };
 
     private static float Fraction(float x) => x - MathF.Floor(x);
-
-    private static Transform? FindDeep(Transform root, string name)
-    {
-        for (int i = 0; i < root.ChildCount; i++)
-        {
-            var child = root.GetChild(i);
-            if (child.Name == name) { return child; }
-        }
-        for (int i = 0; i < root.ChildCount; i++)
-        {
-            var found = FindDeep(root.GetChild(i), name);
-            if (found != null) { return found; }
-        }
-        return null;
-    }
 }

@@ -13,7 +13,7 @@ public static class FigurePoses
     public const float DefaultSleepHeight = 0.62f;
 
     /// <summary>Where the hips rest while sitting.</summary>
-    public const float DefaultSeatHeight = 0.5f;
+    public const float DefaultSeatHeight = 0.45f;
 
     /// <summary>
     /// Writes the base-layer pose of <paramref name="type"/> into <paramref name="pose"/>. <paramref name="time"/>
