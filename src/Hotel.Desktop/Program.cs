@@ -44,6 +44,12 @@ public static class Program
                 return PrefsCommand.Run(options, stdout, stderr);
         }
 
+        if (options.ContentFolder != null && !Directory.Exists(options.ContentFolder))
+        {
+            stderr.WriteLine($"error: {options.ContentFolder}: the content folder does not exist");
+            return ExitContentError;
+        }
+
         try
         {
             if (options.Mode == RunMode.Headless)
@@ -51,7 +57,7 @@ public static class Program
                 HeadlessRunner.Run(GameOptions(options, headless: true), options.Frames ?? 0);
                 return ExitOk;
             }
-            return RunWindow(options);
+            return RunWindow(options, stderr);
         }
         catch (ContentException e)
         {
@@ -70,7 +76,7 @@ public static class Program
     };
 
     // Kept apart so a headless run never loads anything that belongs to the window.
-    private static int RunWindow(CommandLineOptions options)
+    private static int RunWindow(CommandLineOptions options, TextWriter stderr)
     {
         var settings = new WindowSettings
         {
@@ -81,6 +87,6 @@ public static class Program
             ScreenshotFrame = options.ScreenshotFrame,
             ExitAfterScreenshot = options.ExitAfterScreenshot,
         };
-        return GameWindow.Run(GameOptions(options, headless: false), settings);
+        return GameWindow.Run(GameOptions(options, headless: false), settings, stderr);
     }
 }

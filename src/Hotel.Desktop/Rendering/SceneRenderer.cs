@@ -45,7 +45,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draws the world as seen by <paramref name="view"/> on a screen of <paramref name="screen"/> pixels.</summary>
     public void Draw(World world, in ViewProjection view, Vector2 screen)
     {
-        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, SkyTop, SkyHorizon);
+        DrawSky(view, screen);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -78,6 +78,37 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
     }
+
+    /// <summary>
+    /// The sky darkens from the horizon upwards. The horizon is where level directions end up on the
+    /// screen, so the fogged far ground meets the sky in the same colour.
+    /// </summary>
+    private static void DrawSky(in ViewProjection view, Vector2 screen)
+    {
+        int w = (int)MathF.Ceiling(screen.X);
+        int h = (int)MathF.Ceiling(screen.Y);
+        float horizon = HorizonY(view, screen);
+        if (horizon <= 0f) { return; }
+        int top = (int)MathF.Min(horizon, h);
+        // Start the gradient a screen-height above the horizon at most, so a low horizon still shows blue.
+        float span = MathF.Max(horizon, screen.Y * 0.35f);
+        float t = Math.Clamp(1f - horizon / span, 0f, 1f);
+        var start = Lerp(SkyTop, SkyHorizon, t);
+        Raylib.DrawRectangleGradientV(0, 0, w, top, start, SkyHorizon);
+    }
+
+    private static float HorizonY(in ViewProjection view, Vector2 screen)
+    {
+        Matrix4x4.Invert(view.View, out var cameraToWorld);
+        var forward = new Vector3(cameraToWorld.M31, 0f, cameraToWorld.M33);
+        if (forward.LengthSquared() < 1e-6f) { return 0f; }
+        var clip = Vector4.Transform(new Vector4(Vector3.Normalize(forward), 0f), view.ViewProjectionMatrix);
+        if (clip.W <= 1e-6f) { return 0f; }
+        return (0.5f - clip.Y / clip.W * 0.5f) * screen.Y;
+    }
+
+    private static Color Lerp(Color a, Color b, float t) => new(
+        (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), (byte)255);
 
     private void DrawScene(Scene scene)
     {

@@ -47,14 +47,15 @@ public sealed class GameWindow : IDisposable
     /// Creates and starts the game, opens the window and runs until it is closed (or the settings close it).
     /// Bad content throws <see cref="Hotel.Engine.Content.ContentException"/> after the window is closed.
     /// </summary>
-    public static int Run(GameAppOptions options, WindowSettings settings)
+    public static int Run(GameAppOptions options, WindowSettings settings, TextWriter stderr)
     {
         var app = GameApp.Create(options);
         app.World.ScreenSize = new Vector2(settings.Width, settings.Height);
         using var window = new GameWindow(app, settings);
         if (!window.Open())
         {
-            Console.Error.WriteLine("error: the window could not be opened (no display?)");
+            app.Dispose();
+            stderr.WriteLine("error: the window could not be opened (no display?)");
             return Program.ExitNoWindow;
         }
         app.Start();
@@ -65,6 +66,7 @@ public sealed class GameWindow : IDisposable
 
     private bool Open()
     {
+        if (!DisplayCheck.IsDisplayAvailable()) { return false; }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(_settings.Width, _settings.Height, WindowSettings.Title);
