@@ -17,12 +17,14 @@ namespace Hotel.Game.Places.Items;
 public static class PayIn
 {
     /// <summary>
-    /// One purchase step. With no money nothing happens. When the last unit is paid the place is saved as
+    /// One purchase step. With no money (or for a place already bought) nothing happens. When the last unit is paid the place is saved as
     /// bought and the model tells its views; the caller then runs the place's own completion (and must stop
     /// calling this step). Returns true exactly on that completing step.
     /// </summary>
     public static bool PurchaseStep(EntityModel model, GameManager gameManager, Vector3 hudPosition)
     {
+        // A stray step after the purchase (a state that forgot to unsubscribe) must not take money for nothing.
+        if (model.IsPurchased) { return false; }
         if (!Wallet.HasAmount(Currency.Money, 1)) { return false; }
         if (!Wallet.Substract(Currency.Money, 1, redraw: true)) { return false; }
         model.PricePurchase -= 1;
