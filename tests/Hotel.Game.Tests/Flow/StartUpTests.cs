@@ -54,6 +54,25 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void TheStartObjectStartsTheWalletSaveStoreOnceWithAutomaticSaving()
+    {
+        using var game = GameFixture.Create();
+        var saveStore = new WalletSaveStore(game.Store, game.Wallet, intervalSeconds: 1f);
+        Hotel.Game.Platform.Wallet.SaveStore = saveStore;
+        game.Wallet.Add(Currency.Money, 42);
+
+        game.Boot();
+        Assert.True(saveStore.IsStarted);
+        Assert.True(saveStore.AutoSave);
+        game.StepUntilPlaying();
+        game.StartObject.Reload();
+        game.StepFrames(70);
+
+        Assert.True(saveStore.SaveCount >= 1);
+        Assert.Equal("42", game.Store.GetString(CurrencyWallet.KeyOf(Currency.Money)));
+    }
+
+    [Fact]
     public void PlayBuildsTheSevenLevelModulesInTheirFixedOrder()
     {
         using var game = GameFixture.Start();

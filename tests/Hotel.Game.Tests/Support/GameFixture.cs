@@ -125,6 +125,8 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         PlatformLog.RemoveSink(Log);
+        Platform.Wallet.SaveStore?.Stop();
+        Platform.Wallet.SaveStore = null;
         Prefs.Store = new InMemoryKeyValueStore();
         Platform.Wallet.Current = new CurrencyWallet(new InMemoryKeyValueStore());
     }
