@@ -1,6 +1,9 @@
 using Hotel.Engine.Content;
 using Hotel.Engine.Hosting;
+using Hotel.Engine.Logging;
 using Hotel.Engine.Scenes;
+using Hotel.Engine.Storage;
+using Hotel.Game.Platform;
 
 namespace Hotel.Game.App;
 
@@ -12,18 +15,25 @@ namespace Hotel.Game.App;
 public sealed class GameApp : IDisposable
 {
     private readonly EngineHost _host;
+    private readonly List<ILogSink> _sinks = new();
+    private SqliteKeyValueStore? _store;
+    private CurrencyWallet? _wallet;
     private bool _started;
-    private bool _disposed;
+    private bool _shutDown;
 
-    private GameApp(GameAppOptions options, ContentLibrary content)
+    private GameApp(GameAppOptions options, ContentLibrary content, string saveFolder)
     {
         Options = options;
+        SaveFolder = saveFolder;
         ComponentRegistry.Register(typeof(GameApp).Assembly);
         _host = new EngineHost(content);
     }
 
     /// <summary>The options the game was started with.</summary>
     public GameAppOptions Options { get; }
+
+    /// <summary>The folder holding the store, the log and the device identifier.</summary>
+    public string SaveFolder { get; }
 
     /// <summary>The running world.</summary>
     public World World => _host.World;
@@ -38,7 +48,10 @@ public sealed class GameApp : IDisposable
     public static GameApp Create(GameAppOptions options)
     {
         var content = options.ContentFolder != null ? ContentLibrary.FromDirectory(options.ContentFolder) : ContentLibrary.FindDefault();
-        return new GameApp(options, content);
+        string folder = Engine.Storage.SaveFolder.Prepare(options.SaveFolder);
+        var app = new GameApp(options, content, folder);
+        app.OpenPlatform();
+        return app;
     }
 
     /// <summary>Loads the boot scene; its start object takes over from there.</summary>
@@ -58,16 +71,71 @@ public sealed class GameApp : IDisposable
         for (int i = 0; i < frames; i++) { Step(deltaSeconds); }
     }
 
-    /// <summary>Saves everything that is saved on quit.</summary>
+    /// <summary>Saves the wallet and the store and closes them; safe to call twice.</summary>
     public void Shutdown()
     {
+        if (_shutDown) { return; }
+        _shutDown = true;
+        try
+        {
+            Wallet.SaveStore?.SaveNow();
+            _store?.Commit();
+        }
+        finally
+        {
+            Wallet.SaveStore?.Stop();
+            _wallet?.Dispose();
+            _store?.Dispose();
+            foreach (var sink in _sinks)
+            {
+                PlatformLog.RemoveSink(sink);
+                (sink as IDisposable)?.Dispose();
+            }
+            _sinks.Clear();
+        }
     }
 
     /// <inheritdoc />
-    public void Dispose()
+    public void Dispose() => Shutdown();
+
+    private void OpenPlatform()
     {
-        if (_disposed) { return; }
-        _disposed = true;
-        Shutdown();
+        if (Options.LogToConsole) { AddSink(new ConsoleLogSink()); }
+        AddSink(new RotatingFileLogSink(SaveFolder));
+
+        if (Options.Reset) { WipeSave(); }
+        _store = new SqliteKeyValueStore(SaveFolder);
+        if (_store.RecoveredCopyPath != null)
+        {
+            PlatformLog.Write(LogLevel.Warning, $"The save store could not be read; it was kept aside as {_store.RecoveredCopyPath} and a fresh one was started.");
+        }
+        Prefs.Store = _store;
+
+        var settings = LoadStartSettings();
+        _wallet = new CurrencyWallet(_store, settings.StartingBalances());
+        Wallet.Current = _wallet;
+        Wallet.SaveStore = new WalletSaveStore(_store, _wallet);
+
+        DeviceInfo.UniqueIdentifier = DeviceIdentity.GetOrCreate(SaveFolder);
+        DeviceInfo.DeveloperDevices = DeveloperDeviceList.Load(World.Content, SaveFolder);
+    }
+
+    private StartSettings LoadStartSettings() =>
+        World.Content.Exists("resources/StartSettings.json") ? World.Content.LoadResource<StartSettings>("StartSettings") : new StartSettings();
+
+    private void WipeSave()
+    {
+        string path = Path.Combine(SaveFolder, SqliteKeyValueStore.FileName);
+        foreach (var file in new[] { path, path + "-journal", path + "-wal", path + "-shm" })
+        {
+            if (File.Exists(file)) { File.Delete(file); }
+        }
+        PlatformLog.Write(LogLevel.Info, "Starting from an empty save.");
+    }
+
+    private void AddSink(ILogSink sink)
+    {
+        PlatformLog.AddSink(sink);
+        _sinks.Add(sink);
     }
 }
