@@ -47,8 +47,12 @@ public sealed class GameWindow : IDisposable
     /// Creates and starts the game, opens the window and runs until it is closed (or the settings close it).
     /// Bad content throws <see cref="Hotel.Engine.Content.ContentException"/> after the window is closed.
     /// </summary>
-    public static int Run(GameAppOptions options, WindowSettings settings, TextWriter stderr)
+    public static int Run(GameAppOptions options, WindowSettings settings, TextWriter stderr) => Run(options, settings, stderr, out _);
+
+    /// <summary>As <see cref="Run(GameAppOptions, WindowSettings, TextWriter)"/>, also telling how the frames went.</summary>
+    internal static int Run(GameAppOptions options, WindowSettings settings, TextWriter stderr, out WindowStats stats)
     {
+        stats = default;
         var app = GameApp.Create(options);
         app.World.ScreenSize = new Vector2(settings.Width, settings.Height);
         using var window = new GameWindow(app, settings);
@@ -59,7 +63,7 @@ public sealed class GameWindow : IDisposable
             return Program.ExitNoWindow;
         }
         app.Start();
-        window.Loop();
+        stats = window.Loop();
         app.Shutdown();
         return Program.ExitOk;
     }
@@ -98,10 +102,11 @@ public sealed class GameWindow : IDisposable
         return true;
     }
 
-    private void Loop()
+    private WindowStats Loop()
     {
         var world = _app.World;
         int frame = 0;
+        long drawAllocated = 0;
         bool screenshotTaken = false;
         while (!Raylib.WindowShouldClose())
         {
@@ -116,10 +121,13 @@ public sealed class GameWindow : IDisposable
             frame++;
 
             Raylib.BeginDrawing();
+            long before = GC.GetAllocatedBytesForCurrentThread();
             Raylib.ClearBackground(SceneRenderer.SkyHorizon);
             var view = ViewProjection.ForScene(UIScreenPoint.MainCameraOf(world), _renderSize);
             _scene!.Draw(world, view, _renderSize);
             _interface!.Draw(world, view, _renderSize);
+            // The first frames fill the caches (glyph tables, pictures, text layouts); after them drawing should allocate nothing.
+            if (frame > WindowStats.WarmUpFrames) { drawAllocated += GC.GetAllocatedBytesForCurrentThread() - before; }
             if (!screenshotTaken && _settings.ScreenshotFile != null && frame >= _settings.ScreenshotFrame)
             {
                 Screenshot.Save(_settings.ScreenshotFile);
@@ -130,6 +138,7 @@ public sealed class GameWindow : IDisposable
             if (screenshotTaken && _settings.ExitAfterScreenshot) { break; }
             if (_settings.MaxFrames.HasValue && frame >= _settings.MaxFrames.Value) { break; }
         }
+        return new WindowStats(frame, drawAllocated);
     }
 
     private void UpdateRenderSize()
