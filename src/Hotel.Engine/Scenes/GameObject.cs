@@ -183,34 +183,25 @@ public sealed class GameObject
 
     internal void OnParentChanged() => RefreshHierarchyActive();
 
-    /// <summary>Recomputes activity after a change of the own flag or of the parent, and fires the hooks.</summary>
+    /// <summary>
+    /// Recomputes activity after a change of the own flag or of the parent, and fires the hooks. The whole
+    /// subtree's activity is settled first, so a waking component already sees its active children.
+    /// </summary>
     internal void RefreshHierarchyActive()
     {
         if (Constructing) { return; }
         bool parentActive = Transform.Parent == null || Transform.Parent.GameObject._activeInHierarchy;
         bool now = _activeSelf && parentActive && !IsDestroyed;
         if (now == _activeInHierarchy) { return; }
-        _activeInHierarchy = now;
-        if (now)
+        if (Transform.ChildCount == 0)
         {
-            // Unity-like order: this object's components wake and enable, then the children.
-            for (int i = 0; i < _components.Count; i++)
-            {
-                if (_components[i] is Behaviour b) { World.Awaken(b); World.RefreshEnabled(b); }
-                if (!_activeInHierarchy) { return; }
-            }
+            _activeInHierarchy = now;
+            FireActivityHooks();
+            return;
         }
-        else
-        {
-            for (int i = 0; i < _components.Count; i++)
-            {
-                if (_components[i] is Behaviour b) { World.RefreshEnabled(b); }
-            }
-        }
-        for (int i = 0; i < Transform.ChildCount; i++)
-        {
-            Transform.GetChild(i).GameObject.RefreshHierarchyActive();
-        }
+        var changed = new List<GameObject>();
+        SettleActivity(this, changed);
+        foreach (var go in changed) { go.FireActivityHooks(); }
     }
 
     /// <summary>Ends construction of a tree built by a loader: activity is computed and hooks fire.</summary>
@@ -229,6 +220,26 @@ public sealed class GameObject
     }
 
     private void RefreshHierarchyActiveFromScratch() => RefreshHierarchyActive();
+
+    private static void SettleActivity(GameObject go, List<GameObject> changed)
+    {
+        bool parentActive = go.Transform.Parent == null || go.Transform.Parent.GameObject._activeInHierarchy;
+        bool now = go._activeSelf && parentActive && !go.IsDestroyed;
+        if (now == go._activeInHierarchy) { return; }
+        go._activeInHierarchy = now;
+        changed.Add(go);
+        for (int i = 0; i < go.Transform.ChildCount; i++) { SettleActivity(go.Transform.GetChild(i).GameObject, changed); }
+    }
+
+    private void FireActivityHooks()
+    {
+        for (int i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is not Behaviour b) { continue; }
+            if (_activeInHierarchy) { World.Awaken(b); }
+            World.RefreshEnabled(b);
+        }
+    }
 
     private void SetSceneDeep(Scene? scene)
     {
