@@ -112,7 +112,12 @@ public sealed class SceneManager
     {
         if (buildIndex < 0 || buildIndex >= SceneCountInBuildSettings)
         {
-            throw new ArgumentOutOfRangeException(nameof(buildIndex), $"Scene index {buildIndex} is not in the build list (0..{SceneCountInBuildSettings - 1}).");
+            // The build list is content: a scene asked for that it does not list is a content mistake.
+            throw new ContentException(
+                _world.Content.DisplayPath("scenes/build.json"),
+                SceneCountInBuildSettings == 0
+                    ? $"the build list has no scenes (scene {buildIndex} was asked for)"
+                    : $"scene {buildIndex} is not in the build list (0..{SceneCountInBuildSettings - 1})");
         }
     }
 
