@@ -1,6 +1,68 @@
+using Hotel.Game.Characters.Figures;
+using Hotel.Game.Config;
+using Hotel.Game.Core.Injection;
+using Hotel.Game.Core.States;
+using Hotel.Game.Places.Entities;
+
 namespace Hotel.Game.Characters.Guests;
 
-/// <summary>A guest. Completed by the characters work.</summary>
+/// <summary>
+/// A walking guest (or a receptionist at the desk). The places drive it: the reception queues it and sends
+/// it to its room, the room keeps it asleep, the toilet block takes it in, and at the end it walks out and
+/// raises <see cref="ON_REMOVE"/> so its creator can give the figure back to its pool. Its states receive
+/// it from its own child context.
+/// </summary>
 public class UnitController
 {
+    private readonly StateManager<UnitState> _stateManager;
+    private readonly UnitView _view;
+
+    /// <summary>
+    /// Builds the guest over a pooled figure taken from pool number <paramref name="index"/>, within the
+    /// level context. No state is entered here; the creator switches to the first one.
+    /// </summary>
+    public UnitController(UnitView view, int index, Context context)
+    {
+        _view = view ?? throw new ArgumentNullException(nameof(view));
+        ArgumentNullException.ThrowIfNull(context);
+        view.Index = index;
+        var child = new Context(context);
+        var injector = new Injector(child);
+        child.Install(this, injector);
+        _stateManager = new StateManager<UnitState>();
+        injector.Inject(_stateManager);
+        var config = context.Get<GameConfig>();
+        Model = new UnitModel(config.CustomerWalkSpeed, config.PlayerRotationSpeed);
+        view.Agent.Speed = Model.WalkSpeed;
+    }
+
+    /// <summary>The guest has walked out and may be removed.</summary>
+    public event Action<UnitController>? ON_REMOVE;
+
+    /// <summary>The guest left the reception queue for its room.</summary>
+    public event Action<UnitController>? ON_REMOVE_FROM_LINE;
+
+    /// <summary>Number of the floor area of the guest's room; -1 once the guest is leaving.</summary>
+    public int Area { get; set; }
+
+    /// <summary>The figure in the scene.</summary>
+    public UnitView View => _view;
+
+    /// <summary>Walk and turn speed.</summary>
+    public UnitModel Model { get; }
+
+    /// <summary>The current state, or null before the first switch.</summary>
+    public UnitState? Current => _stateManager.Current;
+
+    /// <summary>Switches to <paramref name="state"/>, a fresh object.</summary>
+    public void SwitchToState<T>(T state) where T : UnitState => _stateManager.SwitchToState(state);
+
+    /// <summary>Raises <see cref="ON_REMOVE"/> with this guest.</summary>
+    public void FireUnitRemove() => ON_REMOVE?.Invoke(this);
+
+    /// <summary>Raises <see cref="ON_REMOVE_FROM_LINE"/> with this guest.</summary>
+    public void FireUnitRemoveFromLine() => ON_REMOVE_FROM_LINE?.Invoke(this);
+
+    /// <summary>Ends the current state. The figure goes back to its pool by the creator, not here.</summary>
+    public void Dispose() => _stateManager.Dispose();
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Hotel.Engine.Scenes;
 using Hotel.Game.Config;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.States;
@@ -6,18 +8,22 @@ using Hotel.Game.Places.Entities;
 namespace Hotel.Game.Characters.Hero;
 
 /// <summary>
-/// The hero: its view, speeds and state machine, filled from its own child context.
-/// Completed by the characters work (carrier contract, states).
+/// The hero: the one figure the player steers. It owns its view, its speeds and its state machine, whose
+/// states receive it from the hero's own child context. As a carrier it stacks supplies on its holder, but
+/// it is never sent on errands: those operations of the carrier contract do nothing.
 /// </summary>
-public class PlayerController
+public class PlayerController : StaffController
 {
+    private const float _inventoryHeight = 0.6f;
+
     private readonly PlayerView _view;
     private readonly StateManager<PlayerState> _stateManager;
 
-    /// <summary>Builds the hero over its view within the root context; no state is entered here.</summary>
+    /// <summary>Builds the hero over its view within the level context; no state is entered here.</summary>
     public PlayerController(PlayerView view, Context context)
     {
         _view = view ?? throw new ArgumentNullException(nameof(view));
+        ArgumentNullException.ThrowIfNull(context);
         var child = new Context(context);
         var injector = new Injector(child);
         child.Install(this, injector);
@@ -27,7 +33,7 @@ public class PlayerController
         Model = new UnitModel(config.PlayerWalkSpeed, config.PlayerRotationSpeed);
     }
 
-    /// <summary>Raised each time the hero becomes idle.</summary>
+    /// <summary>Raised each time the hero becomes idle (supplies are picked up and handed over then).</summary>
     public event Action? ON_IDLE;
 
     /// <summary>Walk and turn speed.</summary>
@@ -39,20 +45,81 @@ public class PlayerController
     /// <summary>The current state.</summary>
     public PlayerState? Current => _stateManager.Current;
 
-    /// <summary>Switches to <paramref name="state"/> and writes its name on the view.</summary>
+    /// <inheritdoc />
+    public override Transform InventoryHolder => _view.InventoryHolder;
+
+    /// <inheritdoc />
+    public override InventoryType TargetInventory => InventoryType.None;
+
+    /// <inheritdoc />
+    public override int Area => -1;
+
+    /// <summary>Switches to <paramref name="state"/> (a fresh object) and writes its name on the view.</summary>
     public void SwitchToState<T>(T state) where T : PlayerState
     {
         _stateManager.SwitchToState(state);
-        _view.CurrentState = state.GetType().Name;
+        // A state may move the hero on while it starts; the label names the state that is current now.
+        var current = _stateManager.Current;
+        _view.CurrentState = current != null ? current.GetType().Name : string.Empty;
     }
+
+    /// <summary>
+    /// Stops the hero where it stands until the stick is touched again: places call this when a purchase or
+    /// upgrade the hero paid completes, so it does not at once re-enter the zone it stands in.
+    /// </summary>
+    public void Pause() => SwitchToState(new PlayerPauseState());
+
+    /// <summary>World position of the <paramref name="index"/>-th carried supply, 0 being the lowest.</summary>
+    public Vector3 GetInventoryPosition(int index) =>
+        InventoryHolder.Position + new Vector3(0f, index * _inventoryHeight, 0f);
 
     /// <summary>Raises <see cref="ON_IDLE"/>.</summary>
     public void FireIdle() => ON_IDLE?.Invoke();
 
-    /// <summary>Disposes the state machine, then destroys the hero's object.</summary>
-    public void Dispose()
+    /// <summary>Ends the current state (an item in use goes back to the open list), then destroys the hero's object.</summary>
+    public override void Dispose()
     {
         _stateManager.Dispose();
         if (!_view.IsDestroyed) { _view.World.Destroy(_view.GameObject); }
+    }
+
+    /// <inheritdoc />
+    public override void InitializeStaff()
+    {
+    }
+
+    /// <inheritdoc />
+    public override void WalkToItem(Vector3 position)
+    {
+    }
+
+    /// <inheritdoc />
+    public override void WalkHome()
+    {
+    }
+
+    /// <inheritdoc />
+    public override void ArrivedToUtility()
+    {
+    }
+
+    /// <inheritdoc />
+    public override void Idle()
+    {
+    }
+
+    /// <inheritdoc />
+    public override void ReadyToPurchase()
+    {
+    }
+
+    /// <inheritdoc />
+    public override void WalkToUtility(Vector3 position)
+    {
+    }
+
+    /// <inheritdoc />
+    public override void Hidden()
+    {
     }
 }

@@ -1,15 +1,57 @@
+using Hotel.Game.Places.Entities;
+
 namespace Hotel.Game.Characters.Hero;
 
-/// <summary>The hero stands still. Completed by the characters work (stick and item search).</summary>
-public class PlayerIdleState : PlayerState
+/// <summary>
+/// The hero stands still. Touching the stick walks it; at each whole second it uses the first open item
+/// whose radius holds it: it cleans a bed, pays into a purchase zone, serves at the desk or enters the
+/// elevator. Cash piles and supplies are handled by their modules, so those items leave it standing.
+/// </summary>
+public class PlayerIdleState : PlayerFindEntityState
 {
     /// <inheritdoc />
     public override void Initialize()
     {
+        base.Initialize();
+        var view = Player.View;
+        view.Agent.Enabled = false;
+        view.Idle(CarriedCount(_gameManager));
+        Player.FireIdle();
+        Timer.TICK += OnTICK;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
+        base.Dispose();
+        Timer.TICK -= OnTICK;
+    }
+
+    /// <inheritdoc />
+    protected override void OnSecondTick()
+    {
+        base.OnSecondTick();
+        var item = GameManager.FindClosestUsedItem();
+        if (item == null) { return; }
+        switch (item.Type)
+        {
+            case ItemType.Clean:
+                Player.SwitchToState(new PlayerCleaningState(item));
+                break;
+            case ItemType.BuyUpdate:
+                Player.SwitchToState(new PlayerOnItemState(item));
+                break;
+            case ItemType.ReceptionDesk:
+                Player.SwitchToState(new PlayerReceptionState(item));
+                break;
+            case ItemType.ShowHud:
+                Player.SwitchToState(new PlayerElevatorState(item));
+                break;
+        }
+    }
+
+    private void OnTICK()
+    {
+        if (IsStickTouched(_gameView)) { Player.SwitchToState(new PlayerWalkState()); }
     }
 }

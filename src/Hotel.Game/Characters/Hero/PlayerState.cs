@@ -1,10 +1,29 @@
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.States;
+using Hotel.Game.Core.UI;
+using Hotel.Game.Flow;
 
 namespace Hotel.Game.Characters.Hero;
 
-/// <summary>A state of the hero; it receives its controller. Completed by the characters work.</summary>
+/// <summary>A situation of the hero. States receive the hero from its context when they are switched to.</summary>
 public abstract class PlayerState : State
 {
     [Inject] protected PlayerController? _player;
+
+    /// <summary>The hero this state drives.</summary>
+    protected PlayerController Player => _player ?? throw new InvalidOperationException($"{GetType().Name} was started without its hero.");
+
+    /// <summary>Seconds of the engine's current frame.</summary>
+    protected float FrameTime => Player.View.World.Time.DeltaTime;
+
+    /// <summary>Whether a finger (or a walking key) is on the stick; no stick counts as untouched.</summary>
+    protected static bool IsStickTouched(GameView? gameView)
+    {
+        var stick = gameView?.Joystick;
+        return stick != null && stick.IsTouched;
+    }
+
+    /// <summary>Number of supplies the hero carries, as saved.</summary>
+    protected static int CarriedCount(GameManager? gameManager) =>
+        gameManager != null ? gameManager.Model.InventoryTypes.Count : 0;
 }

@@ -47,6 +47,9 @@ public class ItemController
     /// <summary>What the item offers.</summary>
     public ItemType Type => _type;
 
+    /// <summary>Whether a place still listens for the hero standing on the item (its zone is still in use).</summary>
+    public bool HasPlayerOnItemListeners => PLAYER_ON_ITEM != null;
+
     /// <summary>Raises <see cref="ITEM_FINISHED"/>.</summary>
     public virtual void FireItemFinished() => ITEM_FINISHED?.Invoke(this);
 

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Hotel.Game.Characters.Guests;
+
+/// <summary>
+/// The guest walks to a point on the floor and, once within <see cref="ArrivalDistance"/> of it, does what
+/// the kind of walk says; a plain walk ends standing idle there.
+/// </summary>
+public class UnitWalkState : UnitState
+{
+    /// <summary>How close to its end point a walking figure counts as arrived (inclusive).</summary>
+    public const float ArrivalDistance = 0.05f;
+
+    protected Vector3 _endPosition;
+
+    /// <summary>Walks to <paramref name="endPosition"/> (world space, at floor height).</summary>
+    public UnitWalkState(Vector3 endPosition)
+    {
+        _endPosition = endPosition;
+    }
+
+    /// <summary>Where the walk ends.</summary>
+    public Vector3 EndPosition => _endPosition;
+
+    /// <inheritdoc />
+    public override void Initialize()
+    {
+        var view = Unit.View;
+        view.Walk(0);
+        var agent = view.Agent;
+        agent.Enabled = true;
+        agent.SetDestination(_endPosition);
+        Timer.TICK += OnTick;
+    }
+
+    /// <inheritdoc />
+    public override void Dispose() => Timer.TICK -= OnTick;
+
+    /// <summary>The walk reached its end point.</summary>
+    protected virtual void OnReachDistance() => Unit.SwitchToState(new UnitIdleState());
+
+    private void OnTick()
+    {
+        if (Vector3.Distance(Unit.View.Position, _endPosition) <= ArrivalDistance) { OnReachDistance(); }
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Hotel.Game.Characters.Guests;
+
+/// <summary>The guest walks out of the hotel; at the way out it asks to be removed.</summary>
+public class UnitWalkToRemoveState : UnitWalkState
+{
+    /// <summary>Walks out to <paramref name="endPosition"/> (the spawn point).</summary>
+    public UnitWalkToRemoveState(Vector3 endPosition)
+        : base(endPosition)
+    {
+    }
+
+    /// <inheritdoc />
+    public override void Initialize()
+    {
+        base.Initialize();
+        Unit.Area = -1;
+    }
+
+    /// <inheritdoc />
+    protected override void OnReachDistance() => Unit.FireUnitRemove();
+}

@@ -1,0 +1,23 @@
+using Hotel.Game.Characters.Figures;
+using Hotel.Game.Places.Items;
+
+namespace Hotel.Game.Characters.Hero;
+
+/// <summary>The hero cleans a dirty bed for the bed's cleaning time left.</summary>
+public class PlayerCleaningState : PlayerItemState
+{
+    /// <summary>Cleans <paramref name="item"/>.</summary>
+    public PlayerCleaningState(ItemController item)
+        : base(item)
+    {
+    }
+
+    /// <inheritdoc />
+    public override void Initialize()
+    {
+        // The cleaning look is the standing animation; the carrying overlay stays as it is.
+        var view = Player.View;
+        view.PlayAnimation(AnimationType.Idle, view.RandomOffset());
+        base.Initialize();
+    }
+}

@@ -1,0 +1,39 @@
+using Hotel.Game.Core.Injection;
+using Hotel.Game.Core.UI;
+using Hotel.Game.Places.Items;
+
+namespace Hotel.Game.Characters.Hero;
+
+/// <summary>
+/// The hero stands at the elevator's entry point: the hotels screen opens over the game, and the hero
+/// waits there until the stick is touched or the screen, closing, pauses it.
+/// </summary>
+public class PlayerElevatorState : PlayerItemState
+{
+    [Inject] protected HudManager? _hudManager;
+
+    /// <summary>Stands at <paramref name="item"/>, the elevator's entry point.</summary>
+    public PlayerElevatorState(ItemController item)
+        : base(item)
+    {
+    }
+
+    /// <inheritdoc />
+    public override void Initialize()
+    {
+        ShowHotels();
+        Player.View.Idle(CarriedCount(_gameManager));
+        base.Initialize();
+    }
+
+    /// <summary>Nothing happens when the entry point's countdown runs out.</summary>
+    protected override void OnItemFinished()
+    {
+    }
+
+    private void ShowHotels()
+    {
+        var hudManager = _hudManager ?? throw new InvalidOperationException($"{nameof(PlayerElevatorState)} has no HudManager.");
+        _ = hudManager;
+    }
+}

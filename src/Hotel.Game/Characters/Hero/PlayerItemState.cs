@@ -1,0 +1,80 @@
+using Hotel.Game.Core.Injection;
+using Hotel.Game.Core.Timing;
+using Hotel.Game.Core.UI;
+using Hotel.Game.Flow;
+using Hotel.Game.Places.Items;
+
+namespace Hotel.Game.Characters.Hero;
+
+/// <summary>
+/// The hero works at an item. While it does, the item is out of the open list so no cleaner takes it;
+/// every frame the work counts down until it is done, and touching the stick walks away at once. Leaving
+/// always hands the item back: its place decides, by the work left and its own listeners, whether there
+/// is more to do (the hero at the desk takes the next guest a second later this way).
+/// </summary>
+public abstract class PlayerItemState : PlayerState
+{
+    [Inject] protected Timer? _timer;
+    [Inject] protected GameView? _gameView;
+    [Inject] protected GameManager? _gameManager;
+
+    protected readonly ItemController _item;
+
+    /// <summary>Works at <paramref name="item"/>.</summary>
+    protected PlayerItemState(ItemController item)
+    {
+        _item = item ?? throw new ArgumentNullException(nameof(item));
+    }
+
+    /// <summary>The item in use.</summary>
+    public ItemController Item => _item;
+
+    /// <summary>The frame timer.</summary>
+    protected Timer Timer => _timer ?? throw new InvalidOperationException($"{GetType().Name} has no Timer.");
+
+    /// <summary>The play period's game manager.</summary>
+    protected GameManager GameManager => _gameManager ?? throw new InvalidOperationException($"{GetType().Name} has no GameManager.");
+
+    /// <summary>Takes the item out of the open list and starts working. Kinds do their own start first.</summary>
+    public override void Initialize()
+    {
+        GameManager.RemoveItem(_item);
+        Timer.TICK += OnTick;
+    }
+
+    /// <summary>Hands the item back and stops working.</summary>
+    public override void Dispose()
+    {
+        PutItemBack();
+        Timer.TICK -= OnTick;
+    }
+
+    /// <summary>Returns the item to the open list (an item already there stays where it is).</summary>
+    protected virtual void PutItemBack() => GameManager.AddItem(_item);
+
+    /// <summary>One frame of work: the item's time left runs down, and at 0 the work is done.</summary>
+    protected virtual void PlayerOnItem()
+    {
+        var model = _item.Model;
+        model.Duration -= FrameTime;
+        model.SetChanged();
+        if (model.Duration <= 0f) { OnItemFinished(); }
+    }
+
+    /// <summary>Tells the item's place the work is done, then stands idle.</summary>
+    protected virtual void OnItemFinished()
+    {
+        _item.FireItemFinished();
+        Player.SwitchToState(new PlayerIdleState());
+    }
+
+    private void OnTick()
+    {
+        if (IsStickTouched(_gameView))
+        {
+            Player.SwitchToState(new PlayerWalkState());
+            return;
+        }
+        PlayerOnItem();
+    }
+}
