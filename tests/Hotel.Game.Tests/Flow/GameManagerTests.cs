@@ -180,6 +180,9 @@ public sealed class GameManagerTests
     {
         var (scene, manager) = Build();
         using var _ = scene;
+        // Areas first, as the entity module builds them: a room looks up its area when it is built.
+        manager.Areas.Add(new AreaController(scene.Get<AreaView>("Area1"), scene.Context));
+        manager.Areas.Add(new AreaController(scene.Get<AreaView>("Area2"), scene.Context));
         var roomA = new RoomController(scene.Get<RoomView>("RoomA"), scene.Context);
         var roomB = new RoomController(scene.Get<RoomView>("RoomB"), scene.Context);
         var roomC = new RoomController(scene.Get<RoomView>("RoomC"), scene.Context);
@@ -187,9 +190,9 @@ public sealed class GameManagerTests
         var wcA = new ToiletController(scene.Get<ToiletView>("WcA"), scene.Context);
         var wcB = new ToiletController(scene.Get<ToiletView>("WcB"), scene.Context);
         manager.Toilets.AddRange(new[] { wcA, wcB });
-        manager.Areas.Add(new AreaController(scene.Get<AreaView>("Area1"), scene.Context));
-        manager.Areas.Add(new AreaController(scene.Get<AreaView>("Area2"), scene.Context));
 
+        // Room 0 of area 1 is bought from the start and so becomes available when built; reserve it again.
+        roomA.IsAvailable = false;
         Assert.Null(manager.FindAvailableRoom());
         roomC.IsAvailable = true;
         roomB.IsAvailable = true;

@@ -5,6 +5,7 @@ using Hotel.Engine.Storage;
 using Hotel.Game.Config;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.Timing;
+using Hotel.Game.Core.UI;
 using Hotel.Game.Flow;
 using Hotel.Game.Platform;
 
@@ -53,7 +54,18 @@ public sealed class SceneFixture : IDisposable
             var level = root.GetComponent<Hotel.Game.Places.Entities.LevelView>();
             if (level != null) { Context.Install(level); break; }
         }
+        // Places show screens and move the camera through these; a scene without its own gets empty ones.
+        GameView = World.FindObjectOfType<GameView>() ?? new GameObject("GameView").AddComponent<GameView>();
+        HudManager = new HudManager();
+        Context.Install(GameView, HudManager);
+        Context.Get<Injector>().Inject(HudManager);
     }
+
+    /// <summary>The interface root installed in <see cref="Context"/> (the scene's own, or an empty one).</summary>
+    public GameView GameView { get; }
+
+    /// <summary>The screen manager installed in <see cref="Context"/>.</summary>
+    public HudManager HudManager { get; }
 
     /// <summary>The world holding the scene.</summary>
     public World World { get; }

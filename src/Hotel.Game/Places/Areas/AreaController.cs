@@ -10,7 +10,7 @@ namespace Hotel.Game.Places.Areas;
 
 /// <summary>
 /// A floor area: its model, view, purchase zone and state machine. The constructor does not enter a state;
-/// the entity module switches every area once all exist. Completed by the places work.
+/// the entity module switches every area once all exist, so each area can look at its neighbours.
 /// </summary>
 public sealed class AreaController
 {
@@ -55,6 +55,9 @@ public sealed class AreaController
 
     /// <summary>The area's number.</summary>
     public int Number => _number;
+
+    /// <summary>The current state.</summary>
+    public AreaState? Current => _stateManager.Current;
 
     /// <summary>The hotel level has reached the target.</summary>
     public bool IsPurchasable(int lvl, int targetLvl) => lvl >= targetLvl;

@@ -4,9 +4,15 @@ using Hotel.Game.Core.Timing;
 
 namespace Hotel.Game.Places.Areas;
 
-/// <summary>A state of a floor area; it receives its area and the timer. Completed by the places work.</summary>
+/// <summary>A state of a floor area; it receives its area and the timer.</summary>
 public abstract class AreaState : State
 {
+    /// <summary>The area the state belongs to.</summary>
     [Inject] protected AreaController? _area;
+
+    /// <summary>The frame timer.</summary>
     [Inject] protected Timer? _timer;
+
+    /// <summary>The owning area (set once the state was injected).</summary>
+    protected AreaController Area => _area ?? throw new InvalidOperationException($"{GetType().Name} was started without its area.");
 }

@@ -1,0 +1,51 @@
+namespace Hotel.Game.Places.Rooms;
+
+/// <summary>
+/// A guest sleeps in the room: the dark light is on and the room counts the stay itself. When the stay is
+/// over the stay fee is laid on the room's cash pile and saved, and the room is left dirty.
+/// </summary>
+public sealed class RoomOccupiedState : RoomUpdateState
+{
+    private float _stayDuration;
+
+    /// <summary>Seconds of the stay still to run.</summary>
+    public float StayDuration => _stayDuration;
+
+    /// <inheritdoc />
+    public override void Initialize()
+    {
+        base.Initialize();
+        var room = Room;
+        _stayDuration = room.Model.StayDuration;
+        room.View.SetDarkLight(true);
+        _timer!.TICK += OnTick;
+    }
+
+    /// <inheritdoc />
+    public override void Dispose()
+    {
+        base.Dispose();
+        if (_timer != null) { _timer.TICK -= OnTick; }
+    }
+
+    /// <inheritdoc />
+    public override void UpdateRoomVisual(int visualIndex)
+    {
+        base.UpdateRoomVisual(visualIndex);
+        var beds = Room.Items;
+        for (int i = 0; i < beds.Count; i++) { beds[i].View.SetVisual(true, visualIndex); }
+    }
+
+    private void OnTick()
+    {
+        var room = Room;
+        _stayDuration -= room.View.World.Time.DeltaTime;
+        if (_stayDuration > 0f) { return; }
+        var model = room.Model;
+        // A pile that somehow reached the top of the money range stays there instead of turning negative.
+        model.Cash = (int)Math.Min((long)model.Cash + model.StayFee, int.MaxValue);
+        model.SetChanged();
+        _gameManager!.Model.SavePlaceCash(model.ID, model.Cash);
+        room.SwitchToState(new RoomUsedState());
+    }
+}

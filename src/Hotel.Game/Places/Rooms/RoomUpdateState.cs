@@ -1,0 +1,118 @@
+using Hotel.Game.Core.Injection;
+using Hotel.Game.Core.Models;
+using Hotel.Game.Core.UI;
+using Hotel.Game.Flow;
+using Hotel.Game.Places.Areas;
+using Hotel.Game.Places.Entities;
+using Hotel.Game.Places.Items;
+
+namespace Hotel.Game.Places.Rooms;
+
+/// <summary>
+/// What the three states of a bought room share: the interior and walls are shown for the chosen look and
+/// the hotel level, and the upgrade zone is open while the next level is within reach of the hotel
+/// progress. After an upgrade the player picks a look on the room-upgrade screen; a new look is applied
+/// through <see cref="UpdateRoomVisual"/>.
+/// </summary>
+public abstract class RoomUpdateState : RoomState, IObserver
+{
+    /// <summary>The game manager.</summary>
+    [Inject] protected GameManager? _gameManager;
+
+    /// <summary>Shows the room-upgrade screen.</summary>
+    [Inject] protected HudManager? _hudManager;
+
+    /// <summary>The look last shown.</summary>
+    protected int _visualIndex;
+
+    private readonly Action _onLevelRaised;
+
+    /// <summary>Prepares the upgrade callback once, so paying each frame allocates nothing.</summary>
+    protected RoomUpdateState()
+    {
+        _onLevelRaised = OnLevelRaised;
+    }
+
+    /// <inheritdoc />
+    public override void Initialize()
+    {
+        var room = Room;
+        var view = room.View;
+        var model = room.Model;
+        var gameManager = _gameManager!;
+        var saved = gameManager.Model;
+
+        view.HideWallsHiddenState();
+        view.HudView?.ReadyToUpdate();
+        view.MeshesHolder?.SetActive(true);
+        view.InsideWalls?.MeshesVisibilityIndex(model.VisualIndex);
+        OnLvlChanged(saved.LoadLvl());
+        CheckIsUpdatable(saved.LoadProgress());
+        _visualIndex = model.VisualIndex;
+
+        model.AddObserver(this);
+        if (room.ItemBuyUpdate != null) { room.ItemBuyUpdate.PLAYER_ON_ITEM += OnPlayerOnItem; }
+        gameManager.PROGRESS_CHANGED += CheckIsUpdatable;
+        gameManager.LEVEL_CHANGED += OnLvlChanged;
+    }
+
+    /// <inheritdoc />
+    public override void Dispose()
+    {
+        var room = _room;
+        if (room == null) { return; }
+        room.Model.RemoveObserver(this);
+        if (room.ItemBuyUpdate != null) { room.ItemBuyUpdate.PLAYER_ON_ITEM -= OnPlayerOnItem; }
+        var gameManager = _gameManager!;
+        gameManager.PROGRESS_CHANGED -= CheckIsUpdatable;
+        gameManager.LEVEL_CHANGED -= OnLvlChanged;
+    }
+
+    /// <summary>Shows the HUD and opens the zone exactly while the next level can be bought at <paramref name="progress"/>.</summary>
+    public void CheckIsUpdatable(int progress)
+    {
+        var room = Room;
+        var model = room.Model;
+        bool updatable = EntityUpdatableController.IsUpdatable(model.IsMaxed, progress, model.TargetUpdateProgress);
+        room.View.HudView?.GameObject.SetActive(updatable);
+        var item = room.ItemBuyUpdate;
+        if (item == null) { return; }
+        if (updatable) { _gameManager!.AddItem(item); }
+        else { _gameManager!.RemoveItem(item); }
+    }
+
+    /// <inheritdoc />
+    public void OnObjectChanged(IObservable observable)
+    {
+        int visualIndex = Room.Model.VisualIndex;
+        if (visualIndex == _visualIndex) { return; }
+        _visualIndex = visualIndex;
+        UpdateRoomVisual(visualIndex);
+    }
+
+    /// <summary>Applies a newly chosen look; the base changes the interior only.</summary>
+    public virtual void UpdateRoomVisual(int visualIndex) => Room.View.InsideWalls?.MeshesVisibilityIndex(visualIndex);
+
+    private void OnLvlChanged(int lvl)
+    {
+        var view = Room.View;
+        view.OutsideWalls?.MeshesVisibilityLvl(lvl);
+        view.UpdateWallsPurchasedState(lvl);
+    }
+
+    private void OnPlayerOnItem(ItemController item)
+    {
+        var room = Room;
+        var view = room.View;
+        var hudPosition = view.HudView?.Transform.Position ?? view.Transform.Position;
+        PayIn.UpgradeStep(room.Model, _gameManager!, hudPosition, _onLevelRaised);
+    }
+
+    private void OnLevelRaised()
+    {
+        var gameManager = _gameManager!;
+        CheckIsUpdatable(gameManager.Model.LoadProgress());
+        RoomUpgradeScreen.Show(_hudManager!, Room);
+        HeroPause.Pause(gameManager);
+    }
+}

@@ -1,0 +1,64 @@
+using Hotel.Game.Places.Items;
+
+namespace Hotel.Game.Places.Rooms;
+
+/// <summary>
+/// The guest has left and the room is dirty: every bed shows its unmade look and is open for cleaning for
+/// the level's cleaning time. A cleaned bed is made again; once all are, the room is available.
+/// </summary>
+public sealed class RoomUsedState : RoomUpdateState
+{
+    /// <inheritdoc />
+    public override void Initialize()
+    {
+        base.Initialize();
+        var room = Room;
+        var model = room.Model;
+        _gameManager!.Model.SavePlaceIsUsed(model.ID, 1);
+        room.View.SetDarkLight(false);
+        var beds = room.Items;
+        for (int i = 0; i < beds.Count; i++)
+        {
+            var bed = beds[i];
+            bed.View.SetVisual(false, model.VisualIndex);
+            bed.Model.Duration = model.CleaningTime;
+            bed.Model.DurationNominal = model.CleaningTime;
+            bed.Model.SetChanged();
+            _gameManager.AddItem(bed);
+            bed.ITEM_FINISHED += OnItemFinished;
+        }
+        // A room without beds has nothing to clean.
+        if (beds.Count == 0) { room.SwitchToState(new RoomAvailableState()); }
+    }
+
+    /// <inheritdoc />
+    public override void Dispose()
+    {
+        base.Dispose();
+        var room = _room;
+        if (room == null) { return; }
+        var beds = room.Items;
+        for (int i = 0; i < beds.Count; i++) { beds[i].ITEM_FINISHED -= OnItemFinished; }
+    }
+
+    /// <inheritdoc />
+    public override void UpdateRoomVisual(int visualIndex)
+    {
+        base.UpdateRoomVisual(visualIndex);
+        var beds = Room.Items;
+        for (int i = 0; i < beds.Count; i++) { beds[i].View.SetVisual(beds[i].Model.Duration <= 0f, visualIndex); }
+    }
+
+    private void OnItemFinished(ItemController item)
+    {
+        item.ITEM_FINISHED -= OnItemFinished;
+        var room = Room;
+        if (item is ItemRoomController bed) { bed.View.SetVisual(true, room.Model.VisualIndex); }
+        var beds = room.Items;
+        for (int i = 0; i < beds.Count; i++)
+        {
+            if (beds[i].Model.Duration > 0f) { return; }
+        }
+        room.SwitchToState(new RoomAvailableState());
+    }
+}
