@@ -1,17 +1,78 @@
+using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.UI;
+using Hotel.Game.Domain;
+using Hotel.Game.Flow;
+using Hotel.Game.Places.Entities;
 
 namespace Hotel.Game.Screens;
 
-/// <summary>The gameplay HUD: money, level and progress. Completed by the screens work.</summary>
+/// <summary>
+/// The gameplay HUD of one play period: binds the view to the saved progress, keeps its level total in
+/// step with the hotel level, shows the hotels button once the first hotel's elevator is bought (always on
+/// developer devices) and the developer button only on developer devices, and opens those two screens.
+/// </summary>
 public class GamePlayHudMediator : Mediator<GamePlayHudView>
 {
+    [Inject] private LevelView? _levelView;
+    [Inject] private GameManager? _gameManager;
+    [Inject] private HudManager? _hudManager;
+
+    /// <summary>The place whose purchase opens the hotels button, whichever hotel is current.</summary>
+    public static readonly string FirstHotelElevatorId = GameModel.GenerateEntityID(1, EntityType.Elevator, 2);
+
     /// <inheritdoc />
     protected override void Show()
     {
+        var view = View;
+        view.SetDeveloperButtonVisible(GameConstants.IsDeveloperDevice());
+        view.MaxLevels = LevelView.MaxLevels;
+        UpdateMaxProgress(GameManager.Model.LoadLvl());
+        HotelsButtonVisibility();
+        view.Model = GameManager.Model;
+        if (view.DeveloperButton != null) { view.DeveloperButton.Clicked += OnDeveloperButtonClick; }
+        if (view.HotelsButton != null) { view.HotelsButton.Clicked += OnHotelsButtonClick; }
+        GameManager.LEVEL_CHANGED += UpdateMaxProgress;
+        GameManager.ELEVATOR_PURCHASED += HotelsButtonVisibility;
     }
 
     /// <inheritdoc />
     protected override void Hide()
     {
+        var view = View;
+        if (view.DeveloperButton != null) { view.DeveloperButton.Clicked -= OnDeveloperButtonClick; }
+        if (view.HotelsButton != null) { view.HotelsButton.Clicked -= OnHotelsButtonClick; }
+        if (_gameManager != null)
+        {
+            _gameManager.LEVEL_CHANGED -= UpdateMaxProgress;
+            _gameManager.ELEVATOR_PURCHASED -= HotelsButtonVisibility;
+        }
+        // The period's model is dropped with the period; the view should not keep observing it.
+        view.Model = null;
     }
+
+    /// <summary>Sets the progress that completes <paramref name="lvl"/>.</summary>
+    public void UpdateMaxProgress(int lvl) => View.MaxProgress = LevelView.MaxProgress(lvl);
+
+    /// <summary>Shows the hotels button when the first hotel's elevator is bought, or on a developer device.</summary>
+    public void HotelsButtonVisibility() =>
+        View.SetHotelsButtonVisible(GameManager.Model.LoadPlaceIsPurchased(FirstHotelElevatorId) || GameConstants.IsDeveloperDevice());
+
+    // A second press while the screen is open would pair a second mediator with the same view.
+    /// <summary>Opens the developer screen unless it is open.</summary>
+    public void OnDeveloperButtonClick()
+    {
+        if (!HudManager.IsShown<DeveloperHudMediator>()) { HudManager.ShowAdditional<DeveloperHudMediator>(); }
+    }
+
+    /// <summary>Opens the hotels screen unless it is open.</summary>
+    public void OnHotelsButtonClick()
+    {
+        if (!HudManager.IsShown<HotelsHudMediator>()) { HudManager.ShowAdditional<HotelsHudMediator>(); }
+    }
+
+    private LevelView LevelView => _levelView ?? throw new InvalidOperationException("The gameplay HUD has no LevelView.");
+
+    private GameManager GameManager => _gameManager ?? throw new InvalidOperationException("The gameplay HUD has no GameManager.");
+
+    private HudManager HudManager => _hudManager ?? throw new InvalidOperationException("The gameplay HUD has no HudManager.");
 }

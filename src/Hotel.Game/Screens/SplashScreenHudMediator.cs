@@ -1,39 +1,87 @@
+using Hotel.Game.App;
 using Hotel.Game.Config;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.Timing;
 using Hotel.Game.Core.UI;
+using Hotel.Game.Domain;
 
 namespace Hotel.Game.Screens;
 
 /// <summary>
-/// The splash screen: it covers the hotel's loading for a fixed time and then hides itself.
-/// Completed by the screens work (icon, bar, version).
+/// The splash screen: it covers the hotel's loading for a fixed time, showing the saved hotel's picture, a
+/// bar that fills over that time and the game's version, and then hides itself whether or not the hotel
+/// has finished loading.
 /// </summary>
 public class SplashScreenHudMediator : Mediator<SplashScreenHudView>
 {
+    /// <summary>What the version text starts with.</summary>
+    public const string VersionPrefix = "v";
+
     [Inject] private GameConfig? _config;
     [Inject] private Timer? _timer;
+    [Inject] private HudManager? _hudManager;
 
     private float _duration;
     private float _elapsed;
 
+    /// <summary>Seconds shown so far.</summary>
+    public float Elapsed => _elapsed;
+
     /// <inheritdoc />
     protected override void Show()
     {
-        _duration = _config!.SplashScreenDuration;
+        var view = View;
+        if (view.AppVersionText != null) { view.AppVersionText.Text = VersionPrefix + GameApp.Version; }
+        _duration = Config.SplashScreenDuration;
         _elapsed = 0f;
-        _timer!.TICK += OnTick;
+        SetIcon();
+        UpdateBar();
+        Timer.TICK += OnTICK;
     }
 
     /// <inheritdoc />
     protected override void Hide()
     {
-        if (_timer != null) { _timer.TICK -= OnTick; }
+        if (_timer != null) { _timer.TICK -= OnTICK; }
     }
 
-    private void OnTick()
+    /// <summary>
+    /// Shows the picture of the first configured hotel whose scene is the saved hotel (read on its own, before
+    /// the loading state holds it to the hotel scenes); the authored picture stays when none matches.
+    /// </summary>
+    public void SetIcon()
     {
-        _elapsed += View.World.Time.DeltaTime;
-        if (_duration <= _elapsed) { InternalHide(); }
+        var icon = View.Icon;
+        if (icon == null) { return; }
+        int hotel = GameModel.Load(Config).Hotel;
+        foreach (var entry in Config.Hotels)
+        {
+            if (entry.SceneIndex != hotel) { continue; }
+            if (!string.IsNullOrEmpty(entry.Icon)) { icon.Sprite = entry.Icon; }
+            return;
+        }
     }
+
+    /// <summary>Fills the bar to the share of the time shown so far.</summary>
+    public void UpdateBar()
+    {
+        var bar = View.FillBarImage;
+        if (bar != null) { bar.FillAmount = _duration > 0f ? _elapsed / _duration : 1f; }
+    }
+
+    private void OnTICK()
+    {
+        // The bar shows the time before this frame, so it never reads full while the splash is still up.
+        UpdateBar();
+        _elapsed += View.World.Time.DeltaTime;
+        if (_duration <= _elapsed)
+        {
+            if (_hudManager != null) { _hudManager.HideAdditional(this); }
+            else { InternalHide(); }
+        }
+    }
+
+    private GameConfig Config => _config ?? throw new InvalidOperationException("The splash screen has no GameConfig.");
+
+    private Timer Timer => _timer ?? throw new InvalidOperationException("The splash screen has no Timer.");
 }

@@ -1,8 +1,22 @@
+using Hotel.Engine.Content;
+using Hotel.Engine.UI;
 using Hotel.Game.Core.UI;
 
 namespace Hotel.Game.Screens;
 
-/// <summary>The splash screen's view. Completed by the screens work (icon, fill bar, version text).</summary>
+/// <summary>The splash screen: the hotel's picture, a bar filling while the hotel loads, and the version.</summary>
 public class SplashScreenHudView : BaseHud
 {
+    [Serialized] private UIImage? _icon;
+    [Serialized] private UIImage? _fillBarImage;
+    [Serialized] private UIText? _appVersionText;
+
+    /// <summary>The hotel's picture.</summary>
+    public UIImage? Icon => _icon;
+
+    /// <summary>The loading bar.</summary>
+    public UIImage? FillBarImage => _fillBarImage;
+
+    /// <summary>The version text.</summary>
+    public UIText? AppVersionText => _appVersionText;
 }

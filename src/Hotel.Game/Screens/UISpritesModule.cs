@@ -1,10 +1,31 @@
+using System.Numerics;
+using Hotel.Engine.UI;
+using Hotel.Game.Core.Injection;
+using Hotel.Game.Core.UI;
 using Hotel.Game.Flow;
+using Hotel.Game.Places.Entities;
 
 namespace Hotel.Game.Screens;
 
-/// <summary>The level module of the flying progress icons. Completed by the screens work.</summary>
+/// <summary>
+/// Makes progress visible: a purchase's points fly as icons from the place to the HUD, and each icon adds
+/// its point as it lands, so a level is reached by the very icon that completes it (and shows the level-up
+/// screen). The stick is off while icons fly.
+/// <para>
+/// Overlapping flights: the view counts per flight and this module subscribes to the view once for the
+/// whole play period, so a purchase made while the icons of another are still in the air adds all of its
+/// points, once each, and the stick comes back only when the last flight has landed.
+/// </para>
+/// </summary>
 public class UISpritesModule : Module<UISpritesModuleView>
 {
+    [Inject] private GameManager? _gameManager;
+    [Inject] private GameView? _gameView;
+    [Inject] private LevelView? _levelView;
+    [Inject] private HudManager? _hudManager;
+
+    private int _hotel;
+
     /// <summary>Keeps the module's view.</summary>
     public UISpritesModule(UISpritesModuleView view)
         : base(view)
@@ -14,10 +35,101 @@ public class UISpritesModule : Module<UISpritesModuleView>
     /// <inheritdoc />
     public override void Initialize()
     {
+        _hotel = GameManager.Model.Hotel;
+        GameManager.ADD_GAME_PROGRESS += AddGameProgress;
+        _view.ON_ONE_FINISHED += OnOneFinished;
+        _view.ON_ALL_FINISHED += OnAllFinished;
     }
 
-    /// <inheritdoc />
+    /// <summary>
+    /// Stops listening. Points whose icons are still in the air are added at once to this period's hotel
+    /// (the hotel number may already name the next hotel when a switch ends the period), so leaving mid-flight
+    /// loses none; no level-up screen is shown for them.
+    /// </summary>
     public override void Dispose()
     {
+        if (_gameManager != null) { _gameManager.ADD_GAME_PROGRESS -= AddGameProgress; }
+        _view.ON_ONE_FINISHED -= OnOneFinished;
+        _view.ON_ALL_FINISHED -= OnAllFinished;
+        int pending = _view.StopFlights();
+        if (pending > 0 && _gameManager != null) { SettleUnlanded(pending); }
     }
+
+    /// <summary>Flies <paramref name="progressDelta"/> icons from <paramref name="startPosition"/> (world) to the HUD.</summary>
+    public void AddGameProgress(Vector3 startPosition, int progressDelta)
+    {
+        if (progressDelta < 1) { return; }
+        SetJoystick(false);
+        _view.ShowParticles(progressDelta, ToScreen(startPosition));
+    }
+
+    /// <summary>One icon landed: one more point, saved and announced, then the level check.</summary>
+    public void OnOneFinished()
+    {
+        var gameManager = GameManager;
+        var model = gameManager.Model;
+        int progress = model.LoadProgress() + 1;
+        model.SaveProgress(progress);
+        gameManager.FireProgressChanged(progress);
+        CheckIfReachNewLvl(progress);
+        model.Save();
+        model.SetChanged();
+    }
+
+    /// <summary>Raises the hotel level when <paramref name="progress"/> completes the current one, unless it is the last.</summary>
+    public void CheckIfReachNewLvl(int progress)
+    {
+        var model = GameManager.Model;
+        if (LevelView.MaxProgress(model.LoadLvl()) > progress) { return; }
+        int next = model.LoadLvl() + 1;
+        if (next > LevelView.MaxLevels) { return; }
+        model.SaveLvl(next);
+        GameManager.FireLevelChanged(model.LoadLvl());
+        (_hudManager ?? throw new InvalidOperationException("The UI sprites module has no HudManager.")).ShowAdditional<LevelUpHudMediator>();
+    }
+
+    /// <summary>A flight has landed; the stick comes back once no flight is left.</summary>
+    public void OnAllFinished(int progressDelta)
+    {
+        if (!_view.IsFlying) { SetJoystick(true); }
+    }
+
+    private void SettleUnlanded(int points)
+    {
+        var model = GameManager.Model;
+        int current = model.Hotel;
+        model.Hotel = _hotel;
+        try
+        {
+            for (int i = 0; i < points; i++)
+            {
+                int progress = model.LoadProgress() + 1;
+                model.SaveProgress(progress);
+                int lvl = model.LoadLvl();
+                if (LevelView.MaxProgress(lvl) <= progress && lvl + 1 <= LevelView.MaxLevels) { model.SaveLvl(lvl + 1); }
+            }
+        }
+        finally
+        {
+            model.Hotel = current;
+        }
+    }
+
+    private Vector2 ToScreen(Vector3 worldPosition)
+    {
+        var camera = _gameView?.CameraController?.Camera;
+        var world = _view.World;
+        UIScreenPoint.TryWorldToScreen(camera, world.ScreenSize, worldPosition, out var screen);
+        return screen;
+    }
+
+    private void SetJoystick(bool enabled)
+    {
+        var joystick = _gameView?.Joystick;
+        if (joystick != null) { joystick.Enabled = enabled; }
+    }
+
+    private GameManager GameManager => _gameManager ?? throw new InvalidOperationException("The UI sprites module has no GameManager.");
+
+    private LevelView LevelView => _levelView ?? throw new InvalidOperationException("The UI sprites module has no LevelView.");
 }

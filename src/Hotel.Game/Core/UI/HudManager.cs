@@ -50,6 +50,19 @@ public sealed class HudManager
         }
     }
 
+    /// <summary>
+    /// Hides one shown mediator, leaving others of its type shown. Screens that close themselves use it,
+    /// so they leave the list of shown screens instead of lingering in it hidden.
+    /// </summary>
+    public void HideAdditional(Mediator mediator)
+    {
+        int i = _additionalHuds.IndexOf(mediator);
+        if (i < 0) { return; }
+        _additionalHuds.RemoveAt(i);
+        mediator.InternalHide();
+        mediator.Unmediate();
+    }
+
     /// <summary>Whether a mediator of type <typeparamref name="T"/> is shown.</summary>
     public bool IsShown<T>() where T : Mediator
     {

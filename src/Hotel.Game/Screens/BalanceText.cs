@@ -1,0 +1,31 @@
+using Hotel.Engine.Storage;
+using Hotel.Game.Flow;
+
+namespace Hotel.Game.Screens;
+
+/// <summary>
+/// The short text of one balance, formatted again only when that balance changed: paying in moves the
+/// money every frame, and the other two balances should not be re-formatted each time.
+/// </summary>
+public sealed class BalanceText
+{
+    private long _value;
+    private string? _text;
+
+    /// <summary>A text for <paramref name="currency"/>, not formatted yet.</summary>
+    public BalanceText(Currency currency) => Currency = currency;
+
+    /// <summary>The currency shown.</summary>
+    public Currency Currency { get; }
+
+    /// <summary>The short text of <paramref name="value"/>; the same string as last time when it did not change.</summary>
+    public string For(long value)
+    {
+        if (_text == null || value != _value)
+        {
+            _value = value;
+            _text = CompactNumber.Format(value);
+        }
+        return _text;
+    }
+}

@@ -1,0 +1,114 @@
+using Hotel.Engine.Storage;
+using Hotel.Game.Core.Injection;
+using Hotel.Game.Core.UI;
+using Hotel.Game.Flow;
+using Hotel.Game.Places.Entities;
+using Hotel.Game.Platform;
+
+namespace Hotel.Game.Screens;
+
+/// <summary>
+/// The developer screen: set the hotel's progress and level, add money, wipe the save or restart the game.
+/// The stick is off while it is open. Adding money and wiping are offered on developer devices only.
+/// </summary>
+public class DeveloperHudMediator : Mediator<DeveloperHudView>
+{
+    /// <summary>Money the add-money button adds.</summary>
+    public const int Cash = _cash;
+
+    private const int _cash = 1000;
+
+    [Inject] private HudManager? _hudManager;
+    [Inject] private GameManager? _gameManager;
+    [Inject] private GameView? _gameView;
+    [Inject] private LevelView? _levelView;
+
+    private bool _isDeveloperDevice;
+
+    /// <inheritdoc />
+    protected override void Show()
+    {
+        var view = View;
+        SetJoystick(false);
+        _isDeveloperDevice = GameConstants.IsDeveloperDevice();
+        view.SetDeveloperButtonsVisible(_isDeveloperDevice);
+        var model = GameManager.Model;
+        int lvl = model.LoadLvl();
+        view.SetProgressRange(0, LevelView.MaxProgress(lvl), model.LoadProgress());
+        view.SetLvlRange(1, LevelView.MaxLevels, lvl);
+        view.SAVE += Save;
+        if (view.CloseButton != null) { view.CloseButton.Clicked += OnCloseButtonClick; }
+        if (view.AddCashButton != null) { view.AddCashButton.Clicked += OnAddCashButtonClick; }
+        if (view.ResetButton != null) { view.ResetButton.Clicked += OnResetButtonClick; }
+        if (view.LoadGameplayButton != null) { view.LoadGameplayButton.Clicked += OnLoadGameplayButtonClick; }
+    }
+
+    /// <inheritdoc />
+    protected override void Hide()
+    {
+        SetJoystick(true);
+        var view = View;
+        view.SAVE -= Save;
+        if (view.CloseButton != null) { view.CloseButton.Clicked -= OnCloseButtonClick; }
+        if (view.AddCashButton != null) { view.AddCashButton.Clicked -= OnAddCashButtonClick; }
+        if (view.ResetButton != null) { view.ResetButton.Clicked -= OnResetButtonClick; }
+        if (view.LoadGameplayButton != null) { view.LoadGameplayButton.Clicked -= OnLoadGameplayButtonClick; }
+    }
+
+    /// <summary>Saves the sliders' progress and level and tells the hotel, as a level-up would.</summary>
+    public void Save()
+    {
+        var view = View;
+        var gameManager = GameManager;
+        var model = gameManager.Model;
+        model.SaveProgress(view.Progress);
+        model.SaveLvl(view.Lvl);
+        model.Save();
+        model.SetChanged();
+        gameManager.FireProgressChanged(model.LoadProgress());
+        gameManager.FireLevelChanged(model.LoadLvl());
+        // A new level has another progress total; the progress slider follows it.
+        view.SetProgressRange(0, LevelView.MaxProgress(model.LoadLvl()), model.LoadProgress());
+    }
+
+    /// <summary>Adds money.</summary>
+    public void OnAddCashButtonClick() => Wallet.Add(Currency.Money, _cash, true);
+
+    /// <summary>
+    /// Wipes the saved game (the balances stay) and restarts. Progress icons still in the air are dropped
+    /// first, or they would land in the wiped save.
+    /// </summary>
+    public void OnResetButtonClick()
+    {
+        _gameView?.GetComponent<UISpritesModuleView>()?.StopFlights();
+        SaveWipe.DeleteAllButBalances();
+        OnLoadGameplayButtonClick();
+    }
+
+    /// <summary>
+    /// Restarts the game from the start sequence. Every screen is closed first: the restarted flow has a new
+    /// screen manager that would not know about screens left open.
+    /// </summary>
+    public void OnLoadGameplayButtonClick()
+    {
+        var start = _gameView?.GetComponent<GameStartBehaviour>()
+            ?? throw new InvalidOperationException("The developer screen found no GameStartBehaviour next to the GameView.");
+        HudManager.HideAdditional<Mediator>();
+        start.Reload();
+    }
+
+    /// <summary>Closes the screen.</summary>
+    public void OnCloseButtonClick() => HudManager.HideAdditional<DeveloperHudMediator>();
+
+    private void SetJoystick(bool enabled)
+    {
+        var joystick = _gameView?.Joystick;
+        if (joystick != null) { joystick.Enabled = enabled; }
+    }
+
+    private HudManager HudManager => _hudManager ?? throw new InvalidOperationException("The developer screen has no HudManager.");
+
+    private GameManager GameManager => _gameManager ?? throw new InvalidOperationException("The developer screen has no GameManager.");
+
+    private LevelView LevelView => _levelView ?? throw new InvalidOperationException("The developer screen has no LevelView.");
+}

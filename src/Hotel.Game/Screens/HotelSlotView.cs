@@ -1,0 +1,64 @@
+using Hotel.Engine.Content;
+using Hotel.Engine.Scenes;
+using Hotel.Engine.UI;
+using Hotel.Game.Config;
+using Hotel.Game.Core.UI;
+
+namespace Hotel.Game.Screens;
+
+/// <summary>
+/// One hotel on the hotels screen: its picture and name, a button to go there, or the "you are here"
+/// marker instead of the button on the current hotel's slot.
+/// </summary>
+public class HotelSlotView : BaseHud
+{
+    [Serialized] private UIImage? _icon;
+    [Serialized] private UIText? _labelText;
+    [Serialized] private UIButton? _button;
+    [Serialized] private GameObject? _youAreHereHolder;
+    [Serialized] private int _slotHotelSceneIndex;
+
+    /// <summary>Raised with the slot's hotel scene when its button is pressed.</summary>
+    public event Action<int>? ON_SLOT_CLICK;
+
+    /// <summary>The hotel scene this slot leads to.</summary>
+    public int SlotHotelSceneIndex => _slotHotelSceneIndex;
+
+    /// <summary>The button to the hotel.</summary>
+    public UIButton? Button => _button;
+
+    /// <summary>The marker of the current hotel.</summary>
+    public GameObject? YouAreHereHolder => _youAreHereHolder;
+
+    /// <summary>The hotel's name.</summary>
+    public UIText? LabelText => _labelText;
+
+    /// <summary>The hotel's picture.</summary>
+    public UIImage? Icon => _icon;
+
+    /// <summary>Shows <paramref name="config"/>'s hotel; the current hotel gets the marker instead of the button.</summary>
+    public void Initialize(HotelConfig config, int currentHotelSceneIndex)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        _slotHotelSceneIndex = config.SceneIndex;
+        if (_icon != null && !string.IsNullOrEmpty(config.Icon)) { _icon.Sprite = config.Icon; }
+        if (_labelText != null) { _labelText.Text = config.Label; }
+        bool current = config.SceneIndex == currentHotelSceneIndex;
+        _button?.GameObject.SetActive(!current);
+        _youAreHereHolder?.SetActive(current);
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        if (_button != null) { _button.Clicked += OnButtonClick; }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        if (_button != null) { _button.Clicked -= OnButtonClick; }
+    }
+
+    private void OnButtonClick() => ON_SLOT_CLICK?.Invoke(_slotHotelSceneIndex);
+}

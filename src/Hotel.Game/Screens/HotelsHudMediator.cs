@@ -1,0 +1,115 @@
+using Hotel.Engine.Scenes;
+using Hotel.Game.Characters.Hero;
+using Hotel.Game.Config;
+using Hotel.Game.Core.Injection;
+using Hotel.Game.Core.UI;
+using Hotel.Game.Flow;
+
+namespace Hotel.Game.Screens;
+
+/// <summary>
+/// The hotels screen: one slot per configured hotel whose scene is in the build, the current one marked
+/// "you are here"; picking another hotel switches to it, closing puts the hero into its pause state.
+/// </summary>
+public class HotelsHudMediator : Mediator<HotelsHudView>
+{
+    private readonly List<HotelSlotView> _slots = new();
+
+    [Inject] private GameConfig? _config;
+    [Inject] private GameManager? _gameManager;
+    [Inject] private GameStateManager? _gameStateManager;
+    [Inject] private HudManager? _hudManager;
+
+    /// <summary>The slots shown.</summary>
+    public IReadOnlyList<HotelSlotView> Slots => _slots;
+
+    /// <inheritdoc />
+    protected override void Show()
+    {
+        InsantiateSlots();
+        if (View.CloseButton != null) { View.CloseButton.Clicked += OnCloseButtonClick; }
+    }
+
+    /// <inheritdoc />
+    protected override void Hide()
+    {
+        for (int i = 0; i < _slots.Count; i++)
+        {
+            var slot = _slots[i];
+            slot.ON_SLOT_CLICK -= OnSlotClick;
+            if (!slot.IsDestroyed) { slot.World.Destroy(slot.GameObject); }
+        }
+        _slots.Clear();
+        if (_view?.CloseButton != null) { _view.CloseButton.Clicked -= OnCloseButtonClick; }
+    }
+
+    /// <summary>
+    /// Whether <paramref name="sceneIndex"/> is a hotel scene of the build: after the boot scene (index 0)
+    /// and before the end of the scene list. The boot scene is never offered as a hotel.
+    /// </summary>
+    public static bool IsHotelScene(int sceneIndex, int sceneCount) => sceneIndex >= 1 && sceneIndex < sceneCount;
+
+    /// <summary>Creates a slot for every configured hotel whose scene is in the build; others are logged and skipped.</summary>
+    public void InsantiateSlots()
+    {
+        var view = View;
+        var prefab = view.HotelSlotPrefab ?? throw new InvalidOperationException("The hotels screen has no slot template.");
+        int sceneCount = view.World.Scenes.SceneCountInBuildSettings;
+        int current = GameManager.Model.Hotel;
+        var hotels = Config.Hotels;
+        int shown = 0;
+        for (int i = 0; i < hotels.Length; i++)
+        {
+            if (IsHotelScene(hotels[i].SceneIndex, sceneCount)) { shown++; }
+        }
+        for (int i = 0; i < hotels.Length; i++)
+        {
+            var hotel = hotels[i];
+            if (!IsHotelScene(hotel.SceneIndex, sceneCount))
+            {
+                Log.Error("Error. Hotel Scene Index " + hotel.SceneIndex + " not found in Build Settings");
+                continue;
+            }
+            var go = view.World.Instantiate(prefab, view.Container);
+            var slot = go.GetComponent<HotelSlotView>()
+                ?? throw new InvalidOperationException($"The hotel slot template \"{prefab.Name}\" has no HotelSlotView.");
+            slot.Initialize(hotel, current);
+            view.ArrangeSlot(slot, _slots.Count, shown);
+            _slots.Add(slot);
+            slot.ON_SLOT_CLICK += OnSlotClick;
+        }
+        view.FitPanel(shown);
+    }
+
+    /// <summary>Switches to the hotel of the picked slot; an index with no hotel scene is logged and ignored.</summary>
+    public void OnSlotClick(int hotelSceneIndex)
+    {
+        int sceneCount = World.Current.Scenes.SceneCountInBuildSettings;
+        if (!IsHotelScene(hotelSceneIndex, sceneCount))
+        {
+            Log.Error("OnSlotClick. Hotel Scene Index Not Exists: " + hotelSceneIndex);
+            return;
+        }
+        var model = GameManager.Model;
+        var stateManager = _gameStateManager ?? throw new InvalidOperationException("The hotels screen has no GameStateManager.");
+        HideSelf();
+        HotelSwitch.To(hotelSceneIndex, model, stateManager);
+    }
+
+    /// <summary>Closes the screen; the hero pauses so it does not walk straight back into the elevator.</summary>
+    public void OnCloseButtonClick()
+    {
+        GameManager.Player?.SwitchToState(new PlayerPauseState());
+        HideSelf();
+    }
+
+    private void HideSelf()
+    {
+        if (_hudManager != null) { _hudManager.HideAdditional(this); }
+        else { InternalHide(); }
+    }
+
+    private GameConfig Config => _config ?? throw new InvalidOperationException("The hotels screen has no GameConfig.");
+
+    private GameManager GameManager => _gameManager ?? throw new InvalidOperationException("The hotels screen has no GameManager.");
+}

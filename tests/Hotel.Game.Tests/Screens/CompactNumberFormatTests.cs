@@ -1,0 +1,69 @@
+using System.Globalization;
+using Hotel.Engine.Storage;
+using Hotel.Game.Flow;
+using Hotel.Game.Screens;
+
+namespace Hotel.Game.Tests.Screens;
+
+public sealed class CompactNumberFormatTests
+{
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(7, "7")]
+    [InlineData(999, "999")]
+    [InlineData(1000, "1.0k")]
+    [InlineData(1500, "1.5k")]
+    [InlineData(9999, "10.0k")]
+    [InlineData(123456, "123.5k")]
+    [InlineData(999999, "1000.0k")]
+    [InlineData(1000000, "1.00m")]
+    [InlineData(12345678, "12.35m")]
+    [InlineData(999999999, "1.00b")]
+    [InlineData(1000000000, "1.00b")]
+    [InlineData(1234567890, "1.23b")]
+    [InlineData(int.MaxValue, "2.15b")]
+    [InlineData(-1, "-1")]
+    [InlineData(-999, "-999")]
+    [InlineData(-1000, "-1.0k")]
+    [InlineData(-1500, "-1.5k")]
+    [InlineData(-999999, "-1000.0k")]
+    [InlineData(-1000000, "-1.00m")]
+    [InlineData(-1234567890, "-1.23b")]
+    public void BalancesAreShownInTheShortFormAtEverySuffixBoundary(long value, string text)
+    {
+        using var culture = new CultureScope(CultureInfo.InvariantCulture);
+        Assert.Equal(text, CompactNumber.Format(value));
+    }
+
+    [Fact]
+    public void TheDecimalSeparatorFollowsTheDevicesNumberFormatting()
+    {
+        var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        comma.NumberFormat.NumberDecimalSeparator = ",";
+        using var culture = new CultureScope(comma);
+        Assert.Equal("1,5k", CompactNumber.Format(1500));
+        Assert.Equal("12,35m", CompactNumber.Format(12345678));
+    }
+
+    [Fact]
+    public void ABalanceTextIsFormattedAgainOnlyWhenItsValueChanged()
+    {
+        using var culture = new CultureScope(CultureInfo.InvariantCulture);
+        var balance = new BalanceText(Currency.Money);
+
+        string first = balance.For(1500);
+        Assert.Equal("1.5k", first);
+        Assert.Same(first, balance.For(1500));
+        Assert.Equal("1.6k", balance.For(1600));
+        Assert.Equal("0", balance.For(0));
+    }
+
+    private sealed class CultureScope : IDisposable
+    {
+        private readonly CultureInfo _before = CultureInfo.CurrentCulture;
+
+        public CultureScope(CultureInfo culture) => CultureInfo.CurrentCulture = culture;
+
+        public void Dispose() => CultureInfo.CurrentCulture = _before;
+    }
+}
