@@ -1,4 +1,3 @@
-using Hotel.Game.Characters.Hero;
 using Hotel.Game.Flow;
 
 namespace Hotel.Game.Places.Areas;
@@ -10,5 +9,5 @@ namespace Hotel.Game.Places.Areas;
 internal static class HeroPause
 {
     /// <summary>Puts the hero, if there is one, into its pause state.</summary>
-    public static void Pause(GameManager gameManager) => gameManager.Player?.SwitchToState(new PlayerPauseState());
+    public static void Pause(GameManager gameManager) => gameManager.Player?.Pause();
 }

@@ -1,4 +1,5 @@
 using Hotel.Game.Core.UI;
+using Hotel.Game.Screens;
 
 namespace Hotel.Game.Places.Rooms;
 
@@ -6,9 +7,5 @@ namespace Hotel.Game.Places.Rooms;
 internal static class RoomUpgradeScreen
 {
     /// <summary>Shows the room-upgrade screen for <paramref name="room"/> as an additional screen.</summary>
-    public static void Show(HudManager hudManager, RoomController room)
-    {
-        _ = hudManager;
-        _ = room;
-    }
+    public static void Show(HudManager hudManager, RoomController room) => hudManager.ShowAdditional<RoomUpgradeHudMediator>(room);
 }
