@@ -1,23 +1,363 @@
+using System.Numerics;
+using Hotel.Game.Characters.Hero;
+using Hotel.Game.Config;
+using Hotel.Game.Core.Injection;
+using Hotel.Game.Core.Pools;
+using Hotel.Game.Core.Timing;
 using Hotel.Game.Flow;
+using Hotel.Game.Places.Entities;
+using Hotel.Game.Places.Items;
 
 namespace Hotel.Game.Characters.Supplies;
 
-/// <summary>The level module of the utility and the carried supplies. Completed by the characters work.</summary>
-public class UtilityModule : Module<UtilityModuleView>
+/// <summary>
+/// The level module of the utility and the carried supplies. It owns every supply, keeps the hero's
+/// stack (saved with the progress), hands the hero one supply per stop at the utility's points, flies a
+/// carried roll into a cabin that lacks paper when the hero stops there, and sends the hired loaders to
+/// the utility, to cabins and home.
+/// </summary>
+public sealed partial class UtilityModule : Module<UtilityModuleView>
 {
+    private const float _inventoryFlyTime = 0.3f;
+    private const float _inventoryLerpSpeed = 0.95f;
+
+    [Inject] private GameManager? _gameManager;
+    [Inject] private Context? _context;
+    [Inject] private Timer? _timer;
+    [Inject] private GameConfig? _config;
+
+    private readonly List<StaffController> _staff = new();
+    private readonly List<InventoryController> _inventories = new();
+    private readonly List<InventoryController> _playerInventories = new();
+    private readonly List<StaffController> _staffAvailable = new();
+    private readonly Dictionary<StaffController, InventoryController> _staffAvailableWithInventory = new();
+    private readonly Dictionary<StaffController, InventoryController> _staffWalkWithInventory = new();
+    private readonly Dictionary<InventoryController, StaffController> _inventoryFlyingMap = new();
+    private readonly Dictionary<StaffController, ItemController> _staffItemMap = new();
+    private readonly Dictionary<InventoryController, ItemController> _inventoryItemMap = new();
+
+    private readonly Action<ItemController> _onItemAdded;
+    private readonly Action _onPlayerIdle;
+    private readonly Action<ItemToiletController> _onPlayerTryDropInventory;
+    private readonly Action _onTick;
+    private readonly Action<InventoryController> _removeInventory;
+    private readonly Action<InventoryController> _onPlayerGetInventory;
+    private readonly Action<InventoryController> _onPlayerReturnedInventory;
+    private readonly Action<InventoryController> _onPlayerDeliveredInventory;
+
+    private UtilityController? _utility;
+    private PlayerController? _player;
+
     /// <summary>Keeps the module's view.</summary>
     public UtilityModule(UtilityModuleView view)
         : base(view)
     {
+        _onItemAdded = OnItemAdded;
+        _onPlayerIdle = OnPlayerIdle;
+        _onPlayerTryDropInventory = OnPlayerTryDropInventory;
+        _onTick = OnTick;
+        _removeInventory = RemoveInventory;
+        _onPlayerGetInventory = OnPlayerGetInventory;
+        _onPlayerReturnedInventory = OnPlayerReturnedInventory;
+        _onPlayerDeliveredInventory = OnPlayerDeliveredInventory;
+        _onStaffPurchased = OnStaffPurchased;
+        _onStaffArrivedToUtility = OnStaffArrivedToUtility;
+        _onStaffGetInventory = OnStaffGetInventory;
+        _onStaffArrivedHome = OnStaffArrivedHome;
+        _onStaffArrivedToItem = OnStaffArrivedToItem;
+        _onStaffDeliveredInventory = OnStaffDeliveredInventory;
     }
+
+    /// <summary>The utility of this hotel (after <see cref="Initialize"/>).</summary>
+    public UtilityController? Utility => _utility;
+
+    /// <summary>Every loader of the scene.</summary>
+    public IReadOnlyList<StaffController> Staff => _staff;
+
+    /// <summary>Every supply that exists.</summary>
+    public IReadOnlyList<InventoryController> Inventories => _inventories;
+
+    /// <summary>The hero's stack, lowest first (supplies still flying to the hero are not in it yet).</summary>
+    public IReadOnlyList<InventoryController> PlayerInventories => _playerInventories;
+
+    /// <summary>Hired loaders with empty hands that may be sent out.</summary>
+    public IReadOnlyList<StaffController> StaffAvailable => _staffAvailable;
+
+    /// <summary>Loaders holding a supply and waiting for a cabin.</summary>
+    public IReadOnlyDictionary<StaffController, InventoryController> StaffAvailableWithInventory => _staffAvailableWithInventory;
+
+    /// <summary>Loaders on their way to a cabin with a supply.</summary>
+    public IReadOnlyDictionary<StaffController, InventoryController> StaffWalkWithInventory => _staffWalkWithInventory;
+
+    /// <summary>The cabin each loader is walking to.</summary>
+    public IReadOnlyDictionary<StaffController, ItemController> StaffItemMap => _staffItemMap;
+
+    private GameManager GameManager => _gameManager ?? throw Missing(nameof(GameManager));
+
+    private UtilityController UtilityOrThrow => _utility ?? throw new InvalidOperationException($"The hotel \"{_view.Name}\" has no utility to take supplies from.");
 
     /// <inheritdoc />
     public override void Initialize()
     {
+        var gameManager = GameManager;
+        var context = _context ?? throw Missing(nameof(Context));
+        _player = gameManager.Player;
+        // A hotel without a utility still plays: nobody can fetch supplies there, and the hero's saved
+        // stack waits, untouched, for a hotel that has one.
+        var utilityView = _view.UtilityView;
+        if (utilityView != null)
+        {
+            _utility = new UtilityController(utilityView, context);
+            gameManager.Utility = _utility;
+            gameManager.Entities.Add(_utility);
+            CreatePlayerInventories();
+        }
+        else
+        {
+            Log.Warning("The hotel \"" + _view.Name + "\" has no utility: supplies cannot be fetched here.");
+        }
+        SetLoaders();
+        CheckAllItems();
+        gameManager.ITEM_ADDED += _onItemAdded;
+        if (_player != null) { _player.ON_IDLE += _onPlayerIdle; }
+        gameManager.ON_PLAYER_TRY_DROP_INVENTORY += _onPlayerTryDropInventory;
+        Timer.TICK += _onTick;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
+        var gameManager = GameManager;
+        gameManager.ITEM_ADDED -= _onItemAdded;
+        if (_player != null) { _player.ON_IDLE -= _onPlayerIdle; }
+        _player = null;
+        gameManager.ON_PLAYER_TRY_DROP_INVENTORY -= _onPlayerTryDropInventory;
+        Timer.TICK -= _onTick;
+        foreach (var staff in _staff)
+        {
+            Unsubscribe(staff);
+            staff.ON_PURCHASED -= _onStaffPurchased;
+            staff.Dispose();
+        }
+        _staff.Clear();
+        foreach (var supply in _inventories)
+        {
+            supply.ON_REMOVE -= _removeInventory;
+            ReleaseView(supply);
+            supply.Dispose();
+        }
+        _inventories.Clear();
+        _playerInventories.Clear();
+        _staffAvailable.Clear();
+        _staffAvailableWithInventory.Clear();
+        _staffWalkWithInventory.Clear();
+        _inventoryFlyingMap.Clear();
+        _staffItemMap.Clear();
+        _inventoryItemMap.Clear();
+        _utility?.Dispose();
+        if (ReferenceEquals(gameManager.Utility, _utility)) { gameManager.Utility = null; }
+        _utility = null;
     }
+
+    /// <summary>
+    /// A new supply of <paramref name="type"/>, taken from its pool and placed at the utility's point for
+    /// that kind: every supply is born at the utility.
+    /// </summary>
+    public InventoryController GetInventory(InventoryType type)
+    {
+        var pool = PoolOf(type);
+        var view = pool.Get<InventoryView>()
+            ?? throw new InvalidOperationException($"The {type} pool's template has no {nameof(InventoryView)}.");
+        var supply = new InventoryController(view, type, _context ?? throw Missing(nameof(Context)));
+        _inventories.Add(supply);
+        supply.ON_REMOVE += _removeInventory;
+        view.Position = UtilityOrThrow.GetItem(type).AimPosition;
+        return supply;
+    }
+
+    /// <summary>Gives a used-up supply's object back to its pool and forgets the supply.</summary>
+    public void RemoveInventory(InventoryController supply)
+    {
+        supply.ON_REMOVE -= _removeInventory;
+        _inventories.Remove(supply);
+        ReleaseView(supply);
+        supply.Dispose();
+    }
+
+    /// <summary>
+    /// The utility point nearest to the hero across the floor (height ignored) within
+    /// <see cref="GameConfig.UtilityItemRadius"/>, or null; the utility's state does not matter.
+    /// </summary>
+    public ItemUtilityView? FindNearestItem()
+    {
+        if (_player == null || _utility == null) { return null; }
+        var hero = _player.View.Position;
+        float radius = Config.UtilityItemRadius;
+        ItemUtilityView? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var pair in _utility.ItemsMap)
+        {
+            var p = pair.Value.Position;
+            float dx = p.X - hero.X;
+            float dz = p.Z - hero.Z;
+            float distance = MathF.Sqrt(dx * dx + dz * dz);
+            if (distance <= radius && distance < bestDistance)
+            {
+                best = pair.Value;
+                bestDistance = distance;
+            }
+        }
+        return best;
+    }
+
+    private GameConfig Config => _config ?? throw Missing(nameof(GameConfig));
+
+    private Timer Timer => _timer ?? throw Missing(nameof(Timer));
+
+    private List<InventoryType> SavedTypes => GameManager.Model.InventoryTypes;
+
+    private void CreatePlayerInventories()
+    {
+        var saved = SavedTypes;
+        bool dropped = false;
+        for (int i = 0; i < saved.Count; i++)
+        {
+            // A kind this hotel cannot show (an unknown number in the save) is dropped rather than stopping
+            // the level from starting.
+            if (!_view.InventoryMap.ContainsKey(saved[i]) || !UtilityOrThrow.ItemsMap.ContainsKey(saved[i]))
+            {
+                Log.Warning("Dropping a saved supply this hotel cannot hold: " + saved[i]);
+                saved.RemoveAt(i);
+                i--;
+                dropped = true;
+                continue;
+            }
+            _playerInventories.Add(GetInventory(saved[i]));
+        }
+        if (dropped) { GameManager.Model.Save(); }
+    }
+
+    private void OnTick()
+    {
+        foreach (var pair in _staffAvailableWithInventory) { Follow(pair.Value, pair.Key.InventoryHolder.Position); }
+        foreach (var pair in _staffWalkWithInventory) { Follow(pair.Value, pair.Key.InventoryHolder.Position); }
+        if (_player == null) { return; }
+        for (int i = 0; i < _playerInventories.Count; i++) { Follow(_playerInventories[i], _player.GetInventoryPosition(i)); }
+    }
+
+    private static void Follow(InventoryController supply, Vector3 target)
+    {
+        var view = supply.View;
+        var position = view.Position;
+        view.Position = position + (target - position) * _inventoryLerpSpeed;
+    }
+
+    private void OnPlayerIdle()
+    {
+        var item = FindNearestItem();
+        if (item == null || _player == null) { return; }
+        if (item.Type == ItemType.DropInventory) { ReturnTopInventory(item); }
+        else if (item.Type == ItemType.GetInventory) { GiveInventory(item); }
+    }
+
+    // The return point takes the top of the stack back.
+    private void ReturnTopInventory(ItemUtilityView item)
+    {
+        if (_playerInventories.Count == 0) { return; }
+        var top = _playerInventories[^1];
+        _playerInventories.RemoveAt(_playerInventories.Count - 1);
+        ForgetSaved(top.Type);
+        RefreshCarrying(SavedTypes.Count);
+        top.ON_FLY_END += _onPlayerReturnedInventory;
+        top.Fly(item.AimPosition, _inventoryFlyTime);
+    }
+
+    private void OnPlayerReturnedInventory(InventoryController supply)
+    {
+        supply.ON_FLY_END -= _onPlayerReturnedInventory;
+        supply.FireRemove();
+    }
+
+    // A pick-up point sends one more supply; supplies still in the air do not count against the limit.
+    private void GiveInventory(ItemUtilityView item)
+    {
+        if (_playerInventories.Count >= Config.PlayerInventoriesMax) { return; }
+        var supply = GetInventory(item.Inventory);
+        RefreshCarrying(SavedTypes.Count + 1);
+        supply.ON_FLY_END += _onPlayerGetInventory;
+        supply.Fly(_player!.GetInventoryPosition(_playerInventories.Count), _inventoryFlyTime);
+    }
+
+    private void OnPlayerGetInventory(InventoryController supply)
+    {
+        supply.ON_FLY_END -= _onPlayerGetInventory;
+        supply.Idle();
+        SavedTypes.Add(supply.Type);
+        GameManager.Model.Save();
+        _playerInventories.Add(supply);
+    }
+
+    private void OnPlayerTryDropInventory(ItemToiletController cabin)
+    {
+        // A roll already on its way into this cabin restocks it; a second one would be lost.
+        if (_inventoryItemMap.ContainsValue(cabin)) { return; }
+        var target = cabin.View.TargetInventory;
+        int index = -1;
+        for (int i = 0; i < _playerInventories.Count; i++)
+        {
+            if (_playerInventories[i].Type == target) { index = i; break; }
+        }
+        if (index < 0) { return; }
+        var supply = _playerInventories[index];
+        _playerInventories.RemoveAt(index);
+        ForgetSaved(supply.Type);
+        _inventoryItemMap[supply] = cabin;
+        RefreshCarrying(SavedTypes.Count);
+        supply.ON_FLY_END += _onPlayerDeliveredInventory;
+        supply.Fly(cabin.View.AimPosition, _inventoryFlyTime);
+    }
+
+    private void OnPlayerDeliveredInventory(InventoryController supply)
+    {
+        supply.ON_FLY_END -= _onPlayerDeliveredInventory;
+        Deliver(supply);
+    }
+
+    // The roll has landed in its cabin: the cabin is restocked.
+    private void Deliver(InventoryController supply)
+    {
+        if (!_inventoryItemMap.Remove(supply, out var cabin)) { return; }
+        supply.FireRemove();
+        // The cabin has paper again: it is no longer open for carriers.
+        GameManager.RemoveItem(cabin);
+        cabin.Model.Duration = 0f;
+        cabin.Model.SetChanged();
+        cabin.FireItemFinished();
+    }
+
+    private void ForgetSaved(InventoryType type)
+    {
+        SavedTypes.Remove(type);
+        GameManager.Model.Save();
+    }
+
+    // The carrying look follows the count and the hero's current animation starts again with it.
+    private void RefreshCarrying(int count)
+    {
+        var view = _player!.View;
+        view.SetLayerWeight(count);
+        view.PlayAnimation(view.CurrentType, view.TimeValue);
+    }
+
+    private ComponentPoolFactory PoolOf(InventoryType type) =>
+        _view.InventoryMap.TryGetValue(type, out var pool)
+            ? pool
+            : throw new InvalidOperationException($"The hotel \"{_view.Name}\" has no pool of {type}.");
+
+    private void ReleaseView(InventoryController supply)
+    {
+        if (_view.InventoryMap.TryGetValue(supply.Type, out var pool) && !supply.View.IsDestroyed) { pool.Release(supply.View); }
+    }
+
+    private InvalidOperationException Missing(string what) => new($"The utility module has no {what}; it must be injected from the level context.");
 }

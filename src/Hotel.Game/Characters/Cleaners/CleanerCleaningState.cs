@@ -1,0 +1,51 @@
+using Hotel.Game.Places.Items;
+
+namespace Hotel.Game.Characters.Cleaners;
+
+/// <summary>
+/// The cleaner cleans its bed until the bed's remaining time has run out, then tells the bed and walks
+/// home. The bed does not go back to the open list: its room opens it again after the next guest.
+/// </summary>
+public sealed class CleanerCleaningState : CleanerUpdateState
+{
+    private readonly ItemController _item;
+    private Action? _onTick;
+
+    /// <summary>Cleans <paramref name="item"/>.</summary>
+    public CleanerCleaningState(ItemController item)
+    {
+        _item = item ?? throw new ArgumentNullException(nameof(item));
+    }
+
+    /// <summary>The bed being cleaned.</summary>
+    public ItemController Item => _item;
+
+    /// <inheritdoc />
+    public override void Initialize()
+    {
+        base.Initialize();
+        var figure = Cleaner.UnitView;
+        figure.Agent.Enabled = false;
+        figure.Clean();
+        _onTick = OnTick;
+        Timer.TICK += _onTick;
+    }
+
+    /// <inheritdoc />
+    public override void Dispose()
+    {
+        base.Dispose();
+        Timer.TICK -= _onTick;
+    }
+
+    private void OnTick()
+    {
+        var model = _item.Model;
+        model.Duration -= FrameTime;
+        model.SetChanged();
+        if (model.Duration > 0f) { return; }
+        _item.FireItemFinished();
+        var cleaner = Cleaner;
+        cleaner.SwitchToState(new CleanerWalkHomeState(cleaner.InitialPosition));
+    }
+}

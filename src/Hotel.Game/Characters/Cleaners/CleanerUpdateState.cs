@@ -1,0 +1,65 @@
+using Hotel.Game.Characters.Hero;
+using Hotel.Game.Places.Entities;
+using Hotel.Game.Places.Items;
+
+namespace Hotel.Game.Characters.Cleaners;
+
+/// <summary>
+/// The base of every working state: while the cleaner waits, walks or cleans, its zone takes upgrade
+/// payments whenever the next level is open, and its HUD shows the upgrade price. A new speed applies from
+/// the cleaner's next walk.
+/// </summary>
+public abstract class CleanerUpdateState : CleanerState
+{
+    private Action<ItemController>? _onPlayerOnItem;
+    private Action<int>? _onProgressChanged;
+    private Action? _onLevelRaised;
+
+    /// <inheritdoc />
+    public override void Initialize()
+    {
+        var cleaner = Cleaner;
+        cleaner.View.HudView?.ReadyToUpdate();
+        CheckIsUpdatable(GameManager.Model.LoadProgress());
+        _onPlayerOnItem = PlayerOnItem;
+        _onProgressChanged = CheckIsUpdatable;
+        _onLevelRaised = OnLevelRaised;
+        cleaner.ItemBuyUpdate.PLAYER_ON_ITEM += _onPlayerOnItem;
+        GameManager.PROGRESS_CHANGED += _onProgressChanged;
+    }
+
+    /// <inheritdoc />
+    public override void Dispose()
+    {
+        Cleaner.ItemBuyUpdate.PLAYER_ON_ITEM -= _onPlayerOnItem;
+        GameManager.PROGRESS_CHANGED -= _onProgressChanged;
+    }
+
+    /// <summary>Shows the HUD and opens the zone exactly when the next level can be bought at <paramref name="progress"/>.</summary>
+    public void CheckIsUpdatable(int progress)
+    {
+        var cleaner = Cleaner;
+        var model = cleaner.Model;
+        bool updatable = EntityUpdatableController.IsUpdatable(model.IsMaxed, progress, model.TargetUpdateProgress);
+        cleaner.SetHudActive(updatable);
+        if (updatable) { GameManager.AddItem(cleaner.ItemBuyUpdate); }
+        else { GameManager.RemoveItem(cleaner.ItemBuyUpdate); }
+    }
+
+    private void PlayerOnItem(ItemController item) =>
+        PayIn.UpgradeStep(Cleaner.Model, GameManager, Cleaner.HudPosition, _onLevelRaised);
+
+    private void OnLevelRaised()
+    {
+        var cleaner = Cleaner;
+        CheckIsUpdatable(GameManager.Model.LoadProgress());
+        cleaner.UnitView.PlayUnitParticles();
+        var camera = _gameView?.CameraController;
+        if (camera != null)
+        {
+            camera.SetTarget(cleaner.UnitView.Transform);
+            camera.ZoomIn(true);
+        }
+        GameManager.Player?.SwitchToState(new PlayerPauseState());
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Hotel.Game.Places.Items;
+
+namespace Hotel.Game.Characters.Cleaners;
+
+/// <summary>The cleaner walks home, but takes a dirty bed of its area on the way as soon as one opens.</summary>
+public sealed class CleanerWalkHomeState : CleanerWalkState
+{
+    private Action<ItemController>? _onItemAdded;
+
+    /// <summary>Walks to <paramref name="home"/>.</summary>
+    public CleanerWalkHomeState(Vector3 home)
+        : base(home)
+    {
+    }
+
+    /// <inheritdoc />
+    public override void Initialize()
+    {
+        base.Initialize();
+        _onItemAdded = FindUsedItem;
+        GameManager.ITEM_ADDED += _onItemAdded;
+        FindUsedItem(null);
+    }
+
+    /// <inheritdoc />
+    public override void Dispose()
+    {
+        base.Dispose();
+        GameManager.ITEM_ADDED -= _onItemAdded;
+    }
+
+    /// <inheritdoc />
+    protected override void OnReachDistance() => Cleaner.SwitchToState(new CleanerIdleState());
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Hotel.Game.Characters.Cleaners;
+
+/// <summary>The cleaner walks to a point at its model's speed and reacts when it gets there.</summary>
+public abstract class CleanerWalkState : CleanerUpdateState
+{
+    private Vector3 _endPosition;
+    private Action? _onTick;
+
+    /// <summary>Walks to <paramref name="endPosition"/>.</summary>
+    protected CleanerWalkState(Vector3 endPosition)
+    {
+        _endPosition = endPosition;
+    }
+
+    /// <summary>Where the walk ends (on the figure's floor once the walk has started).</summary>
+    public Vector3 EndPosition => _endPosition;
+
+    /// <inheritdoc />
+    public override void Initialize()
+    {
+        base.Initialize();
+        var cleaner = Cleaner;
+        var figure = cleaner.UnitView;
+        _endPosition = WalkArrival.OnFloor(_endPosition, figure.Position);
+        figure.Walk(0);
+        var agent = figure.Agent;
+        agent.Enabled = true;
+        agent.SetDestination(_endPosition);
+        agent.Speed = cleaner.Model.Speed;
+        _onTick = OnTick;
+        Timer.TICK += _onTick;
+    }
+
+    /// <inheritdoc />
+    public override void Dispose()
+    {
+        base.Dispose();
+        Timer.TICK -= _onTick;
+    }
+
+    /// <summary>The cleaner has reached the end of the walk.</summary>
+    protected virtual void OnReachDistance()
+    {
+    }
+
+    private void OnTick()
+    {
+        var figure = Cleaner.UnitView;
+        if (WalkArrival.HasArrived(figure.Position, _endPosition, figure.Agent)) { OnReachDistance(); }
+    }
+}

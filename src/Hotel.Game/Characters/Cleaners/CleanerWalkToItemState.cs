@@ -1,0 +1,22 @@
+using Hotel.Game.Places.Items;
+
+namespace Hotel.Game.Characters.Cleaners;
+
+/// <summary>The cleaner walks to the bed it has taken and starts cleaning there.</summary>
+public sealed class CleanerWalkToItemState : CleanerWalkState
+{
+    private readonly ItemController _item;
+
+    /// <summary>Walks to <paramref name="item"/>.</summary>
+    public CleanerWalkToItemState(ItemController item)
+        : base((item ?? throw new ArgumentNullException(nameof(item))).Transform.Position)
+    {
+        _item = item;
+    }
+
+    /// <summary>The bed the cleaner walks to.</summary>
+    public ItemController Item => _item;
+
+    /// <inheritdoc />
+    protected override void OnReachDistance() => Cleaner.SwitchToState(new CleanerCleaningState(_item));
+}

@@ -1,0 +1,61 @@
+using Hotel.Game.Places.Areas;
+using Hotel.Game.Places.Entities;
+
+namespace Hotel.Game.Characters.Loaders;
+
+/// <summary>
+/// The loader is out of sight until its area is bought and the hotel progress reaches its target; then
+/// it is offered for hire.
+/// </summary>
+public sealed class LoaderHiddenState : LoaderState
+{
+    private Action<int>? _onProgressChanged;
+    private Action<AreaController>? _onAreaPurchased;
+
+    /// <inheritdoc />
+    public override void Initialize()
+    {
+        var loader = Loader;
+        loader.UnitView.GameObject.SetActive(false);
+        loader.SetHudActive(false);
+        _onProgressChanged = OnProgressChanged;
+        _onAreaPurchased = OnAreaPurchased;
+        GameManager.PROGRESS_CHANGED += _onProgressChanged;
+        GameManager.AREA_PURCHASED += _onAreaPurchased;
+    }
+
+    /// <inheritdoc />
+    public override void Dispose()
+    {
+        GameManager.PROGRESS_CHANGED -= _onProgressChanged;
+        GameManager.AREA_PURCHASED -= _onAreaPurchased;
+    }
+
+    private void OnProgressChanged(int progress)
+    {
+        var area = GameManager.FindArea(Loader.Model.Area);
+        if (area != null) { Check(area, progress); }
+    }
+
+    private void OnAreaPurchased(AreaController area)
+    {
+        if (area.Number == Loader.Model.Area) { Check(area, GameManager.Model.LoadProgress()); }
+    }
+
+    private void Check(AreaController area, int progress)
+    {
+        var loader = Loader;
+        if (!EntityUpdatableController.IsPurchasable(area.Model.IsPurchased, progress, loader.Model.TargetPurchaseValue)) { return; }
+        // A loader saved as hired whose area was not bought yet goes straight to work: offering it for
+        // hire again would take no payment and never finish.
+        if (loader.Model.IsPurchased)
+        {
+            loader.Idle();
+            loader.FireStaffPurchased();
+        }
+        else
+        {
+            loader.ReadyToPurchase();
+        }
+    }
+}

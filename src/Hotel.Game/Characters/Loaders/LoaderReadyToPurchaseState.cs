@@ -1,0 +1,53 @@
+using Hotel.Game.Characters.Hero;
+using Hotel.Game.Places.Items;
+using Hotel.Game.Services.Ads;
+using Hotel.Game.Services.Analytics;
+
+namespace Hotel.Game.Characters.Loaders;
+
+/// <summary>
+/// The loader is offered for hire: its HUD shows the price, its zone is open and every frame the hero
+/// stands on it pays one unit in. When the price is paid the loader appears, waits at home and is reported
+/// hired, so the utility module takes it into service.
+/// </summary>
+public sealed class LoaderReadyToPurchaseState : LoaderState
+{
+    private Action<ItemController>? _onPlayerOnItem;
+
+    /// <inheritdoc />
+    public override void Initialize()
+    {
+        var loader = Loader;
+        loader.SetHudActive(true);
+        loader.View.HudView?.ReadyToPuchase();
+        loader.UnitView.Hide();
+        _onPlayerOnItem = PlayerOnItem;
+        loader.ItemBuyUpdate.PLAYER_ON_ITEM += _onPlayerOnItem;
+        GameManager.AddItem(loader.ItemBuyUpdate);
+    }
+
+    /// <inheritdoc />
+    public override void Dispose()
+    {
+        var loader = Loader;
+        loader.ItemBuyUpdate.PLAYER_ON_ITEM -= _onPlayerOnItem;
+        GameManager.RemoveItem(loader.ItemBuyUpdate);
+    }
+
+    private void PlayerOnItem(ItemController item)
+    {
+        var loader = Loader;
+        if (!PayIn.PurchaseStep(loader.Model, GameManager, loader.HudPosition)) { return; }
+        AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
+        loader.UnitView.PlayUnitParticles();
+        var camera = _gameView?.CameraController;
+        if (camera != null)
+        {
+            camera.SetTarget(loader.UnitView.Transform);
+            camera.ZoomIn(true);
+        }
+        loader.Idle();
+        loader.FireStaffPurchased();
+        GameManager.Player?.SwitchToState(new PlayerPauseState());
+    }
+}

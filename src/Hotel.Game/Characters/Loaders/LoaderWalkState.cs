@@ -1,0 +1,57 @@
+using System.Numerics;
+using Hotel.Game.Characters.Cleaners;
+
+namespace Hotel.Game.Characters.Loaders;
+
+/// <summary>
+/// The loader walks to a point at its model's speed. Once there it reports every frame until the utility
+/// module gives it a new order (the module listens to the first report only).
+/// </summary>
+public abstract class LoaderWalkState : LoaderUpdateState
+{
+    private Vector3 _endPosition;
+    private Action? _onTick;
+
+    /// <summary>Walks to <paramref name="endPosition"/>.</summary>
+    protected LoaderWalkState(Vector3 endPosition)
+    {
+        _endPosition = endPosition;
+    }
+
+    /// <summary>Where the walk ends (on the figure's floor once the walk has started).</summary>
+    public Vector3 EndPosition => _endPosition;
+
+    /// <inheritdoc />
+    public override void Initialize()
+    {
+        base.Initialize();
+        var loader = Loader;
+        var figure = loader.UnitView;
+        _endPosition = WalkArrival.OnFloor(_endPosition, figure.Position);
+        figure.Walk(loader.Inventories);
+        var agent = figure.Agent;
+        agent.Enabled = true;
+        agent.SetDestination(_endPosition);
+        agent.Speed = loader.Model.Speed;
+        _onTick = OnTick;
+        Timer.TICK += _onTick;
+    }
+
+    /// <inheritdoc />
+    public override void Dispose()
+    {
+        base.Dispose();
+        Timer.TICK -= _onTick;
+    }
+
+    /// <summary>The loader stands at the end of the walk (called every frame while it does).</summary>
+    protected virtual void OnReachDistance()
+    {
+    }
+
+    private void OnTick()
+    {
+        var figure = Loader.UnitView;
+        if (WalkArrival.HasArrived(figure.Position, _endPosition, figure.Agent)) { OnReachDistance(); }
+    }
+}

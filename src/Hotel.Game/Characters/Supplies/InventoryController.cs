@@ -1,0 +1,60 @@
+using System.Numerics;
+using Hotel.Game.Core.Injection;
+using Hotel.Game.Core.States;
+using Hotel.Game.Places.Entities;
+
+namespace Hotel.Game.Characters.Supplies;
+
+/// <summary>
+/// One supply: it flies between the utility, carriers and cabins, or rests on a carrier (where the utility
+/// module moves it). It has no state until it is first sent flying or put to rest.
+/// </summary>
+public sealed class InventoryController : IDisposable
+{
+    private readonly InventoryType _type;
+    private readonly InventoryView _view;
+    private readonly StateManager<InventoryState> _stateManager;
+
+    /// <summary>Wraps <paramref name="view"/> as a supply of <paramref name="type"/> within <paramref name="context"/>.</summary>
+    public InventoryController(InventoryView view, InventoryType type, Context context)
+    {
+        _view = view ?? throw new ArgumentNullException(nameof(view));
+        ArgumentNullException.ThrowIfNull(context);
+        _type = type;
+        var child = new Context(context);
+        var injector = new Injector(child);
+        child.Install(this, injector);
+        _stateManager = new StateManager<InventoryState>();
+        injector.Inject(_stateManager);
+    }
+
+    /// <summary>The supply has reached the end of a flight (raised every frame until someone reacts).</summary>
+    public event Action<InventoryController>? ON_FLY_END;
+
+    /// <summary>The supply is used up and is to be removed.</summary>
+    public event Action<InventoryController>? ON_REMOVE;
+
+    /// <summary>What the supply is.</summary>
+    public InventoryType Type => _type;
+
+    /// <summary>The supply's object in the scene.</summary>
+    public InventoryView View => _view;
+
+    /// <summary>The current state, or null before the first flight or rest.</summary>
+    public InventoryState? Current => _stateManager.Current;
+
+    /// <summary>Flies in a straight line to <paramref name="endPosition"/> in <paramref name="flyTime"/> seconds.</summary>
+    public void Fly(Vector3 endPosition, float flyTime) => _stateManager.SwitchToState(new InventoryFlyState(endPosition, flyTime));
+
+    /// <summary>Rests (on a carrier, which moves it).</summary>
+    public void Idle() => _stateManager.SwitchToState(new InventoryIdleState());
+
+    /// <summary>Raises <see cref="ON_FLY_END"/>.</summary>
+    public void FireFlyEnd() => ON_FLY_END?.Invoke(this);
+
+    /// <summary>Raises <see cref="ON_REMOVE"/>.</summary>
+    public void FireRemove() => ON_REMOVE?.Invoke(this);
+
+    /// <summary>Ends the current state.</summary>
+    public void Dispose() => _stateManager.Dispose();
+}
