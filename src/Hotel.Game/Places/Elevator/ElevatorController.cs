@@ -1,31 +1,61 @@
+using System.Numerics;
+using Hotel.Game.Config;
 using Hotel.Game.Core.Injection;
+using Hotel.Game.Core.States;
 using Hotel.Game.Domain;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
+using Hotel.Game.Places.Items;
 
 namespace Hotel.Game.Places.Elevator;
 
 /// <summary>
-/// The elevator to the next hotel: its model and view. Completed by the places work (items, states).
+/// The elevator to the next hotel: its model, view, entry point, purchase zone and state machine. It leads
+/// to the hotel after the current one and can be bought once the hotel has reached its last level. The
+/// constructor enters <see cref="ElevatorInitializeState"/>.
 /// </summary>
 public class ElevatorController
 {
     private readonly ElevatorModel _model;
     private readonly ElevatorView _view;
+    private readonly StateManager<ElevatorState> _stateManager;
+    private readonly ItemController? _showHudItem;
+    private readonly ItemController? _buyUpdateItem;
 
     /// <summary>Builds the elevator from its view within the level's context.</summary>
     public ElevatorController(ElevatorView view, Context context)
     {
         _view = view ?? throw new ArgumentNullException(nameof(view));
-        var saved = context.Get<GameManager>().Model;
+        ArgumentNullException.ThrowIfNull(context);
+        var child = new Context(context);
+        var injector = new Injector(child);
+        child.Install(this, injector);
+        _stateManager = new StateManager<ElevatorState>();
+        injector.Inject(_stateManager);
+
+        var gameManager = context.Get<GameManager>();
+        var config = context.Get<GameConfig>();
+        var saved = gameManager.Model;
         int nextHotel = saved.Hotel + 1;
         string id = GameModel.GenerateEntityID(saved.Hotel, view.Type, nextHotel);
         view.GameObject.Name = id;
+        // The entity module builds the elevator after every area, so the table holds all area levels now.
         int maxLvl = context.Get<LevelView>().MaxLevels;
         _model = new ElevatorModel(id, saved.LoadPlaceLvl(id), view.Type, view.Config, nextHotel, maxLvl);
         _model.IsPurchased = saved.LoadPlaceIsPurchased(id);
         _model.Cash = saved.LoadPlaceCash(id);
         if (view.HudView != null) { view.HudView.Model = _model; }
+
+        if (view.ShowHudItemView != null)
+        {
+            _showHudItem = new ItemController(view.ShowHudItemView.Transform, config.ElevatorItemRadius, view.ShowHudItemView.Type);
+        }
+        if (view.ItemBuyUpdateView != null)
+        {
+            _buyUpdateItem = new ItemController(view.ItemBuyUpdateView.Transform, config.BuyUpdateRadius, view.ItemBuyUpdateView.Type);
+        }
+
+        _stateManager.SwitchToState(new ElevatorInitializeState());
     }
 
     /// <summary>The elevator's model.</summary>
@@ -34,8 +64,24 @@ public class ElevatorController
     /// <summary>The elevator's view.</summary>
     public ElevatorView View => _view;
 
-    /// <summary>Stops the elevator.</summary>
-    public void Dispose()
-    {
-    }
+    /// <summary>The entry point that opens the hotels screen, if the view has one.</summary>
+    public ItemController? ShowHudItem => _showHudItem;
+
+    /// <summary>The purchase zone, if the view has one.</summary>
+    public ItemController? BuyUpdateItem => _buyUpdateItem;
+
+    /// <summary>The current state.</summary>
+    public ElevatorState? Current => _stateManager.Current;
+
+    /// <summary>Where bills paid into the zone fly to: the HUD, or the elevator itself without one.</summary>
+    public Vector3 HudPosition => (_view.HudView?.Transform ?? _view.Transform).Position;
+
+    /// <summary>The hotel level has reached the level the elevator waits for.</summary>
+    public bool IsPurchasable(int lvl, int targetLvl) => lvl >= targetLvl;
+
+    /// <summary>Hands <paramref name="state"/> to the state machine.</summary>
+    public void SwitchToState(ElevatorState state) => _stateManager.SwitchToState(state);
+
+    /// <summary>Disposes the state machine, so the current state drops its subscriptions.</summary>
+    public void Dispose() => _stateManager.Dispose();
 }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Hotel.Engine.Content;
 using Hotel.Engine.Scenes;
+using Hotel.Engine.Timing;
 using Hotel.Game.Characters.Figures;
 
 namespace Hotel.Game.Places.Items;
@@ -25,4 +27,45 @@ public class ItemToiletCabineView : ItemAimView
 
     /// <summary>The door, if the cabin has one.</summary>
     public Transform? Door => _door;
+
+    private DelayedCall? _closeCall;
+    private Action? _closeAction;
+
+    /// <summary>Swings the door open (a pending delayed close is dropped). Nothing without a door.</summary>
+    public void OpenDoor()
+    {
+        if (_door == null) { return; }
+        CancelClose();
+        _door.LocalEulerAngles = new Vector3(0f, DoorOpenAngle, 0f);
+    }
+
+    /// <summary>Shuts the door at once (a pending delayed close is dropped). Nothing without a door.</summary>
+    public void CloseDoor()
+    {
+        if (_door == null) { return; }
+        CancelClose();
+        _door.LocalEulerAngles = Vector3.Zero;
+    }
+
+    /// <summary>Shuts the door after <see cref="DoorCloseDelay"/> seconds of game time. Nothing without a door.</summary>
+    public void CloseDoorWithDelay()
+    {
+        if (_door == null) { return; }
+        CancelClose();
+        _closeAction ??= CloseIfAlive;
+        _closeCall = World.Scheduler.Delay(DoorCloseDelay, _closeAction);
+    }
+
+    private void CloseIfAlive()
+    {
+        _closeCall = null;
+        if (IsDestroyed || _door == null || _door.IsDestroyed) { return; }
+        _door.LocalEulerAngles = Vector3.Zero;
+    }
+
+    private void CancelClose()
+    {
+        _closeCall?.Cancel();
+        _closeCall = null;
+    }
 }

@@ -1,14 +1,38 @@
 using Hotel.Engine.Content;
+using Hotel.Engine.Scenes;
 using Hotel.Game.Config;
+using Hotel.Game.Places.Cash;
 using Hotel.Game.Places.Items;
 
 namespace Hotel.Game.Places.Reception;
 
-/// <summary>The scene view of the reception desk and its record. Completed by the places work (queue route, desk points, cash pile).</summary>
+/// <summary>
+/// The scene view of the reception: its record, the guest line (the children of <see cref="Line"/>, front
+/// place first), one fill-bar item per desk position, the cash pile and the upgrade zone.
+/// </summary>
 public class ReceptionView : PlaceView
 {
     [Serialized] private ReceptionConfig _config = new();
+    [Serialized] private Transform? _line;
+    [Serialized] private ItemFillBarView[] _items = Array.Empty<ItemFillBarView>();
+    [Serialized] private CashPileView? _cashPileView;
+    [Serialized] private ItemView? _itemCashPileView;
 
     /// <summary>The reception's record.</summary>
     public ReceptionConfig Config => _config;
+
+    /// <summary>The object whose children are the guest line's places, front first (none: no line).</summary>
+    public Transform? Line => _line;
+
+    /// <summary>The desk positions, in authored order.</summary>
+    public IReadOnlyList<ItemFillBarView> Items => _items;
+
+    /// <summary>The pile of entrance fees.</summary>
+    public CashPileView? CashPileView => _cashPileView;
+
+    /// <summary>The pile's pick-up zone.</summary>
+    public ItemView? ItemCashPileView => _itemCashPileView;
+
+    /// <summary>Shows or hides the HUD's object.</summary>
+    public void ShowHud(bool shown) => HudView?.GameObject.SetActive(shown);
 }

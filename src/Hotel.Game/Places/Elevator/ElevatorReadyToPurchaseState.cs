@@ -1,0 +1,64 @@
+using Hotel.Game.Characters.Hero;
+using Hotel.Game.Core.Injection;
+using Hotel.Game.Flow;
+using Hotel.Game.Places.Items;
+
+namespace Hotel.Game.Places.Elevator;
+
+/// <summary>
+/// The hotel is at its last level: the elevator is bought with money at its zone. Buying it asks for no
+/// advertisement, moves no camera and grants no progress.
+/// </summary>
+public sealed class ElevatorReadyToPurchaseState : ElevatorState
+{
+    [Inject] private GameManager? _gameManager;
+
+    /// <inheritdoc />
+    public override void Initialize()
+    {
+        var elevator = Elevator;
+        var gameManager = _gameManager!;
+        var model = elevator.Model;
+        var view = elevator.View;
+        model.IsLocked = false;
+        model.SetChanged();
+        view.ShowHud(true);
+        view.HudView?.ReadyToPuchase();
+        view.ShowMeshes(true);
+        view.HideWallsPurchasedState();
+        view.HideWallsHiddenState();
+        view.CloseDoor();
+        view.OutsideWalls?.MeshesVisibilityLvl(gameManager.Model.LoadLvl());
+        var zone = elevator.BuyUpdateItem;
+        if (zone != null)
+        {
+            zone.PLAYER_ON_ITEM += OnPlayerOnItem;
+            gameManager.AddItem(zone);
+        }
+        gameManager.LEVEL_CHANGED += OnLevelChanged;
+    }
+
+    /// <inheritdoc />
+    public override void Dispose()
+    {
+        if (_gameManager != null) { _gameManager.LEVEL_CHANGED -= OnLevelChanged; }
+        var zone = _elevator?.BuyUpdateItem;
+        if (zone != null)
+        {
+            zone.PLAYER_ON_ITEM -= OnPlayerOnItem;
+            _gameManager?.RemoveItem(zone);
+        }
+    }
+
+    private void OnLevelChanged(int lvl) => Elevator.View.OutsideWalls?.MeshesVisibilityLvl(lvl);
+
+    private void OnPlayerOnItem(ItemController item)
+    {
+        var elevator = Elevator;
+        var gameManager = _gameManager!;
+        if (!PayIn.PurchaseStep(elevator.Model, gameManager, elevator.HudPosition)) { return; }
+        gameManager.FireElevatorPurchased();
+        elevator.SwitchToState(new ElevatorPurchasedState());
+        gameManager.Player?.SwitchToState(new PlayerPauseState());
+    }
+}

@@ -1,0 +1,69 @@
+using Hotel.Game.Characters.Hero;
+using Hotel.Game.Core.Injection;
+using Hotel.Game.Flow;
+using Hotel.Game.Places.Items;
+
+namespace Hotel.Game.Places.Elevator;
+
+/// <summary>
+/// The elevator stands locked until the hotel reaches its last level. The HUD shows the level needed, and
+/// a hero stepping on the zone is told that level once per visit.
+/// </summary>
+public sealed class ElevatorWaitForLevelState : ElevatorState
+{
+    [Inject] private GameManager? _gameManager;
+
+    /// <inheritdoc />
+    public override void Initialize()
+    {
+        var elevator = Elevator;
+        var gameManager = _gameManager!;
+        var model = elevator.Model;
+        var view = elevator.View;
+        model.IsLocked = true;
+        model.SetChanged();
+        view.ShowHud(true);
+        view.HudView?.Locked();
+        view.ShowMeshes(true);
+        view.CloseDoor();
+        view.OutsideWalls?.MeshesVisibilityLvl(gameManager.Model.LoadLvl());
+        var zone = elevator.BuyUpdateItem;
+        if (zone != null)
+        {
+            gameManager.AddItem(zone);
+            zone.PLAYER_ON_ITEM += OnPlayerOnItem;
+        }
+        gameManager.LEVEL_CHANGED += OnLevelChanged;
+    }
+
+    /// <inheritdoc />
+    public override void Dispose()
+    {
+        var zone = _elevator?.BuyUpdateItem;
+        if (zone != null)
+        {
+            _gameManager?.RemoveItem(zone);
+            zone.PLAYER_ON_ITEM -= OnPlayerOnItem;
+        }
+        if (_gameManager != null) { _gameManager.LEVEL_CHANGED -= OnLevelChanged; }
+    }
+
+    private void OnLevelChanged(int lvl)
+    {
+        var elevator = Elevator;
+        elevator.View.OutsideWalls?.MeshesVisibilityLvl(lvl);
+        if (elevator.IsPurchasable(lvl, elevator.Model.TargetPurchaseValue))
+        {
+            elevator.SwitchToState(new ElevatorReadyToPurchaseState());
+        }
+    }
+
+    private void OnPlayerOnItem(ItemController item)
+    {
+        var gameManager = _gameManager!;
+        gameManager.FireNotificationNeedLvl(item.Transform.Position, Elevator.Model.TargetPurchaseValue);
+        // Paused, the hero stays put until the stick is touched, so the notice shows once per visit.
+        gameManager.Player?.SwitchToState(new PlayerPauseState());
+        gameManager.AddItem(item);
+    }
+}
