@@ -1,6 +1,7 @@
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.UI;
 using Hotel.Game.Places.Items;
+using Hotel.Game.Screens;
 
 namespace Hotel.Game.Characters.Hero;
 
@@ -34,6 +35,7 @@ public class PlayerElevatorState : PlayerItemState
     private void ShowHotels()
     {
         var hudManager = _hudManager ?? throw new InvalidOperationException($"{nameof(PlayerElevatorState)} has no HudManager.");
-        _ = hudManager;
+        // Coming back to the entry point while the list is still open must not stack a second one on it.
+        if (!hudManager.IsShown<HotelsHudMediator>()) { hudManager.ShowAdditional<HotelsHudMediator>(); }
     }
 }
