@@ -1,10 +1,13 @@
 using System.Text.Json.Nodes;
 using Hotel.Engine.Scenes;
 using Hotel.Engine.Storage;
+using Hotel.Game.Characters.Hero;
 using Hotel.Game.Config;
+using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.UI;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
+using Hotel.Game.Screens;
 using Hotel.Game.Tests.Support;
 
 namespace Hotel.Game.Tests.Screens;
@@ -20,11 +23,11 @@ internal sealed class ScreensFixture : IDisposable
     private ScreensFixture(SceneFixture scene)
     {
         Scene = scene;
-        GameView = scene.World.FindObjectOfType<GameView>() ?? throw new InvalidOperationException("The boot scene has no GameView.");
+        GameView = scene.GameView;
         Level = scene.Context.Get<LevelView>();
-        HudManager = new HudManager();
+        HudManager = scene.HudManager;
         StateManager = new GameStateManager();
-        scene.Context.Install(HudManager, GameView, StateManager);
+        scene.Context.Install(StateManager);
         scene.Context.ApplyInstall();
     }
 
@@ -50,7 +53,9 @@ internal sealed class ScreensFixture : IDisposable
     /// The interface of the real boot scene; <paramref name="sceneCount"/> sets the number of scenes in the
     /// build (the test scene is index 0).
     /// </summary>
-    public static ScreensFixture Load(GameConfig? config = null, InMemoryKeyValueStore? store = null, int sceneCount = 3)
+    /// <paramref name="levelRoot"/> replaces the bare level root with an authored one (an object holding a
+    /// <see cref="LevelView"/>, say a hotel of rooms).
+    public static ScreensFixture Load(GameConfig? config = null, InMemoryKeyValueStore? store = null, int sceneCount = 3, JsonNode? levelRoot = null)
     {
         var boot = JsonNode.Parse(TestContent.Read("scenes/Boot.json"))!.AsObject();
         var objects = boot["objects"]!.AsArray();
@@ -63,7 +68,7 @@ internal sealed class ScreensFixture : IDisposable
                 if ((string?)components[i]!["type"] == "GameStartBehaviour") { components.RemoveAt(i); }
             }
         }
-        objects.Add(JsonNode.Parse("""{"name": "Level", "components": [{"type": "LevelView"}]}"""));
+        objects.Add(levelRoot ?? JsonNode.Parse("""{"name": "Level", "components": [{"type": "LevelView"}]}"""));
 
         var scenes = new JsonArray();
         for (int i = 0; i < sceneCount; i++) { scenes.Add(i == 0 ? "Test" : "Hotel" + i); }
@@ -87,12 +92,12 @@ internal sealed class ScreensFixture : IDisposable
         }
     }
 
-    /// <summary>Runs frames of 1/60 s, ticking the level timer after each like the start object does.</summary>
-    public void StepFrames(int frames = 1)
+    /// <summary>Runs frames (1/60 s by default), ticking the level timer after each like the start object does.</summary>
+    public void StepFrames(int frames = 1, float seconds = 1f / 60f)
     {
         for (int i = 0; i < frames; i++)
         {
-            World.Step(1f / 60f);
+            World.Step(seconds);
             Scene.Timer.Update();
         }
     }
@@ -107,6 +112,28 @@ internal sealed class ScreensFixture : IDisposable
         }
         if (condition()) { return maxFrames; }
         throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
+    }
+
+    /// <summary>Makes the hero from the game view's template, as a play period does, and registers it.</summary>
+    public PlayerController AddPlayer()
+    {
+        var go = World.Instantiate(GameView.Player ?? throw new InvalidOperationException("The game view has no player template."), null);
+        var player = new PlayerController(go.GetComponent<PlayerView>()!, Scene.Context);
+        GameManager.Player = player;
+        return player;
+    }
+
+    /// <summary>Builds the sprites and notices modules on the start object's views, as a play period does.</summary>
+    public (UISpritesModule Sprites, UINotificationModule Notices) StartModules()
+    {
+        var injector = Scene.Context.Get<Injector>();
+        var sprites = new UISpritesModule(GameView.GetComponent<UISpritesModuleView>()!);
+        injector.Inject(sprites);
+        sprites.Initialize();
+        var notices = new UINotificationModule(GameView.GetComponent<UINotificationModuleView>()!);
+        injector.Inject(notices);
+        notices.Initialize();
+        return (sprites, notices);
     }
 
     /// <summary>The view of type <typeparamref name="T"/> listed in the game view.</summary>
