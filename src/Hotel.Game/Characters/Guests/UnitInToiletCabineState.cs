@@ -1,0 +1,59 @@
+using Hotel.Engine.Mathx;
+using Hotel.Game.Core.Injection;
+using Hotel.Game.Places.Entities;
+using Hotel.Game.Places.Items;
+
+namespace Hotel.Game.Characters.Guests;
+
+/// <summary>
+/// The guest is inside a toilet cabin behind the closed door for the cabin's stay time, facing and posed as
+/// the cabin says. Leaving, it opens the door (which closes again a moment later), tells the cabin, and
+/// walks out of the hotel.
+/// </summary>
+public class UnitInToiletCabineState : UnitState
+{
+    [Inject] protected LevelView? _levelView;
+
+    private readonly ItemToiletController _cabine;
+    private float _toiletDuration;
+
+    /// <summary>Stays in <paramref name="cabine"/>.</summary>
+    public UnitInToiletCabineState(ItemToiletController cabine)
+    {
+        _cabine = cabine ?? throw new ArgumentNullException(nameof(cabine));
+    }
+
+    /// <summary>The cabin the guest is in.</summary>
+    public ItemToiletController Cabine => _cabine;
+
+    /// <summary>Seconds left inside.</summary>
+    public float ToiletDuration => _toiletDuration;
+
+    /// <inheritdoc />
+    public override void Initialize()
+    {
+        var view = Unit.View;
+        var cabinView = _cabine.View;
+        _toiletDuration = _cabine.StayDuration;
+        cabinView.CloseDoor();
+        view.Agent.Enabled = false;
+        view.PlayAnimation(cabinView.UnitAnimationType, view.RandomOffset());
+        view.Transform.Rotation = MathUtil.Euler(0f, cabinView.UnitAngle, 0f);
+        Timer.TICK += OnTick;
+    }
+
+    /// <inheritdoc />
+    public override void Dispose() => Timer.TICK -= OnTick;
+
+    private void OnTick()
+    {
+        _toiletDuration -= FrameTime;
+        if (_toiletDuration > 0f) { return; }
+        var cabinView = _cabine.View;
+        cabinView.OpenDoor();
+        cabinView.CloseDoorWithDelay();
+        _cabine.FireUnitLeftToiletCabine();
+        var levelView = _levelView ?? throw new InvalidOperationException($"{nameof(UnitInToiletCabineState)} has no LevelView.");
+        Unit.SwitchToState(new UnitWalkToRemoveState(levelView.UnitSpawnPoint.Position));
+    }
+}

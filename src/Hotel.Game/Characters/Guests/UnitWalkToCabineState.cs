@@ -1,0 +1,69 @@
+using System.Numerics;
+using Hotel.Game.Places.Items;
+using Hotel.Game.Places.Toilets;
+
+namespace Hotel.Game.Characters.Guests;
+
+/// <summary>
+/// The guest walks to a toilet cabin it has reserved. The door swings open as the guest comes near, before
+/// it arrives; inside, the guest takes its cabin seat.
+/// </summary>
+public class UnitWalkToCabineState : UnitWalkState
+{
+    private const float _openDoorDistance = 2f;
+
+    private readonly ToiletController _toilet;
+    private readonly ItemToiletController _cabine;
+    private bool _doorCheck;
+
+    /// <summary>Walks to <paramref name="cabine"/> of <paramref name="toilet"/>; the floor in front of cabins is at height 0.</summary>
+    public UnitWalkToCabineState(ToiletController toilet, ItemToiletController cabine)
+        : base(FloorPoint(cabine))
+    {
+        _toilet = toilet ?? throw new ArgumentNullException(nameof(toilet));
+        _cabine = cabine;
+    }
+
+    /// <summary>The cabin walked to.</summary>
+    public ItemToiletController Cabine => _cabine;
+
+    /// <inheritdoc />
+    public override void Initialize()
+    {
+        base.Initialize();
+        _toilet.ReserveCabine(_cabine);
+        Timer.TICK += OnDoorCheck;
+        _doorCheck = true;
+    }
+
+    /// <inheritdoc />
+    public override void Dispose()
+    {
+        base.Dispose();
+        StopDoorCheck();
+    }
+
+    /// <inheritdoc />
+    protected override void OnReachDistance() => Unit.SwitchToState(new UnitInToiletCabineState(_cabine));
+
+    private static Vector3 FloorPoint(ItemToiletController cabine)
+    {
+        ArgumentNullException.ThrowIfNull(cabine);
+        var p = cabine.View.CustomerPosition.Position;
+        return new Vector3(p.X, 0f, p.Z);
+    }
+
+    private void OnDoorCheck()
+    {
+        if (Vector3.Distance(Unit.View.Position, _endPosition) > _openDoorDistance) { return; }
+        _cabine.View.OpenDoor();
+        StopDoorCheck();
+    }
+
+    private void StopDoorCheck()
+    {
+        if (!_doorCheck) { return; }
+        _doorCheck = false;
+        Timer.TICK -= OnDoorCheck;
+    }
+}
