@@ -52,6 +52,7 @@ public static class Program
 
         try
         {
+            if (options.Mode == RunMode.Bot) { return Hotel.Game.Bot.BotCommand.Run(BotOptions(options), stdout, stderr); }
             if (options.Mode == RunMode.Headless)
             {
                 HeadlessRunner.Run(GameOptions(options, headless: true), options.Frames ?? 0);
@@ -73,6 +74,15 @@ public static class Program
         Reset = options.Reset,
         ContentFolder = options.ContentFolder,
         Headless = headless,
+    };
+
+    private static Hotel.Game.Bot.BotRunOptions BotOptions(CommandLineOptions options) => new()
+    {
+        Minutes = options.BotMinutes,
+        Seed = options.BotSeed,
+        DataFolder = options.DataFolder,
+        Reset = options.Reset,
+        ContentFolder = options.ContentFolder,
     };
 
     // Kept apart so a headless run never loads anything that belongs to the window.

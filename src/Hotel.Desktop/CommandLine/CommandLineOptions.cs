@@ -42,6 +42,12 @@ public sealed class CommandLineOptions
     /// <summary>Initial window height in pixels.</summary>
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>Simulated minutes the bot plays (--minutes, with --headless --bot).</summary>
+    public double BotMinutes { get; init; }
+
+    /// <summary>Seed of the bot's run (--seed); the same seed gives the same run.</summary>
+    public int BotSeed { get; init; }
+
     /// <summary>The arguments after "prefs", without --data and its value.</summary>
     public IReadOnlyList<string> PrefsArguments { get; init; } = Array.Empty<string>();
 }

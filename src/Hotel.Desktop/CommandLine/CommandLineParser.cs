@@ -17,6 +17,8 @@ public static class CommandLineParser
         "      Opens the game window.\n" +
         "  Hotel --headless --frames N [--data DIR] [--reset] [--content DIR]\n" +
         "      Runs N frames of 1/60 s without a window or sound, then exits.\n" +
+        "  Hotel --headless --bot --minutes M [--seed S] --data DIR [--reset] [--content DIR]\n" +
+        "      Lets the autoplayer play M simulated minutes; progress on stderr, a JSON summary last on stdout.\n" +
         "  Hotel prefs list|get|set|delete|clear ... [--data DIR]\n" +
         "      Shows or edits the saved preferences.\n" +
         "  Hotel --help\n" +
@@ -29,7 +31,10 @@ public static class CommandLineParser
         "  --frames N               number of frames to run (the window closes after N frames)\n" +
         "  --screenshot FILE        save a PNG of the window\n" +
         "  --screenshot-frame N     the frame to save (default 30)\n" +
-        "  --exit-after-screenshot  close the window once the screenshot is saved\n";
+        "  --exit-after-screenshot  close the window once the screenshot is saved\n" +
+        "  --bot                    let the autoplayer play (needs --headless, --minutes and --data)\n" +
+        "  --minutes M              simulated minutes the autoplayer plays\n" +
+        "  --seed S                 seed of the autoplayer's run (default 0)\n";
 
     private const int MaxWindowSide = 16384;
 
@@ -71,6 +76,9 @@ public static class CommandLineParser
                 "--screenshot" => Mark(ref state, name, TakeValue(args, ref i, name, inlineValue, out state.Screenshot)),
                 "--screenshot-frame" => Mark(ref state, name, TakeInt(args, ref i, name, inlineValue, 1, out state.ScreenshotFrame)),
                 "--size" => Mark(ref state, name, TakeSize(args, ref i, name, inlineValue, out state.Width, out state.Height)),
+                "--bot" => Mark(ref state, name, NoValue(name, inlineValue, ref state.Bot)),
+                "--minutes" => Mark(ref state, name, TakeMinutes(args, ref i, name, inlineValue, out state.Minutes)),
+                "--seed" => Mark(ref state, name, TakeInt(args, ref i, name, inlineValue, 0, out state.Seed)),
                 _ => $"unknown option '{arg}'",
             };
             if (error != null) { return ParseResult.Failure(error); }
@@ -82,15 +90,24 @@ public static class CommandLineParser
     {
         if (s.ScreenshotFrame != null && s.Screenshot == null) { return ParseResult.Failure("--screenshot-frame needs --screenshot FILE"); }
         if (s.ExitAfterScreenshot && s.Screenshot == null) { return ParseResult.Failure("--exit-after-screenshot needs --screenshot FILE"); }
+        if (s.Bot || s.Minutes != null || s.Seed != null)
+        {
+            if (!s.Bot) { return ParseResult.Failure("--minutes and --seed need --bot"); }
+            if (!s.Headless) { return ParseResult.Failure("--bot needs --headless"); }
+            if (s.Minutes == null) { return ParseResult.Failure("--bot needs --minutes M"); }
+            if (s.Frames != null) { return ParseResult.Failure("--frames cannot be used with --bot; give --minutes"); }
+            // The bot spends and buys freely: it never plays on the player's own save unless pointed at it.
+            if (s.DataFolder == null) { return ParseResult.Failure("--bot needs --data DIR"); }
+        }
         if (s.Headless)
         {
-            if (s.Frames == null) { return ParseResult.Failure("--headless needs --frames N"); }
+            if (s.Frames == null && !s.Bot) { return ParseResult.Failure("--headless needs --frames N"); }
             if (s.Screenshot != null) { return ParseResult.Failure("--screenshot needs the window and cannot be used with --headless"); }
             if (s.Width != null) { return ParseResult.Failure("--size needs the window and cannot be used with --headless"); }
         }
         return ParseResult.Success(new CommandLineOptions
         {
-            Mode = s.Headless ? RunMode.Headless : RunMode.Window,
+            Mode = s.Bot ? RunMode.Bot : s.Headless ? RunMode.Headless : RunMode.Window,
             DataFolder = s.DataFolder,
             Reset = s.Reset,
             ContentFolder = s.ContentFolder,
@@ -100,6 +117,8 @@ public static class CommandLineParser
             ExitAfterScreenshot = s.ExitAfterScreenshot,
             Width = s.Width ?? CommandLineOptions.DefaultWidth,
             Height = s.Height ?? CommandLineOptions.DefaultHeight,
+            BotMinutes = s.Minutes ?? 0,
+            BotSeed = s.Seed ?? 0,
         });
     }
 
@@ -164,6 +183,19 @@ public static class CommandLineParser
         return null;
     }
 
+    private static string? TakeMinutes(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out double? value)
+    {
+        value = null;
+        string? error = TakeValue(args, ref i, name, inlineValue, out string? text);
+        if (error != null) { return error; }
+        if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double minutes) || minutes <= 0 || minutes > 100_000)
+        {
+            return $"option {name} needs a number of minutes above 0, not '{text}'";
+        }
+        value = minutes;
+        return null;
+    }
+
     private static string? TakeSize(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out int? width, out int? height)
     {
         width = null;
@@ -196,5 +228,8 @@ public static class CommandLineParser
         public int? Width;
         public int? Height;
         public string? UsedWindowOrRunOption;
+        public bool Bot;
+        public double? Minutes;
+        public int? Seed;
     }
 }

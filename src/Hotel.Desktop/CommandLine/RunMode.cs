@@ -14,4 +14,7 @@ public enum RunMode
 
     /// <summary>Print the usage text.</summary>
     Help,
+
+    /// <summary>Let the autoplayer play headless for a number of simulated minutes.</summary>
+    Bot,
 }

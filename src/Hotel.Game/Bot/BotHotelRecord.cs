@@ -1,0 +1,26 @@
+namespace Hotel.Game.Bot;
+
+/// <summary>How far the bot got in one hotel.</summary>
+public sealed class BotHotelRecord
+{
+    /// <summary>The hotel's number (its scene index).</summary>
+    public int Hotel { get; init; }
+
+    /// <summary>The level reached.</summary>
+    public int Level { get; set; }
+
+    /// <summary>The hotel's number of levels.</summary>
+    public int MaxLevels { get; set; }
+
+    /// <summary>The hotel progress saved last.</summary>
+    public int Progress { get; set; }
+
+    /// <summary>Whether the hotel's elevator was bought.</summary>
+    public bool ElevatorPurchased { get; set; }
+
+    /// <summary>
+    /// The simulated second each level was reached, by level number ("1" is the second the hotel was
+    /// first played, or 0 for a hotel that was already past level 1 when the run began).
+    /// </summary>
+    public SortedDictionary<string, double> SecondsToLevel { get; } = new(StringComparer.Ordinal);
+}

@@ -1,0 +1,248 @@
+using System.Numerics;
+using Hotel.Engine.Scenes;
+using Hotel.Game.Characters.Hero;
+using Hotel.Game.Flow;
+using Hotel.Game.Places.Items;
+
+namespace Hotel.Game.Bot;
+
+/// <summary>
+/// The autoplayer. Called once per frame before the frame runs, it looks at the game (<see cref="BotSenses"/>),
+/// answers screens (<see cref="ScreenPresser"/>), picks errands (<see cref="BotPlanner"/>) and carries them
+/// out with the stick (<see cref="BotWalker"/>), exactly as a player's thumbs would: it never calls into the
+/// game's places or screens. The same seed and the same save give the same game.
+/// </summary>
+public sealed class BotPlayer
+{
+    private const float _arrivalTolerance = 0.12f;
+    private const float _goalTimeout = 45f;
+    private const float _blockTime = 30f;
+    private const float _engageWait = 2.5f;
+    private const float _giveUpWait = 7f;
+    private const float _waitRethink = 0.5f;
+    private const float _supplyRetry = 0.6f;
+
+    private readonly BotSenses _senses;
+    private readonly BotInput _input;
+    private readonly BotWalker _walker;
+    private readonly BotPlanner _planner = new();
+    private readonly ScreenPresser _presser;
+    private GameManager? _manager;
+    private BotGoal? _goal;
+    private int _wiggleFrames;
+    private float _nextNudgeAt;
+    private int _supplyTries;
+    private int _suppliesBefore;
+
+    /// <summary>A bot for <paramref name="world"/>, whose choices draw on <paramref name="random"/>.</summary>
+    public BotPlayer(World world, Random random)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        _senses = new BotSenses(world);
+        _input = new BotInput(world);
+        _walker = new BotWalker(_input, random);
+        _presser = new ScreenPresser(_input, random);
+    }
+
+    /// <summary>What the bot sees.</summary>
+    public BotSenses Senses => _senses;
+
+    /// <summary>The errand under way, or null.</summary>
+    public BotGoal? Goal => _goal;
+
+    /// <summary>The screens' presser (counts of presses).</summary>
+    public ScreenPresser Screens => _presser;
+
+    /// <summary>Errands given up because they took too long or could not be started.</summary>
+    public int GoalsAbandoned { get; private set; }
+
+    /// <summary>Errands begun.</summary>
+    public int GoalsChosen { get; private set; }
+
+    /// <summary>Whether a finished hotel is left for the next one (on by default).</summary>
+    public bool RideOn { get; set; } = true;
+
+    /// <summary>Raised when a new play period is seen (a hotel was loaded), with its game manager.</summary>
+    public event Action<GameManager>? PERIOD_STARTED;
+
+    /// <summary>One frame of play at simulated second <paramref name="now"/>; call before the frame runs.</summary>
+    public void Update(float now)
+    {
+        _senses.Refresh();
+        var manager = _senses.Manager;
+        if (manager == null || !_senses.IsPlaying)
+        {
+            _walker.Stop();
+            _goal = null;
+            _presser.Handle(_senses, now, 0);
+            return;
+        }
+        if (!ReferenceEquals(manager, _manager))
+        {
+            _manager = manager;
+            _goal = null;
+            _planner.Clear();
+            _walker.Stop();
+            PERIOD_STARTED?.Invoke(manager);
+        }
+
+        if (_presser.Handle(_senses, now, WantedHotel()))
+        {
+            _walker.Stop();
+            return;
+        }
+        var stick = _senses.Stick;
+        // The stick is off while progress icons fly or a screen holds the hero: wait with the thumb lifted.
+        if (stick == null || !stick.IsActiveAndEnabled)
+        {
+            _walker.Stop();
+            _wiggleFrames = 0;
+            return;
+        }
+        if (_wiggleFrames > 0)
+        {
+            Wiggle();
+            return;
+        }
+
+        if (_goal != null && (IsDone(_goal, now) || now - _goal.StartedAt > _goalTimeout))
+        {
+            if (!IsDone(_goal, now)) { Abandon(_goal, now); }
+            _goal = null;
+        }
+        if (_goal == null || (_goal.Kind == BotGoalKind.Wait && now - _goal.StartedAt > _waitRethink))
+        {
+            var next = _planner.Choose(_senses, now, RideOn);
+            if (next != null && (_goal == null || next.Kind != _goal.Kind || next.Item != _goal.Item))
+            {
+                _goal = next;
+                _supplyTries = 0;
+                _suppliesBefore = BotPlanner.CarriedPaper(manager);
+                GoalsChosen++;
+            }
+            else if (next == null) { _goal = null; }
+        }
+        if (_goal == null)
+        {
+            _walker.Stop();
+            return;
+        }
+        Pursue(_goal, now);
+    }
+
+    /// <summary>The hotel the hotels screen should take the bot to, or 0 to stay.</summary>
+    public int WantedHotel()
+    {
+        if (!RideOn || !BotPlanner.IsHotelFinished(_senses)) { return 0; }
+        var config = _senses.Config;
+        if (config == null) { return 0; }
+        int current = _senses.Hotel;
+        for (int i = 0; i < config.Hotels.Length; i++)
+        {
+            if (config.Hotels[i].SceneIndex == current && i + 1 < config.Hotels.Length) { return config.Hotels[i + 1].SceneIndex; }
+        }
+        return 0;
+    }
+
+    private void Pursue(BotGoal goal, float now)
+    {
+        if (IsWorkingAt(goal))
+        {
+            // Paying, cleaning or serving: the thumb stays off the stick until the work is done.
+            _walker.Stop();
+            goal.Engaged = true;
+            return;
+        }
+        if (!goal.Arrived || BotSpots.FlatDistance(_senses.HeroPosition, goal.Spot) > _arrivalTolerance * 3f)
+        {
+            goal.Arrived = false;
+            if (!_walker.Step(_senses, goal.Spot, _arrivalTolerance, now)) { return; }
+            goal.Arrived = true;
+            goal.ArrivedAt = now;
+            _nextNudgeAt = now + (goal.Kind is BotGoalKind.FetchPaper or BotGoalKind.DeliverPaper ? _supplyRetry : _engageWait);
+            return;
+        }
+        _walker.Stop();
+        if (!goal.MustStop || goal.Kind == BotGoalKind.Wait) { return; }
+
+        // Standing on the spot. After a purchase the hero pauses until the stick is touched; a stop that
+        // did not start the work (or hand over a supply) is retried by touching the stick once.
+        if (_senses.HeroIs<PlayerPauseState>() && goal.Kind is not (BotGoalKind.FetchPaper or BotGoalKind.DeliverPaper))
+        {
+            StartWiggle();
+            return;
+        }
+        if (now < _nextNudgeAt) { return; }
+        if (now - goal.ArrivedAt > _giveUpWait + _supplyTries * _supplyRetry)
+        {
+            Abandon(goal, now);
+            _goal = null;
+            return;
+        }
+        _supplyTries++;
+        _nextNudgeAt = now + (goal.Kind is BotGoalKind.FetchPaper or BotGoalKind.DeliverPaper ? _supplyRetry : _engageWait);
+        StartWiggle();
+    }
+
+    private bool IsWorkingAt(BotGoal goal) =>
+        goal.Item != null && _senses.HeroState is PlayerItemState working && working.Item == goal.Item;
+
+    private bool IsDone(BotGoal goal, float now)
+    {
+        var manager = _senses.Manager!;
+        switch (goal.Kind)
+        {
+            case BotGoalKind.CollectCash:
+                return goal.Model == null || goal.Model.Cash < 1;
+            case BotGoalKind.Buy:
+                var model = goal.Model!;
+                if (model.IsPurchased != goal.WasPurchased || model.Lvl != goal.WasLevel) { return true; }
+                // Out of money on the zone: what was paid stays paid; find the next errand.
+                if (_senses.Money < 1) { return true; }
+                return !IsWorkingAt(goal) && !Contains(manager, goal.Item!);
+            case BotGoalKind.ServeDesk:
+            case BotGoalKind.CleanBed:
+                if (IsWorkingAt(goal)) { return false; }
+                return goal.Item!.Model.Duration <= 0f || (!goal.Engaged && !Contains(manager, goal.Item));
+            case BotGoalKind.FetchPaper:
+                int carried = BotPlanner.CarriedPaper(manager);
+                return carried >= goal.WantedSupplies || (carried > _suppliesBefore && goal.WantedSupplies <= 1);
+            case BotGoalKind.DeliverPaper:
+                return goal.Item is not ItemToiletController cabin || cabin.IsAvailable || BotPlanner.CarriedPaper(manager) == 0;
+            case BotGoalKind.RideElevator:
+                return !BotPlanner.IsHotelFinished(_senses);
+            case BotGoalKind.Wait:
+                return now - goal.StartedAt > _waitRethink;
+            default:
+                return true;
+        }
+    }
+
+    private void Abandon(BotGoal goal, float now)
+    {
+        GoalsAbandoned++;
+        if (goal.Item != null) { _planner.Block(goal.Item, now + _blockTime); }
+    }
+
+    // A touch of the stick for one frame: the hero takes a step's worth of a turn, then stands again and
+    // looks around anew (it uses what it stands on at the next whole second, or takes or hands over a supply).
+    private void StartWiggle()
+    {
+        _wiggleFrames = 2;
+        Wiggle();
+    }
+
+    private void Wiggle()
+    {
+        if (_wiggleFrames == 2) { _input.Steer(_senses.Stick, new Vector2(0f, 0.05f)); }
+        else { _walker.Stop(); }
+        _wiggleFrames--;
+    }
+
+    private static bool Contains(GameManager manager, ItemController item)
+    {
+        var items = manager.Items;
+        for (int i = 0; i < items.Count; i++) { if (items[i] == item) { return true; } }
+        return false;
+    }
+}

@@ -1,0 +1,116 @@
+using System.Globalization;
+using Hotel.Game.Flow;
+
+namespace Hotel.Game.Bot;
+
+/// <summary>
+/// Follows a run from the outside: which hotels were played, the simulated second each level was reached,
+/// and the cash on the piles of each hotel (seen when it is first played, and last seen before it is left),
+/// so the fees can be balanced against what was collected. Call <see cref="Observe"/> after every frame.
+/// </summary>
+public sealed class BotRunTracker
+{
+    private readonly BotSenses _senses;
+    private readonly List<BotHotelRecord> _hotels = new();
+    private readonly Dictionary<int, long> _pilesAtStart = new();
+    private readonly Dictionary<int, long> _pilesLastSeen = new();
+    private GameManager? _manager;
+    private BotHotelRecord? _current;
+    private float _now;
+
+    /// <summary>A tracker reading the game through <paramref name="senses"/>.</summary>
+    public BotRunTracker(BotSenses senses)
+    {
+        _senses = senses ?? throw new ArgumentNullException(nameof(senses));
+    }
+
+    /// <summary>The hotels played, in the order they were first played.</summary>
+    public IReadOnlyList<BotHotelRecord> Hotels => _hotels;
+
+    /// <summary>The hotel being played, or null between hotels.</summary>
+    public BotHotelRecord? Current => _current;
+
+    /// <summary>Cash on the piles of every hotel played when each was first seen.</summary>
+    public long CashOnPilesStart
+    {
+        get
+        {
+            long total = 0;
+            foreach (var value in _pilesAtStart.Values) { total += value; }
+            return total;
+        }
+    }
+
+    /// <summary>Cash on the piles of every hotel played, as last seen.</summary>
+    public long CashOnPiles
+    {
+        get
+        {
+            long total = 0;
+            foreach (var value in _pilesLastSeen.Values) { total += value; }
+            return total;
+        }
+    }
+
+    /// <summary>Reads the game after a frame that ended at simulated second <paramref name="now"/>.</summary>
+    public void Observe(float now)
+    {
+        _now = now;
+        _senses.Refresh();
+        var manager = _senses.Manager;
+        if (!ReferenceEquals(manager, _manager))
+        {
+            _manager = manager;
+            _current = null;
+            if (manager != null) { Begin(manager); }
+        }
+        if (manager == null || _current == null) { return; }
+        _pilesLastSeen[_current.Hotel] = _senses.CashOnPiles();
+        _current.MaxLevels = _senses.MaxLevels;
+        _current.ElevatorPurchased = manager.Elevator?.Model.IsPurchased ?? false;
+        _current.Progress = _senses.HotelProgress;
+        int level = _senses.HotelLevel;
+        // Levels are counted one at a time; a frame that passed two still gives each its second.
+        for (int l = _current.Level + 1; l <= level; l++) { RecordLevel(l, now); }
+        if (level > _current.Level) { _current.Level = level; }
+    }
+
+    /// <summary>Copies what was seen into <paramref name="summary"/>.</summary>
+    public void Fill(BotSummary summary)
+    {
+        ArgumentNullException.ThrowIfNull(summary);
+        summary.Hotels.Clear();
+        summary.Hotels.AddRange(_hotels);
+        summary.CashOnPiles = CashOnPiles;
+        summary.CashOnPilesStart = CashOnPilesStart;
+    }
+
+    private void Begin(GameManager manager)
+    {
+        int hotel = manager.Model.Hotel;
+        BotHotelRecord? record = null;
+        foreach (var known in _hotels) { if (known.Hotel == hotel) { record = known; } }
+        if (record == null)
+        {
+            record = new BotHotelRecord { Hotel = hotel };
+            _hotels.Add(record);
+            int level = _senses.HotelLevel;
+            // A hotel first seen past level 1 came from an earlier save; its earlier levels took no time here.
+            for (int l = 1; l <= level; l++) { record.SecondsToLevel[Key(l)] = l == level ? Round(_now) : 0.0; }
+            record.Level = level;
+        }
+        _current = record;
+        if (!_pilesAtStart.ContainsKey(hotel)) { _pilesAtStart[hotel] = _senses.CashOnPiles(); }
+    }
+
+    private void RecordLevel(int level, float now)
+    {
+        if (_current == null || level < 1) { return; }
+        string key = Key(level);
+        if (!_current.SecondsToLevel.ContainsKey(key)) { _current.SecondsToLevel[key] = Round(now); }
+    }
+
+    private static string Key(int level) => level.ToString(CultureInfo.InvariantCulture);
+
+    private static double Round(float seconds) => Math.Round(seconds, 2);
+}

@@ -1,0 +1,56 @@
+using Hotel.Game.Places.Entities;
+using Hotel.Game.Platform;
+
+namespace Hotel.Game.Tests.Bot;
+
+public sealed class EconomyLedgerTests : IDisposable
+{
+    public EconomyLedgerTests() => EconomyLedger.Reset();
+
+    public void Dispose() => EconomyLedger.Reset();
+
+    [Fact]
+    public void CountersAddUpWhatEachMovementReports()
+    {
+        EconomyLedger.Collected(7);
+        EconomyLedger.Collected(3);
+        EconomyLedger.Rewarded(500);
+        EconomyLedger.Spent(1);
+        EconomyLedger.Spent(1);
+        EconomyLedger.FeePaid(12);
+
+        Assert.Equal(10, EconomyLedger.MoneyCollected);
+        Assert.Equal(500, EconomyLedger.MoneyRewarded);
+        Assert.Equal(2, EconomyLedger.MoneySpent);
+        Assert.Equal(12, EconomyLedger.FeesPaid);
+    }
+
+    [Fact]
+    public void PurchasesAreCountedByPlaceKindAndUpgradesApart()
+    {
+        EconomyLedger.Purchased(EntityType.Room);
+        EconomyLedger.Purchased(EntityType.Room);
+        EconomyLedger.Purchased(EntityType.WC);
+        EconomyLedger.Upgraded(EntityType.Room);
+
+        Assert.Equal(2, EconomyLedger.PurchaseCount("Room"));
+        Assert.Equal(1, EconomyLedger.PurchaseCount("WC"));
+        Assert.Equal(1, EconomyLedger.PurchaseCount("RoomUpgrade"));
+        Assert.Equal(0, EconomyLedger.PurchaseCount("Elevator"));
+        Assert.Equal(4, EconomyLedger.TotalPurchases);
+    }
+
+    [Fact]
+    public void ResetStartsEveryCounterFromZero()
+    {
+        EconomyLedger.Collected(5);
+        EconomyLedger.Spent(5);
+        EconomyLedger.Purchased(EntityType.Area);
+
+        EconomyLedger.Reset();
+
+        Assert.Equal(0, EconomyLedger.MoneyCollected);
+        Assert.Equal(0, EconomyLedger.MoneySpent);
+        Assert.Empty(EconomyLedger.Purchases);
+    }
+}
