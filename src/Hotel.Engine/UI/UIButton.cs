@@ -30,7 +30,9 @@ public sealed class UIButton : Behaviour, IPointerDownHandler, IPointerUpHandler
     /// <summary>Raises <see cref="Clicked"/> as a click would, if interactable (bots and keyboard shortcuts).</summary>
     public void Click()
     {
-        if (IsInteractable()) { Clicked?.Invoke(); }
+        if (!IsInteractable()) { return; }
+        Audio.SoundBoard.Play("button");
+        Clicked?.Invoke();
     }
 
     /// <inheritdoc />
