@@ -222,4 +222,19 @@ public sealed class GuestLifeTests
         Assert.Null(guest.Current);
         Assert.Equal(position, guest.View.Position);
     }
+
+    [Fact]
+    public void AWalkingGuestAllocatesNothingFromFrameToFrame()
+    {
+        using var f = GuestFixture.Build(toilet: false);
+        var guest = f.Guest();
+        guest.SwitchToState(new UnitWalkState(f.Spawn + new Vector3(0f, 0f, 20f)));
+        f.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Step(60);
+        long walking = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.IsType<UnitWalkState>(guest.Current);
+        Assert.Equal(0, walking);
+    }
 }

@@ -189,4 +189,26 @@ public sealed class PlayerWalkStateTests
         f.StepPastWholeSecond();
         Assert.Equal(-1, f.Rig.Sign);
     }
+
+    [Fact]
+    public void WalkingAndStandingAllocateNothingFromFrameToFrame()
+    {
+        using var f = HeroFixture.Open();
+        f.GameManager.Entities.Add(new Spot(new Vector3(0f, 0f, 2f), sign: 1));
+        f.SetStick(0.3f, 1f);
+        f.Step(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Step(120);
+        long walking = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        f.SetStick(0f, 0f);
+        f.Step(120);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        f.Step(120);
+        long standing = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.IsType<PlayerIdleState>(f.Player.Current);
+        Assert.Equal(0, walking);
+        Assert.Equal(0, standing);
+    }
 }
