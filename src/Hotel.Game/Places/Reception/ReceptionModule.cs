@@ -235,8 +235,7 @@ public class ReceptionModule : Module<ReceptionModuleView>, IObserver
         }
         guest.Area = room.Model.Area;
         gameManager.CustomerRoomMap[guest] = room;
-        // Until the guest's own room walk lands, the guest walks to the room's guest spot.
-        guest.SwitchToState(new UnitWalkState(room.View.CustomerPosition.Position));
+        guest.SwitchToState(new UnitWalkToRoomState());
         reception.Line.RearrangeCustomersLine();
 
         var model = reception.Model;

@@ -61,9 +61,7 @@ public sealed class ToiletPurchasedState : ToiletState
         var guest = toilet.Line.GetFirstCustomer();
         var cabin = toilet.GetAvailableCabine();
         if (guest == null || cabin == null) { return; }
-        // Until the guest's own cabin walk lands, the cabin is reserved here and the guest walks to its spot.
-        toilet.ReserveCabine(cabin);
-        guest.SwitchToState(new UnitWalkState(cabin.View.CustomerPosition.Position));
+        guest.SwitchToState(new UnitWalkToCabineState(toilet, cabin));
         toilet.Line.RearrangeCustomersLine();
     }
 

@@ -4,6 +4,7 @@ using Hotel.Game.Characters.Hero;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Places.Elevator;
 using Hotel.Game.Places.Entities;
+using Hotel.Game.Tests.Places.Reception;
 using Hotel.Game.Tests.Support;
 
 namespace Hotel.Game.Tests.Places.Elevator;
@@ -58,9 +59,7 @@ internal sealed class ElevatorScene : IDisposable
         files.Add(("scenes/build.json", "{\"scenes\": [" + string.Join(", ", names) + "]}"));
         Scene = SceneFixture.Load(Json.Replace("__AREA__", area.ToString()), store: store, files: files.ToArray());
 
-        var hero = Scene.World.Instantiate(Scene.World.Content.GetPrefab("Player"), null, Vector3.Zero, Quaternion.Identity);
-        Player = new PlayerController(hero.GetComponent<PlayerView>()!, Scene.Context);
-        Scene.GameManager.Player = Player;
+        Player = SceneObjects.Hero(Scene, Vector3.Zero);
 
         Module = new EntityModule(Scene.Get<EntityModuleView>("Hotel"));
         Scene.Context.Get<Injector>().Inject(Module);
@@ -76,55 +75,17 @@ internal sealed class ElevatorScene : IDisposable
     public ElevatorController Elevator => Scene.GameManager.Elevator!;
 
     /// <summary>Whether the object's own flag is on.</summary>
-    public bool Shown(string name) => FindAny(name).ActiveSelf;
+    public bool Shown(string name) => SceneObjects.Shown(Scene, name);
 
-    /// <summary>Runs frames of 1/60 s, ticking the level timer after each as the start object does.</summary>
-    public void Frames(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Scene.StepFrames(1);
-            Scene.Timer.Update();
-        }
-    }
+    /// <summary>Runs frames of 1/60 s with the level timer ticking.</summary>
+    public void Frames(int frames) => SceneObjects.Frames(Scene, frames);
 
-    /// <summary>Runs frames until the frame in which the clock passes a whole second (that frame included).</summary>
-    public void FramesPastWholeSecond()
-    {
-        for (int i = 0; i < 70; i++)
-        {
-            float before = MathF.Floor(Scene.Timer.GetTime());
-            Frames(1);
-            if (MathF.Floor(Scene.Timer.GetTime()) > before) { return; }
-        }
-        throw new InvalidOperationException("No whole second passed.");
-    }
+    /// <summary>Runs frames until the clock passes a whole second.</summary>
+    public void FramesPastWholeSecond() => SceneObjects.FramesPastWholeSecond(Scene);
 
     public void Dispose()
     {
         Module.Dispose();
         Scene.Dispose();
-    }
-
-    private Hotel.Engine.Scenes.GameObject FindAny(string name)
-    {
-        foreach (var root in Scene.Scene.GetRootGameObjects())
-        {
-            var t = root.Transform.Find(name) ?? FindDeep(root.Transform, name);
-            if (t != null) { return t.GameObject; }
-        }
-        throw new InvalidOperationException($"No object is named \"{name}\".");
-    }
-
-    private static Hotel.Engine.Scenes.Transform? FindDeep(Hotel.Engine.Scenes.Transform t, string name)
-    {
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var child = t.GetChild(i);
-            if (child.Name == name) { return child; }
-            var found = FindDeep(child, name);
-            if (found != null) { return found; }
-        }
-        return null;
     }
 }
