@@ -90,4 +90,22 @@ public sealed class RoomUpgradeScreenTests
         Assert.Equal(before + 2, screens.GameManager.Model.LoadProgress());
         Assert.True(screens.GameView.Joystick.Enabled);
     }
+
+    [Fact]
+    public void WhileALookIsToBePickedTheHudsButtonsCannotBePressed()
+    {
+        var (screens, room) = WithRoom();
+        using var _ = screens;
+        screens.HudManager.ShowAdditional<GamePlayHudMediator>();
+        var hud = screens.View<GamePlayHudView>();
+        hud.SetHotelsButtonVisible(true);
+        var hotels = hud.HotelsButton!.GetComponent<Hotel.Engine.UI.UIRect>()!.Placement.ScreenPivot;
+        Assert.Same(hud.HotelsButton, Hotel.Engine.UI.UIHit.HandlerAt<Hotel.Engine.UI.UIButton>(screens.World, hotels));
+
+        var mediator = screens.HudManager.ShowAdditional<RoomUpgradeHudMediator>(room);
+
+        Assert.Null(Hotel.Engine.UI.UIHit.HandlerAt<Hotel.Engine.UI.UIButton>(screens.World, hotels));
+        var slot = mediator.Slots[0].GetComponent<Hotel.Engine.UI.UIRect>()!.Placement.ScreenPivot;
+        Assert.Same(mediator.Slots[0].Button, Hotel.Engine.UI.UIHit.HandlerAt<Hotel.Engine.UI.UIButton>(screens.World, slot));
+    }
 }
