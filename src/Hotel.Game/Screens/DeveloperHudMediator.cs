@@ -72,7 +72,11 @@ public class DeveloperHudMediator : Mediator<DeveloperHudView>
     }
 
     /// <summary>Adds money.</summary>
-    public void OnAddCashButtonClick() => Wallet.Add(Currency.Money, _cash, true);
+    public void OnAddCashButtonClick()
+    {
+        Wallet.Add(Currency.Money, _cash, true);
+        EconomyLedger.Rewarded(_cash);
+    }
 
     /// <summary>
     /// Wipes the saved game (the balances stay) and restarts. Progress icons still in the air are dropped

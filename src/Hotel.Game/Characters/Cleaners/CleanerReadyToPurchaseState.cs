@@ -37,6 +37,7 @@ public sealed class CleanerReadyToPurchaseState : CleanerState
     {
         var cleaner = Cleaner;
         if (!PayIn.PurchaseStep(cleaner.Model, GameManager, cleaner.HudPosition)) { return; }
+        Platform.EconomyLedger.Purchased(cleaner.Model.Type);
         AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
         cleaner.UnitView.PlayUnitParticles();
         var camera = _gameView?.CameraController;

@@ -52,6 +52,7 @@ public abstract class CleanerUpdateState : CleanerState
     private void OnLevelRaised()
     {
         var cleaner = Cleaner;
+        Platform.EconomyLedger.Upgraded(cleaner.Model.Type);
         CheckIsUpdatable(GameManager.Model.LoadProgress());
         cleaner.UnitView.PlayUnitParticles();
         var camera = _gameView?.CameraController;

@@ -38,6 +38,7 @@ public sealed class LoaderReadyToPurchaseState : LoaderState
     {
         var loader = Loader;
         if (!PayIn.PurchaseStep(loader.Model, GameManager, loader.HudPosition)) { return; }
+        Platform.EconomyLedger.Purchased(loader.Model.Type);
         AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
         loader.UnitView.PlayUnitParticles();
         var camera = _gameView?.CameraController;

@@ -51,6 +51,7 @@ public abstract class LoaderUpdateState : LoaderState
     private void OnLevelRaised()
     {
         var loader = Loader;
+        Platform.EconomyLedger.Upgraded(loader.Model.Type);
         CheckIsUpdatable(GameManager.Model.LoadProgress());
         loader.UnitView.PlayUnitParticles();
         var camera = _gameView?.CameraController;

@@ -57,6 +57,7 @@ public sealed class ElevatorReadyToPurchaseState : ElevatorState
         var elevator = Elevator;
         var gameManager = _gameManager!;
         if (!PayIn.PurchaseStep(elevator.Model, gameManager, elevator.HudPosition)) { return; }
+        Platform.EconomyLedger.Purchased(elevator.Model.Type);
         gameManager.FireElevatorPurchased();
         elevator.SwitchToState(new ElevatorPurchasedState());
         gameManager.Player?.SwitchToState(new PlayerPauseState());

@@ -71,6 +71,7 @@ public sealed class ReceptionIdleState : ReceptionState
     private void OnLevelRaised()
     {
         var reception = Reception;
+        Platform.EconomyLedger.Upgraded(reception.Model.Type);
         var gameManager = _gameManager!;
         CheckIsUpdatable(gameManager.Model.LoadProgress());
         var camera = _gameView?.CameraController;

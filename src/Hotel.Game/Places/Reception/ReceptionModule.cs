@@ -240,6 +240,7 @@ public class ReceptionModule : Module<ReceptionModuleView>, IObserver
 
         var model = reception.Model;
         model.Cash += room.Model.EntranceFee;
+        Platform.EconomyLedger.FeePaid(room.Model.EntranceFee);
         model.SetChanged();
         gameManager.Model.SavePlaceCash(model.ID, model.Cash);
         AddCustomerToLine();

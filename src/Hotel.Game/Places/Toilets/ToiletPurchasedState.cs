@@ -99,6 +99,7 @@ public sealed class ToiletPurchasedState : ToiletState
         var saved = GameManager.Model;
         cabin.UNIT_LEFT_TOILET_CABINE -= _onUnitLeft;
         model.Cash += model.StayFee;
+        Platform.EconomyLedger.FeePaid(model.StayFee);
         model.SetChanged();
         saved.SavePlaceCash(model.ID, model.Cash);
         cabin.VisitsCount += 1;

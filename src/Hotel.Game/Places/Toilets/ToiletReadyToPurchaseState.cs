@@ -56,6 +56,7 @@ public sealed class ToiletReadyToPurchaseState : ToiletState
         var toilet = Toilet;
         var gameManager = GameManager;
         if (!PayIn.PurchaseStep(toilet.Model, gameManager, toilet.HudPosition)) { return; }
+        Platform.EconomyLedger.Purchased(toilet.Model.Type);
         AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
         var camera = _gameView?.CameraController;
         if (camera != null)
