@@ -20,7 +20,7 @@ public sealed class StaffContentTests
 
     [Theory]
     [InlineData("Hotel1", 2, 1)]
-    [InlineData("Hotel2", 1, 1)]
+    [InlineData("Hotel2", 2, 1)]
     public void EachHotelHasAUtilityWithAPickUpAndAReturnPointAPoolOfRollsAndItsStaff(string scene, int cleaners, int loaders)
     {
         using var hotel = LoadHotel(scene);
