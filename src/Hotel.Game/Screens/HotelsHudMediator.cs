@@ -1,4 +1,3 @@
-using Hotel.Engine.Scenes;
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Config;
 using Hotel.Game.Core.Injection;
@@ -84,7 +83,7 @@ public class HotelsHudMediator : Mediator<HotelsHudView>
     /// <summary>Switches to the hotel of the picked slot; an index with no hotel scene is logged and ignored.</summary>
     public void OnSlotClick(int hotelSceneIndex)
     {
-        int sceneCount = World.Current.Scenes.SceneCountInBuildSettings;
+        int sceneCount = View.World.Scenes.SceneCountInBuildSettings;
         if (!IsHotelScene(hotelSceneIndex, sceneCount))
         {
             Log.Error("OnSlotClick. Hotel Scene Index Not Exists: " + hotelSceneIndex);

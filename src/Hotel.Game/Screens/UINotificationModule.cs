@@ -16,6 +16,8 @@ public class UINotificationModule : Module<UINotificationModuleView>
     private const string _areaUnlockMessage02 = " To Unlock";
     private const float _areaLockedOffset = 1.5f;
     private const float _edgeMargin = 20f;
+    // Notices start at least this far down, so after their rise they stay clear of the HUD's top rows.
+    private const float _topMargin = 310f;
 
     [Inject] private GameManager? _gameManager;
     [Inject] private GameView? _gameView;
@@ -94,7 +96,7 @@ public class UINotificationModule : Module<UINotificationModuleView>
         if (!placement.IsValid || !placement.TryScreenToLocal(screen, out var local)) { return screen; }
         var size = placement.Size;
         float marginX = Math.Min(size.X * 0.5f, 150f + _edgeMargin);
-        return new Vector2(Math.Clamp(local.X, marginX, size.X - marginX), Math.Clamp(local.Y, 200f, size.Y - _edgeMargin));
+        return new Vector2(Math.Clamp(local.X, marginX, size.X - marginX), Math.Clamp(local.Y, Math.Min(_topMargin, size.Y * 0.5f), size.Y - _edgeMargin));
     }
 
     private GameManager GameManager => _gameManager ?? throw new InvalidOperationException("The notices module has no GameManager.");

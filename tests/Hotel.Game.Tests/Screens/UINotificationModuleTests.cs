@@ -11,7 +11,7 @@ public sealed class UINotificationModuleTests
         using var screens = ScreensFixture.Load();
         screens.Levels(10);
         var (_, notices) = screens.StartModules();
-        var item = new Vector3(1f, 0f, 2f);
+        var item = new Vector3(1f, 0f, -1f);
 
         screens.GameManager.FireNotificationNeedLvl(item, 4);
 
@@ -38,6 +38,23 @@ public sealed class UINotificationModuleTests
         Assert.False(notice.GameObject.ActiveSelf);
         float total = placed.Y - notice.Rect.Placement.ScreenPivot.Y;
         Assert.InRange(total, 100f, 150f);
+    }
+
+    [Fact]
+    public void ANoticeOverAZoneAtTheTopOfTheScreenStartsLowEnoughToStayClearOfTheHud()
+    {
+        using var screens = ScreensFixture.Load();
+        screens.Levels(10);
+        var (_, notices) = screens.StartModules();
+        var far = new Vector3(0f, 0f, 9f);
+        var cam = screens.GameView.CameraController!.Camera;
+        Assert.True(cam.WorldToScreenPoint(far + new Vector3(0f, 1.5f, 0f), screens.World.ScreenSize).Y < 300f);
+
+        screens.GameManager.FireNotificationNeedLvl(far, 2);
+        var notice = Assert.Single(notices.Shown);
+        screens.StepFrames(200);
+
+        Assert.True(notice.Rect.Placement.ScreenPivot.Y >= 150f, $"ended at {notice.Rect.Placement.ScreenPivot.Y}");
     }
 
     [Fact]
