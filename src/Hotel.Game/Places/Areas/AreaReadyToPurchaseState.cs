@@ -2,6 +2,7 @@ using System.Numerics;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Items;
+using Hotel.Game.Platform;
 
 namespace Hotel.Game.Places.Areas;
 
@@ -53,6 +54,7 @@ public sealed class AreaReadyToPurchaseState : AreaState
         var area = Area;
         var gameManager = _gameManager!;
         if (!PayIn.PurchaseStep(area.Model, gameManager, HudPosition(area))) { return; }
+        EconomyLedger.Purchased(area.Model.Type);
         // Neighbours hear of the purchase before this area dresses itself, so the wall between two bought
         // areas goes whichever of them was bought first.
         gameManager.FireAreaPurchased(area);

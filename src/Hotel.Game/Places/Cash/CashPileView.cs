@@ -1,13 +1,105 @@
+using System.Numerics;
+using Hotel.Engine.Content;
+using Hotel.Engine.Scenes;
 using Hotel.Game.Core.Behaviours;
 using Hotel.Game.Places.Entities;
 
 namespace Hotel.Game.Places.Cash;
 
-/// <summary>The stacked packs of a place's uncollected cash, bound to the place's model. Completed by the places work.</summary>
+/// <summary>
+/// The stacked packs of a place's uncollected cash, bound to the place's model: one pack per 2 cash, laid
+/// 3 along x by 2 along z per layer in a serpentine order, layers stacking upwards. The view only asks for
+/// packs to fly in or out; the cash module flies them and keeps the list of bills lying on the pile.
+/// </summary>
 public class CashPileView : BehaviourWithModel<EntityModel>
 {
-    /// <inheritdoc />
-    protected override void OnModelChanged(EntityModel model)
+    /// <summary>Cash one pack stands for.</summary>
+    public const int CashPerPack = 2;
+
+    /// <summary>Packs along x in one row.</summary>
+    public const int PacksPerRow = 3;
+
+    /// <summary>Packs in one layer (two rows).</summary>
+    public const int PacksPerLayer = 6;
+
+    /// <summary>The size of one pack (x, y, z).</summary>
+    public static readonly Vector3 PackSize = new(0.41f, 0.26f, 0.66f);
+
+    private static readonly Vector3 FirstOffset = new(-0.41f, 0.13f, -0.33f);
+
+    [Serialized] private GameObject? _marker;
+
+    private readonly List<Vector3> _packPositions = new();
+    private readonly List<CashController> _cashes = new();
+    private long _cash;
+
+    /// <summary>A pack should fly in to the position.</summary>
+    public event Action<CashPileView, Vector3>? CASH_FLY_TO_PILE;
+
+    /// <summary>The pack at the index of <see cref="Cashes"/> should leave for the hero.</summary>
+    public event Action<CashPileView, int>? CASH_FLY_TO_PLAYER;
+
+    /// <summary>The bills lying on or flying to the pile, bottom first.</summary>
+    public List<CashController> Cashes => _cashes;
+
+    /// <summary>The pack positions last generated, in world space.</summary>
+    public IReadOnlyList<Vector3> PackPositions => _packPositions;
+
+    /// <summary>The amount last shown.</summary>
+    public long ShownCash => _cash;
+
+    /// <summary>
+    /// Fills <paramref name="positions"/> with the world positions of <paramref name="count"/> packs on a pile
+    /// at <paramref name="origin"/>.
+    /// </summary>
+    public static void GeneratePackPositions(Vector3 origin, int count, List<Vector3> positions)
     {
+        positions.Clear();
+        var first = origin + FirstOffset;
+        var p = first;
+        for (int i = 0; i < count; i++)
+        {
+            if (i != 0 && i % PacksPerLayer == 0)
+            {
+                p.X = first.X;
+                p.Z = first.Z;
+                p.Y += PackSize.Y;
+            }
+            else if (i != 0 && i % PacksPerRow == 0)
+            {
+                p.Z += PackSize.Z;
+            }
+            else if (i != 0)
+            {
+                bool firstRow = i % PacksPerLayer < PacksPerRow;
+                p.X += firstRow ? PackSize.X : -PackSize.X;
+            }
+            positions.Add(p);
+        }
     }
+
+    /// <summary>Shows <paramref name="amount"/>: packs fly in for a bigger amount and out, the top first, for a smaller one.</summary>
+    public void UpdatePile(long amount)
+    {
+        if (amount == _cash) { return; }
+        _cash = amount;
+        int packs = (int)Math.Max(0L, amount / CashPerPack);
+        if (_packPositions.Count < packs) { GeneratePackPositions(Transform.Position, packs, _packPositions); }
+
+        int n = _cashes.Count;
+        if (packs > n)
+        {
+            for (int i = n; i < packs; i++) { CASH_FLY_TO_PILE?.Invoke(this, _packPositions[i]); }
+        }
+        else if (packs < n)
+        {
+            for (int index = n - 1; index >= packs; index--) { CASH_FLY_TO_PLAYER?.Invoke(this, index); }
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Awake() => _marker?.SetActive(false);
+
+    /// <inheritdoc />
+    protected override void OnModelChanged(EntityModel model) => UpdatePile(model.Cash);
 }

@@ -27,6 +27,7 @@ public static class PayIn
         if (model.IsPurchased) { return false; }
         if (!Wallet.HasAmount(Currency.Money, 1)) { return false; }
         if (!Wallet.Substract(Currency.Money, 1, redraw: true)) { return false; }
+        EconomyLedger.Spent(1);
         model.PricePurchase -= 1;
         model.SetChanged();
         gameManager.FireFlyToRemoveCash(hudPosition);
@@ -52,6 +53,7 @@ public static class PayIn
         var saved = gameManager.Model;
         if (!EntityUpdatableController.IsUpdatable(model.IsMaxed, saved.LoadProgress(), model.TargetUpdateProgress)) { return false; }
         if (!Wallet.Substract(Currency.Money, 1, redraw: true)) { return false; }
+        EconomyLedger.Spent(1);
         model.PriceUpdate -= 1;
         gameManager.FireFlyToRemoveCash(hudPosition);
 

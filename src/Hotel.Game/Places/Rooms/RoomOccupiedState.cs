@@ -1,3 +1,5 @@
+using Hotel.Game.Platform;
+
 namespace Hotel.Game.Places.Rooms;
 
 /// <summary>
@@ -46,6 +48,7 @@ public sealed class RoomOccupiedState : RoomUpdateState
         model.Cash = (int)Math.Min((long)model.Cash + model.StayFee, int.MaxValue);
         model.SetChanged();
         _gameManager!.Model.SavePlaceCash(model.ID, model.Cash);
+        EconomyLedger.FeePaid(model.StayFee);
         room.SwitchToState(new RoomUsedState());
     }
 }

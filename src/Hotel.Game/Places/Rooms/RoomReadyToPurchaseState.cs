@@ -4,6 +4,7 @@ using Hotel.Game.Core.UI;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Areas;
 using Hotel.Game.Places.Items;
+using Hotel.Game.Platform;
 using Hotel.Game.Services.Ads;
 using Hotel.Game.Services.Analytics;
 
@@ -67,6 +68,7 @@ public sealed class RoomReadyToPurchaseState : RoomState
         var hudPosition = view.HudView?.Transform.Position ?? view.Transform.Position;
         if (!PayIn.PurchaseStep(room.Model, gameManager, hudPosition)) { return; }
 
+        EconomyLedger.Purchased(room.Model.Type);
         AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
         var cameraController = _gameView?.CameraController;
         if (cameraController != null)

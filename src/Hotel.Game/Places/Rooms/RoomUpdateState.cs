@@ -5,6 +5,7 @@ using Hotel.Game.Flow;
 using Hotel.Game.Places.Areas;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;
+using Hotel.Game.Platform;
 
 namespace Hotel.Game.Places.Rooms;
 
@@ -111,6 +112,7 @@ public abstract class RoomUpdateState : RoomState, IObserver
     private void OnLevelRaised()
     {
         var gameManager = _gameManager!;
+        EconomyLedger.Upgraded(Room.Model.Type);
         CheckIsUpdatable(gameManager.Model.LoadProgress());
         RoomUpgradeScreen.Show(_hudManager!, Room);
         HeroPause.Pause(gameManager);

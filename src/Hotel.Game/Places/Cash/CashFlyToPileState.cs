@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Hotel.Game.Places.Cash;
+
+/// <summary>The bill flies onto its place on a pile and lies there.</summary>
+public sealed class CashFlyToPileState : CashFlyToPositionState
+{
+    /// <summary>Prepares a flight to the pack position <paramref name="endPosition"/>.</summary>
+    public CashFlyToPileState(Vector3 endPosition)
+        : base(endPosition)
+    {
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnd() => Cash.Idle();
+}

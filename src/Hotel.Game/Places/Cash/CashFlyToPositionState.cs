@@ -1,0 +1,67 @@
+using System.Numerics;
+using Hotel.Game.Core.Injection;
+using Hotel.Game.Core.Timing;
+
+namespace Hotel.Game.Places.Cash;
+
+/// <summary>A straight flight from where the bill is to a fixed point in 0.3 s, then <see cref="OnEnd"/>.</summary>
+public abstract class CashFlyToPositionState : CashState
+{
+    /// <summary>Seconds of the flight.</summary>
+    public const float FlyTime = 0.3f;
+
+    /// <summary>Distance at which the bill counts as arrived.</summary>
+    public const float ArrivalDistance = 0.05f;
+
+    /// <summary>The frame timer.</summary>
+    [Inject] protected Timer? _timer;
+
+    /// <summary>Where the flight began.</summary>
+    protected Vector3 _startPosition;
+
+    /// <summary>Where the flight ends.</summary>
+    protected readonly Vector3 _endPosition;
+
+    /// <summary>Seconds flown.</summary>
+    protected float _timeElapsed;
+
+    /// <summary>Prepares a flight to <paramref name="endPosition"/>.</summary>
+    protected CashFlyToPositionState(Vector3 endPosition)
+    {
+        _endPosition = endPosition;
+    }
+
+    /// <summary>Where the flight began.</summary>
+    public Vector3 StartPosition => _startPosition;
+
+    /// <summary>Where the flight ends.</summary>
+    public Vector3 EndPosition => _endPosition;
+
+    /// <inheritdoc />
+    public override void Initialize()
+    {
+        _startPosition = Cash.Transform.Position;
+        _timeElapsed = 0f;
+        _timer!.TICK += OnTick;
+    }
+
+    /// <inheritdoc />
+    public override void Dispose()
+    {
+        if (_timer != null) { _timer.TICK -= OnTick; }
+    }
+
+    /// <summary>The bill has arrived.</summary>
+    protected abstract void OnEnd();
+
+    private void OnTick()
+    {
+        var transform = Cash.Transform;
+        float t = Math.Clamp(_timeElapsed / FlyTime, 0f, 1f);
+        transform.Position = _startPosition + (_endPosition - _startPosition) * t;
+        _timeElapsed += FrameTime;
+        if (Vector3.Distance(transform.Position, _endPosition) >= ArrivalDistance) { return; }
+        transform.Position = _endPosition;
+        OnEnd();
+    }
+}

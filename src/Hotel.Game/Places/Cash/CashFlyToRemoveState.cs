@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Hotel.Game.Places.Cash;
+
+/// <summary>A spent bill flies from the hero to a place's HUD and vanishes there.</summary>
+public sealed class CashFlyToRemoveState : CashFlyToPositionState
+{
+    /// <summary>Prepares a flight to <paramref name="endPosition"/>.</summary>
+    public CashFlyToRemoveState(Vector3 endPosition)
+        : base(endPosition)
+    {
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnd() => Cash.FireRemoveCash();
+}

@@ -1,0 +1,24 @@
+using Hotel.Game.Places.Entities;
+
+namespace Hotel.Game.Places.Cash;
+
+/// <summary>A place's cash pile: its view bound to the place's model, so the packs follow the model's cash.</summary>
+public sealed class CashPileController
+{
+    private readonly CashPileView _view;
+    private readonly EntityModel _model;
+
+    /// <summary>Binds <paramref name="view"/> to <paramref name="model"/>.</summary>
+    public CashPileController(CashPileView view, EntityModel model)
+    {
+        _view = view ?? throw new ArgumentNullException(nameof(view));
+        _model = model ?? throw new ArgumentNullException(nameof(model));
+        _view.Model = _model;
+    }
+
+    /// <summary>The pile's view.</summary>
+    public CashPileView View => _view;
+
+    /// <summary>The place's model, whose cash is the pile.</summary>
+    public EntityModel Model => _model;
+}
