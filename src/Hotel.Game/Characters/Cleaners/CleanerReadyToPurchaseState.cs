@@ -1,3 +1,4 @@
+using Hotel.Engine.Audio;
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Places.Items;
 using Hotel.Game.Services.Ads;
@@ -40,6 +41,7 @@ public sealed class CleanerReadyToPurchaseState : CleanerState
         Platform.EconomyLedger.Purchased(cleaner.Model.Type);
         AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
         cleaner.UnitView.PlayUnitParticles();
+        SoundBoard.Play("buy");
         var camera = _gameView?.CameraController;
         if (camera != null)
         {

@@ -1,3 +1,4 @@
+using Hotel.Engine.Audio;
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;
@@ -55,6 +56,7 @@ public abstract class CleanerUpdateState : CleanerState
         Platform.EconomyLedger.Upgraded(cleaner.Model.Type);
         CheckIsUpdatable(GameManager.Model.LoadProgress());
         cleaner.UnitView.PlayUnitParticles();
+        SoundBoard.Play("buy");
         var camera = _gameView?.CameraController;
         if (camera != null)
         {

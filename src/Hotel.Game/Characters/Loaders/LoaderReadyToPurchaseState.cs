@@ -1,3 +1,4 @@
+using Hotel.Engine.Audio;
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Places.Items;
 using Hotel.Game.Services.Ads;
@@ -41,6 +42,7 @@ public sealed class LoaderReadyToPurchaseState : LoaderState
         Platform.EconomyLedger.Purchased(loader.Model.Type);
         AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
         loader.UnitView.PlayUnitParticles();
+        SoundBoard.Play("buy");
         var camera = _gameView?.CameraController;
         if (camera != null)
         {

@@ -1,3 +1,4 @@
+using Hotel.Engine.Audio;
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;
@@ -54,6 +55,7 @@ public abstract class LoaderUpdateState : LoaderState
         Platform.EconomyLedger.Upgraded(loader.Model.Type);
         CheckIsUpdatable(GameManager.Model.LoadProgress());
         loader.UnitView.PlayUnitParticles();
+        SoundBoard.Play("buy");
         var camera = _gameView?.CameraController;
         if (camera != null)
         {

@@ -184,58 +184,11 @@ public sealed partial class UtilityModule : Module<UtilityModuleView>
         supply.Dispose();
     }
 
-    /// <summary>
-    /// The utility point nearest to the hero across the floor (height ignored) within
-    /// <see cref="GameConfig.UtilityItemRadius"/>, or null; the utility's state does not matter.
-    /// </summary>
-    public ItemUtilityView? FindNearestItem()
-    {
-        if (_player == null || _utility == null) { return null; }
-        var hero = _player.View.Position;
-        float radius = Config.UtilityItemRadius;
-        ItemUtilityView? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var pair in _utility.ItemsMap)
-        {
-            var p = pair.Value.Position;
-            float dx = p.X - hero.X;
-            float dz = p.Z - hero.Z;
-            float distance = MathF.Sqrt(dx * dx + dz * dz);
-            if (distance <= radius && distance < bestDistance)
-            {
-                best = pair.Value;
-                bestDistance = distance;
-            }
-        }
-        return best;
-    }
-
     private GameConfig Config => _config ?? throw Missing(nameof(GameConfig));
 
     private Timer Timer => _timer ?? throw Missing(nameof(Timer));
 
     private List<InventoryType> SavedTypes => GameManager.Model.InventoryTypes;
-
-    private void CreatePlayerInventories()
-    {
-        var saved = SavedTypes;
-        bool dropped = false;
-        for (int i = 0; i < saved.Count; i++)
-        {
-            // A kind this hotel cannot show (an unknown number in the save) is dropped rather than stopping
-            // the level from starting.
-            if (!_view.InventoryMap.ContainsKey(saved[i]) || !UtilityOrThrow.ItemsMap.ContainsKey(saved[i]))
-            {
-                Log.Warning("Dropping a saved supply this hotel cannot hold: " + saved[i]);
-                saved.RemoveAt(i);
-                i--;
-                dropped = true;
-                continue;
-            }
-            _playerInventories.Add(GetInventory(saved[i]));
-        }
-        if (dropped) { GameManager.Model.Save(); }
-    }
 
     private void OnTick()
     {
@@ -250,103 +203,6 @@ public sealed partial class UtilityModule : Module<UtilityModuleView>
         var view = supply.View;
         var position = view.Position;
         view.Position = position + (target - position) * _inventoryLerpSpeed;
-    }
-
-    private void OnPlayerIdle()
-    {
-        var item = FindNearestItem();
-        if (item == null || _player == null) { return; }
-        if (item.Type == ItemType.DropInventory) { ReturnTopInventory(item); }
-        else if (item.Type == ItemType.GetInventory) { GiveInventory(item); }
-    }
-
-    // The return point takes the top of the stack back.
-    private void ReturnTopInventory(ItemUtilityView item)
-    {
-        if (_playerInventories.Count == 0) { return; }
-        var top = _playerInventories[^1];
-        _playerInventories.RemoveAt(_playerInventories.Count - 1);
-        ForgetSaved(top.Type);
-        RefreshCarrying(SavedTypes.Count);
-        top.ON_FLY_END += _onPlayerReturnedInventory;
-        top.Fly(item.AimPosition, _inventoryFlyTime);
-    }
-
-    private void OnPlayerReturnedInventory(InventoryController supply)
-    {
-        supply.ON_FLY_END -= _onPlayerReturnedInventory;
-        supply.FireRemove();
-    }
-
-    // A pick-up point sends one more supply; supplies still in the air do not count against the limit.
-    private void GiveInventory(ItemUtilityView item)
-    {
-        if (_playerInventories.Count >= Config.PlayerInventoriesMax) { return; }
-        var supply = GetInventory(item.Inventory);
-        RefreshCarrying(SavedTypes.Count + 1);
-        supply.ON_FLY_END += _onPlayerGetInventory;
-        supply.Fly(_player!.GetInventoryPosition(_playerInventories.Count), _inventoryFlyTime);
-    }
-
-    private void OnPlayerGetInventory(InventoryController supply)
-    {
-        supply.ON_FLY_END -= _onPlayerGetInventory;
-        supply.Idle();
-        SavedTypes.Add(supply.Type);
-        GameManager.Model.Save();
-        _playerInventories.Add(supply);
-    }
-
-    private void OnPlayerTryDropInventory(ItemToiletController cabin)
-    {
-        // A roll already on its way into this cabin restocks it; a second one would be lost.
-        if (_inventoryItemMap.ContainsValue(cabin)) { return; }
-        var target = cabin.View.TargetInventory;
-        int index = -1;
-        for (int i = 0; i < _playerInventories.Count; i++)
-        {
-            if (_playerInventories[i].Type == target) { index = i; break; }
-        }
-        if (index < 0) { return; }
-        var supply = _playerInventories[index];
-        _playerInventories.RemoveAt(index);
-        ForgetSaved(supply.Type);
-        _inventoryItemMap[supply] = cabin;
-        RefreshCarrying(SavedTypes.Count);
-        supply.ON_FLY_END += _onPlayerDeliveredInventory;
-        supply.Fly(cabin.View.AimPosition, _inventoryFlyTime);
-    }
-
-    private void OnPlayerDeliveredInventory(InventoryController supply)
-    {
-        supply.ON_FLY_END -= _onPlayerDeliveredInventory;
-        Deliver(supply);
-    }
-
-    // The roll has landed in its cabin: the cabin is restocked.
-    private void Deliver(InventoryController supply)
-    {
-        if (!_inventoryItemMap.Remove(supply, out var cabin)) { return; }
-        supply.FireRemove();
-        // The cabin has paper again: it is no longer open for carriers.
-        GameManager.RemoveItem(cabin);
-        cabin.Model.Duration = 0f;
-        cabin.Model.SetChanged();
-        cabin.FireItemFinished();
-    }
-
-    private void ForgetSaved(InventoryType type)
-    {
-        SavedTypes.Remove(type);
-        GameManager.Model.Save();
-    }
-
-    // The carrying look follows the count and the hero's current animation starts again with it.
-    private void RefreshCarrying(int count)
-    {
-        var view = _player!.View;
-        view.SetLayerWeight(count);
-        view.PlayAnimation(view.CurrentType, view.TimeValue);
     }
 
     private ComponentPoolFactory PoolOf(InventoryType type) =>
