@@ -1,0 +1,53 @@
+using Hotel.Engine.Logging;
+using Hotel.Engine.Storage;
+using Hotel.Game.Characters.Hero;
+using Hotel.Game.Core.UI;
+using Hotel.Game.Places.Elevator;
+using Hotel.Game.Screens;
+using Hotel.Game.Tests.Support;
+
+namespace Hotel.Game.Tests.Places.Elevator;
+
+public sealed class ElevatorInHotelTests
+{
+    private static GameFixture Play(int hotel, params string[] bought)
+    {
+        var store = new InMemoryKeyValueStore();
+        store.SetString("model", "{\"Hotel\":" + hotel + ",\"InventoryTypes\":[]}");
+        foreach (var id in bought) { store.SetInt("IsPurchased" + id, 1); }
+        var game = GameFixture.Create(store: store);
+        game.Boot();
+        game.StepUntilPlaying();
+        return game;
+    }
+
+    [Fact]
+    public void TheFirstHotelsBoughtElevatorOpensTheHotelsScreenForTheHeroAtItsEntry()
+    {
+        using var game = Play(1, "Hotel1Area2", "Hotel1Elevator2");
+        var manager = game.GameManager!;
+        var elevator = manager.Elevator!;
+        Assert.Equal("Hotel1Elevator2", elevator.Model.ID);
+        Assert.IsType<ElevatorPurchasedState>(elevator.Current);
+
+        manager.Player!.View.Agent.Warp(elevator.ShowHudItem!.Transform.Position);
+        game.StepUntil(() => manager.Player.Current is PlayerElevatorState, 130);
+        game.StepFrames(70);
+
+        Assert.True(game.StartObject.Context!.Get<HudManager>().IsShown<HotelsHudMediator>());
+        Assert.True(elevator.View.IsDoorOpen);
+    }
+
+    [Fact]
+    public void TheLastHotelsElevatorLeadsNowhereAndShowsNothing()
+    {
+        using var game = Play(2, "Hotel2Area2", "Hotel2Elevator3");
+        var elevator = game.GameManager!.Elevator!;
+
+        Assert.IsType<ElevatorNoHotelSceneState>(elevator.Current);
+        Assert.Contains((LogLevel.Warning, "Warning. Hotel Scene Index 3 not found in Build Settings"), game.Log.Lines);
+        Assert.False(elevator.View.HudView!.GameObject.ActiveSelf);
+        Assert.False(elevator.View.MeshesHolder!.ActiveSelf);
+        Assert.DoesNotContain(elevator.ShowHudItem!, game.GameManager.Items);
+    }
+}

@@ -1,0 +1,37 @@
+using Hotel.Game.Characters.Guests;
+using Hotel.Game.Places.Reception;
+using Hotel.Game.Tests.Support;
+
+namespace Hotel.Game.Tests.Places.Reception;
+
+public sealed class ReceptionInHotelTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void EachHotelOpensWithAFullLineAndTheHeroAtTheFirstDeskChecksAGuestIn(int hotel)
+    {
+        var store = new Hotel.Engine.Storage.InMemoryKeyValueStore();
+        store.SetString("model", "{\"Hotel\":" + hotel + ",\"InventoryTypes\":[]}");
+        using var game = GameFixture.Create(store: store);
+        game.Boot();
+        game.StepUntilPlaying();
+        var manager = game.GameManager!;
+        var reception = manager.Reception!;
+        var line = reception.Line;
+
+        Assert.Equal($"Hotel{hotel}Reception0", reception.Model.ID);
+        Assert.Equal(3, reception.Items.Count);
+        Assert.Equal(4, line.Count);
+        Assert.Null(line.GetAvailablePlace());
+
+        game.StepFrames(2);
+        var front = line.GetFirstCustomer()!;
+        manager.Player!.View.Agent.Warp(reception.Items[0].Transform.Position);
+        game.StepUntil(() => reception.Model.Cash > 0, 200);
+
+        Assert.IsType<UnitWalkToRoomState>(front.Current);
+        Assert.Equal(reception.Model.Cash, manager.Model.LoadPlaceCash(reception.Model.ID));
+        Assert.Null(line.GetAvailablePlace());
+    }
+}
