@@ -25,6 +25,10 @@ public sealed class GameModel : Observable
     /// <summary>Kinds of the carried supplies, in carrying order.</summary>
     public List<InventoryType> InventoryTypes = new();
 
+    private int _keysHotel;
+    private string _lvlKey = string.Empty;
+    private string _progressKey = string.Empty;
+
     /// <summary>The stored model, or a new one in <see cref="GameConfig.DefaultHotel"/> when none (or an unreadable one) is stored.</summary>
     public static GameModel Load(GameConfig config)
     {
@@ -68,16 +72,16 @@ public sealed class GameModel : Observable
     }
 
     /// <summary>The current hotel's level (1 when never saved).</summary>
-    public int LoadLvl() => Prefs.GetInt(HotelKey("HotelLvl"), 1);
+    public int LoadLvl() => Prefs.GetInt(LvlKey, 1);
 
     /// <summary>Saves the current hotel's level.</summary>
-    public void SaveLvl(int lvl) => SaveInt(HotelKey("HotelLvl"), lvl);
+    public void SaveLvl(int lvl) => SaveInt(LvlKey, lvl);
 
     /// <summary>The current hotel's progress points (0 when never saved).</summary>
-    public int LoadProgress() => Prefs.GetInt(HotelKey("HotelProgress"), 0);
+    public int LoadProgress() => Prefs.GetInt(ProgressKey, 0);
 
     /// <summary>Saves the current hotel's progress points.</summary>
-    public void SaveProgress(int progress) => SaveInt(HotelKey("HotelProgress"), progress);
+    public void SaveProgress(int progress) => SaveInt(ProgressKey, progress);
 
     /// <summary>
     /// Whether the place is bought. Area 1 and room 0 of the current hotel count as bought from the start,
@@ -134,7 +138,33 @@ public sealed class GameModel : Observable
     /// <summary>Saves the visits of a toilet cabin.</summary>
     public void SaveVisitsCount(string id, int numberOfVisits) => SaveInt("VisitsCount" + id, numberOfVisits);
 
-    private string HotelKey(string prefix) => prefix + Hotel.ToString(CultureInfo.InvariantCulture);
+    // Read every frame the hero pays into an upgrade, so the keys are built once per hotel, not per read.
+    private string LvlKey
+    {
+        get
+        {
+            RefreshHotelKeys();
+            return _lvlKey;
+        }
+    }
+
+    private string ProgressKey
+    {
+        get
+        {
+            RefreshHotelKeys();
+            return _progressKey;
+        }
+    }
+
+    private void RefreshHotelKeys()
+    {
+        if (_keysHotel == Hotel && _lvlKey.Length > 0) { return; }
+        _keysHotel = Hotel;
+        string hotel = Hotel.ToString(CultureInfo.InvariantCulture);
+        _lvlKey = "HotelLvl" + hotel;
+        _progressKey = "HotelProgress" + hotel;
+    }
 
     private static void SaveInt(string key, int value)
     {

@@ -17,9 +17,9 @@ namespace Hotel.Game.Tests.Places.Rooms;
 /// </summary>
 internal static class RoomScene
 {
-    /// <summary>One room of the scene; its level rows have upgrade price 3 and progress targets 2, 4, ....</summary>
+    /// <summary>One room of the scene; its level rows have the upgrade price and progress targets 0, 2, 4, ....</summary>
     public sealed record Room(string Name, int Number, int Area = 1, int Price = 0, int Target = 0, int Reward = 5,
-        int UpdateReward = 2, float Stay = 1f, int Beds = 1, int Levels = 3, float Cleaning = 0.5f);
+        int UpdateReward = 2, float Stay = 1f, int Beds = 1, int Levels = 3, float Cleaning = 0.5f, int UpdatePrice = 3);
 
     /// <summary>Loads the scene and starts the entity module on it.</summary>
     public static (SceneFixture Scene, EntityModule Module) Start(InMemoryKeyValueStore? store, params Room[] rooms)
@@ -73,7 +73,7 @@ internal static class RoomScene
         var lvls = new List<string>();
         for (int i = 0; i < r.Levels; i++)
         {
-            lvls.Add($$"""{"PriceUpdate": 3, "TargetUpdateProgress": {{2 * i}}, "CleaningTime": {{r.Cleaning}}, "EntranceFee": {{10 + i}}, "StayFee": {{20 + 5 * i}}}""");
+            lvls.Add($$"""{"PriceUpdate": {{r.UpdatePrice}}, "TargetUpdateProgress": {{2 * i}}, "CleaningTime": {{r.Cleaning}}, "EntranceFee": {{10 + i}}, "StayFee": {{20 + 5 * i}}}""");
         }
         var beds = new List<string>();
         var bedRefs = new List<string>();
