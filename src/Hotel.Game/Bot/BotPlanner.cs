@@ -15,9 +15,13 @@ namespace Hotel.Game.Bot;
 /// </summary>
 public sealed class BotPlanner
 {
+    /// <summary>Cash on one pile that is collected before chores.</summary>
+    public const int BigPile = 60;
+
     private readonly PlaceLookup _places = new();
     private readonly Dictionary<ItemController, float> _blockedUntil = new();
     private readonly List<ItemController> _scratch = new();
+    private readonly HashSet<ItemController> _swept = new();
 
     /// <summary>The place models behind zones and piles.</summary>
     public PlaceLookup Places => _places;
@@ -30,6 +34,7 @@ public sealed class BotPlanner
     {
         _places.Clear();
         _blockedUntil.Clear();
+        _swept.Clear();
     }
 
     /// <summary>Whether the hotel is done: its last level reached and its elevator bought.</summary>
@@ -54,7 +59,10 @@ public sealed class BotPlanner
 
         if (rideOn && IsHotelFinished(senses))
         {
-            return CollectNearest(senses, manager, hero, now) ?? Elevator(senses, manager, now);
+            // One last round of the piles (staff keep them filling, so each is visited once), then away.
+            var last = CollectNearest(senses, manager, hero, now, _swept);
+            if (last?.Item != null) { _swept.Add(last.Item); }
+            return last ?? Elevator(senses, manager, now);
         }
 
         var (buyItem, buyModel, price) = CheapestPurchase(senses, manager, now);
@@ -69,6 +77,10 @@ public sealed class BotPlanner
 
         var desk = FirstOpen(manager, ItemType.ReceptionDesk, now, needsWork: true, hero, nearest: false);
         if (desk != null) { return AtItem(senses, manager, BotGoalKind.ServeDesk, desk, now); }
+
+        // A pile grown big is worth the walk before the next chore, or staff keep the bot busy forever.
+        var big = CollectNearest(senses, manager, hero, now, null, BigPile);
+        if (big != null) { return big; }
 
         var bed = FirstOpen(manager, ItemType.Clean, now, needsWork: true, hero, nearest: true);
         if (bed != null) { return AtItem(senses, manager, BotGoalKind.CleanBed, bed, now); }
@@ -156,7 +168,7 @@ public sealed class BotPlanner
         return best;
     }
 
-    private BotGoal? CollectNearest(BotSenses senses, GameManager manager, Vector3 hero, float now)
+    private BotGoal? CollectNearest(BotSenses senses, GameManager manager, Vector3 hero, float now, HashSet<ItemController>? skip = null, int least = 1)
     {
         _scratch.Clear();
         if (manager.Reception?.ItemCashPile != null) { _scratch.Add(manager.Reception.ItemCashPile); }
@@ -168,9 +180,9 @@ public sealed class BotPlanner
         float bestDistance = float.MaxValue;
         foreach (var pile in _scratch)
         {
-            if (IsBlocked(pile, now)) { continue; }
+            if (IsBlocked(pile, now) || (skip != null && skip.Contains(pile))) { continue; }
             var model = _places.ModelOf(manager, pile);
-            if (model == null || model.Cash < 1) { continue; }
+            if (model == null || model.Cash < least) { continue; }
             float distance = BotSpots.FlatDistance(pile.Transform.Position, hero);
             if (distance < bestDistance)
             {

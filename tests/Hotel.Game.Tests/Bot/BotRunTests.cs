@@ -1,0 +1,124 @@
+using Hotel.Engine.Storage;
+using Hotel.Game.Bot;
+using Hotel.Game.Platform;
+using Hotel.Game.Tests.Support;
+
+namespace Hotel.Game.Tests.Bot;
+
+/// <summary>Two short bot runs with the same seed on the real content, shared by the tests below.</summary>
+public sealed class BotRunFixture : IDisposable
+{
+    public const double Minutes = 3;
+    public const int Seed = 5;
+
+    private readonly List<string> _folders = new();
+
+    public BotRunFixture()
+    {
+        First = RunOnce();
+        Second = RunOnce();
+    }
+
+    public BotSummary First { get; }
+
+    public BotSummary Second { get; }
+
+    public void Dispose()
+    {
+        // The game's composition root set the process-wide store and wallet; give the other tests fresh ones.
+        Wallet.SaveStore = null;
+        Prefs.Store = new InMemoryKeyValueStore();
+        Wallet.Current = new CurrencyWallet(new InMemoryKeyValueStore());
+        EconomyLedger.Reset();
+        foreach (var folder in _folders)
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private BotSummary RunOnce()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "hotel-bot-test-" + Guid.NewGuid().ToString("N"));
+        _folders.Add(folder);
+        return BotRunner.Run(new BotRunOptions
+        {
+            Minutes = Minutes,
+            Seed = Seed,
+            DataFolder = folder,
+            Reset = true,
+            ContentFolder = TestContent.Folder,
+            ProgressInterval = 0,
+        });
+    }
+}
+
+public sealed class BotRunTests : IClassFixture<BotRunFixture>
+{
+    private readonly BotRunFixture _runs;
+
+    public BotRunTests(BotRunFixture runs) => _runs = runs;
+
+    [Fact]
+    public void BotBuysSomethingAndMovesTheHotelOn()
+    {
+        var run = _runs.First;
+
+        Assert.True(run.Purchases.Values.Sum() >= 1, "the bot bought nothing: " + run.ToJson());
+        var hotel = Assert.Single(run.Hotels);
+        Assert.True(hotel.Level > 1 || hotel.Progress > 0, "the hotel did not move on: " + run.ToJson());
+        Assert.True(run.MoneySpent > 0);
+    }
+
+    [Fact]
+    public void MoneyBalanceEqualsStartPlusCollectedPlusRewardedMinusSpent()
+    {
+        var run = _runs.First;
+
+        Assert.Equal(run.MoneyStart + run.MoneyCollected + run.MoneyRewarded - run.MoneySpent, run.MoneyEnd);
+    }
+
+    [Fact]
+    public void EveryFeeIsEitherCollectedOrStillOnAPile()
+    {
+        var run = _runs.First;
+
+        Assert.True(run.FeesPaid > 0, "no guest paid a fee: " + run.ToJson());
+        Assert.Equal(0, run.CashOnPilesStart);
+        Assert.Equal(run.FeesPaid, run.MoneyCollected + run.CashOnPiles);
+    }
+
+    [Fact]
+    public void SameSeedPlaysTheSameGame()
+    {
+        var a = _runs.First;
+        var b = _runs.Second;
+
+        Assert.Equal(a.MoneyEnd, b.MoneyEnd);
+        Assert.Equal(a.MoneyCollected, b.MoneyCollected);
+        Assert.Equal(a.MoneySpent, b.MoneySpent);
+        Assert.Equal(a.FeesPaid, b.FeesPaid);
+        Assert.Equal(a.Purchases, b.Purchases);
+        Assert.Equal(a.Hotels[0].SecondsToLevel, b.Hotels[0].SecondsToLevel);
+    }
+
+    [Fact]
+    public void SummaryIsOneLineOfJsonWithTheRunsNumbers()
+    {
+        string json = _runs.First.ToJson();
+
+        Assert.DoesNotContain('\n', json);
+        using var doc = System.Text.Json.JsonDocument.Parse(json);
+        var root = doc.RootElement;
+        foreach (var name in new[] { "simulatedSeconds", "realSeconds", "moneyStart", "moneyEnd", "moneyCollected", "moneyRewarded", "moneySpent", "feesPaid", "cashOnPiles", "purchases", "hotels" })
+        {
+            Assert.True(root.TryGetProperty(name, out _), "missing " + name);
+        }
+        Assert.Equal(BotRunFixture.Minutes * 60, root.GetProperty("simulatedSeconds").GetDouble(), 3);
+        var hotel = root.GetProperty("hotels")[0];
+        Assert.Equal(1, hotel.GetProperty("hotel").GetInt32());
+        Assert.True(hotel.GetProperty("maxLevels").GetInt32() >= 1);
+        // Level 1 counts from the moment the hotel was first played, right after start-up.
+        Assert.InRange(hotel.GetProperty("secondsToLevel").GetProperty("1").GetDouble(), 0, 5);
+    }
+}
