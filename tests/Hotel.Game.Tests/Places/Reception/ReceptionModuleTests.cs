@@ -128,6 +128,8 @@ public sealed class ReceptionModuleTests
         Assert.DoesNotContain(hotel.Desk(0), manager.Items);
         Assert.IsType<PlayerPauseState>(hotel.Player.Current);
         Assert.Contains(zone, manager.Items);
+        Assert.Same(reception.Transform, hotel.Scene.GameView.CameraController!.Target);
+        Assert.True(hotel.Scene.GameView.CameraController.IsAutoZoomOut);
 
         hotel.FramesUntil(() => reception.Model.Cash == 10, 150);
     }

@@ -139,7 +139,11 @@ internal sealed class ReceptionScene : IDisposable
                {"name": "Pile", "id": "pile", "position": [-6, 0, 0], "components": [{"type": "CashPileView"}]},
                {"name": "PileZone", "id": "pileZone", "position": [-6, 0, 0], "components": [{"type": "ItemView", "itemType": "CashPile"}]}
              ]}
-            ]}]}
+            ]},
+             {"name": "Game", "components": [{"type": "GameView", "CameraController": "#rig"}]},
+             {"name": "CameraRig", "id": "rig", "components": [{"type": "CameraController"}],
+              "children": [{"name": "Camera", "position": [0, 0, -10], "components": [{"type": "Camera"}]}]}
+            ]}
             """);
         return sb.ToString();
     }

@@ -20,8 +20,6 @@ namespace Hotel.Game.Tests.Places.Toilets;
 /// </summary>
 internal sealed class ToiletScene : IDisposable
 {
-    public const float StayFee = 4;
-
     private const string Json = """
         {"objects": [{"name": "Hotel", "components": [{"type": "LevelView"}, {"type": "EntityModuleView"}, {"type": "ToiletModuleView"}], "children": [
           {"name": "Area1", "components": [{"type": "AreaView", "entityType": "Area", "config": {"Number": 1, "TargetLvl": 1}}]},
@@ -46,7 +44,11 @@ internal sealed class ToiletScene : IDisposable
              {"name": "BoughtWalls", "id": "bought", "children": [{"name": "Walls", "components": [{"type": "ConstructionItemView", "meshes": ["#b1", "#b2"]}],
                "children": [{"name": "Bought1", "id": "b1"}, {"name": "Bought2", "id": "b2"}]}]}
            ]}
-        ]}]}
+        ]},
+          {"name": "Game", "components": [{"type": "GameView", "CameraController": "#rig"}]},
+          {"name": "CameraRig", "id": "rig", "components": [{"type": "CameraController"}],
+           "children": [{"name": "Camera", "position": [0, 0, -10], "components": [{"type": "Camera"}]}]}
+        ]}
         """;
 
     private const string CabinJson = """

@@ -64,7 +64,9 @@ public sealed class ToiletStateTests
         Assert.False(hotel.Shown("Hidden2"));
         Assert.True(hotel.Shown("Bought2"));
         Assert.True(hotel.Shown("Outside2"));
-        Assert.Same(toilet.Transform, hotel.Scene.GameView.CameraController?.Target ?? toilet.Transform);
+        var rig = hotel.Scene.GameView.CameraController!;
+        Assert.Same(toilet.Transform, rig.Target);
+        Assert.True(rig.IsAutoZoomOut);
     }
 
     [Fact]
@@ -105,7 +107,6 @@ public sealed class ToiletStateTests
         Assert.Contains(cabin, manager.Items);
         Assert.Same(cabin, manager.FindUsedItem(-1, Hotel.Game.Places.Entities.ItemType.DropInventory));
 
-        // A fourth guest cannot use it: the cabin takes no more visits until restocked.
         hotel.Deliver(0);
 
         Assert.True(cabin.IsAvailable);
