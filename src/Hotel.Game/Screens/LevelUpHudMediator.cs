@@ -25,6 +25,7 @@ public class LevelUpHudMediator : Mediator<LevelUpHudView>
         var view = View;
         view.SetLvl(GameManager.Model.LoadLvl());
         view.SetReward(_reward);
+        Hotel.Engine.Audio.SoundBoard.Play("levelup");
         if (view.CloseButton != null) { view.CloseButton.Clicked += OnCloseButtoClick; }
     }
 

@@ -19,5 +19,6 @@ public class PlayerCleaningState : PlayerItemState
         var view = Player.View;
         view.PlayAnimation(AnimationType.Idle, view.RandomOffset());
         base.Initialize();
+        Hotel.Engine.Audio.SoundBoard.Play("clean");
     }
 }

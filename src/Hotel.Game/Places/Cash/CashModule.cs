@@ -100,6 +100,7 @@ public class CashModule : Module<CashModuleView>
         _gameManager!.Model.SavePlaceCash(model.ID, 0);
         model.SetChanged();
         Wallet.Add(Currency.Money, amount, redraw: true);
+        Hotel.Engine.Audio.SoundBoard.Play("collect");
         EconomyLedger.Collected(amount);
     }
 

@@ -48,6 +48,7 @@ public class ElevatorView : PlaceWithWallsView
     /// <summary>Slides both leaves apart, keeping the height and depth they woke with.</summary>
     public void OpenDoor()
     {
+        if (!IsDoorOpen) { Hotel.Engine.Audio.SoundBoard.Play("door"); }
         Place(_leftDoor, _leftDoorClosePosition, -DoorOpenXposition);
         Place(_rightDoor, _rightDoorClosePosition, DoorOpenXposition);
         IsDoorOpen = true;

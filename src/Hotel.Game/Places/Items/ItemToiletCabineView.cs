@@ -37,6 +37,7 @@ public class ItemToiletCabineView : ItemAimView
         if (_door == null) { return; }
         CancelClose();
         _door.LocalEulerAngles = new Vector3(0f, DoorOpenAngle, 0f);
+        Hotel.Engine.Audio.SoundBoard.Play("door");
     }
 
     /// <summary>Shuts the door at once (a pending delayed close is dropped). Nothing without a door.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hotel.Engine.Audio;
 using Hotel.Engine.Storage;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
@@ -28,6 +29,7 @@ public static class PayIn
         if (!Wallet.HasAmount(Currency.Money, 1)) { return false; }
         if (!Wallet.Substract(Currency.Money, 1, redraw: true)) { return false; }
         EconomyLedger.Spent(1);
+        SoundBoard.Play("pay");
         model.PricePurchase -= 1;
         model.SetChanged();
         gameManager.FireFlyToRemoveCash(hudPosition);
@@ -37,6 +39,7 @@ public static class PayIn
         saved.SavePlaceIsPurchased(model.ID);
         model.IsPurchased = saved.LoadPlaceIsPurchased(model.ID);
         model.SetChanged();
+        SoundBoard.Play("buy");
         return true;
     }
 
@@ -54,6 +57,7 @@ public static class PayIn
         if (!EntityUpdatableController.IsUpdatable(model.IsMaxed, saved.LoadProgress(), model.TargetUpdateProgress)) { return false; }
         if (!Wallet.Substract(Currency.Money, 1, redraw: true)) { return false; }
         EconomyLedger.Spent(1);
+        SoundBoard.Play("pay");
         model.PriceUpdate -= 1;
         gameManager.FireFlyToRemoveCash(hudPosition);
 
@@ -64,6 +68,7 @@ public static class PayIn
             saved.SavePlaceLvl(model.ID, model.Lvl);
             model.UpdateModel();
             AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
+            SoundBoard.Play("buy");
             onLevelRaised?.Invoke();
             raised = true;
         }
