@@ -108,10 +108,14 @@ public sealed class BotPlanner
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (item.Type != ItemType.BuyUpdate || IsBlocked(item, now)) { continue; }
+            // A zone nobody listens to takes no money (its place is busy elsewhere): standing there is wasted.
+            if (item.Type != ItemType.BuyUpdate || !item.HasPlayerOnItemListeners || IsBlocked(item, now)) { continue; }
             var model = _places.ModelOf(manager, item);
             if (model == null || model.IsLocked) { continue; }
             if (model.IsPurchased && (model.IsMaxed || model.Type == EntityType.Elevator)) { continue; }
+            // The hero hands a zone back to the open list when it walks off, even one its place has just
+            // closed; its HUD says whether the next level is within reach.
+            if (model.IsPurchased && !EntityUpdatableController.IsUpdatable(model.IsMaxed, senses.HotelProgress, model.TargetUpdateProgress)) { continue; }
             long price = model.IsPurchased ? model.PriceUpdate : model.PricePurchase;
             if (price <= 0) { continue; }
             if (model.Type == EntityType.Elevator)

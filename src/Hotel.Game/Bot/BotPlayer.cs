@@ -14,13 +14,14 @@ namespace Hotel.Game.Bot;
 /// </summary>
 public sealed class BotPlayer
 {
-    private const float _arrivalTolerance = 0.12f;
+    private const float _arrivalTolerance = BotSpots.StopTolerance * 0.8f;
     private const float _goalTimeout = 45f;
     private const float _blockTime = 30f;
     private const float _engageWait = 2.5f;
     private const float _giveUpWait = 7f;
     private const float _waitRethink = 0.5f;
     private const float _supplyRetry = 0.6f;
+    private const float _payStall = 2f;
 
     private readonly BotSenses _senses;
     private readonly BotInput _input;
@@ -33,6 +34,8 @@ public sealed class BotPlayer
     private float _nextNudgeAt;
     private int _supplyTries;
     private int _suppliesBefore;
+    private long _priceSeen;
+    private float _priceSeenAt;
 
     /// <summary>A bot for <paramref name="world"/>, whose choices draw on <paramref name="random"/>.</summary>
     public BotPlayer(World world, Random random)
@@ -199,7 +202,8 @@ public sealed class BotPlayer
                 if (model.IsPurchased != goal.WasPurchased || model.Lvl != goal.WasLevel) { return true; }
                 // Out of money on the zone: what was paid stays paid; find the next errand.
                 if (_senses.Money < 1) { return true; }
-                return !IsWorkingAt(goal) && !Contains(manager, goal.Item!);
+                if (IsWorkingAt(goal)) { return !goal.Item!.HasPlayerOnItemListeners || IsPayingStalled(goal, now); }
+                return !Contains(manager, goal.Item!);
             case BotGoalKind.ServeDesk:
             case BotGoalKind.CleanBed:
                 if (IsWorkingAt(goal)) { return false; }
@@ -216,6 +220,23 @@ public sealed class BotPlayer
             default:
                 return true;
         }
+    }
+
+    // Standing on a zone that stopped taking money (its next level is out of reach, its place busy): the
+    // price on its HUD no longer goes down.
+    private bool IsPayingStalled(BotGoal goal, float now)
+    {
+        var model = goal.Model!;
+        long price = (long)model.PricePurchase + model.PriceUpdate;
+        if (!goal.Engaged || price != _priceSeen)
+        {
+            _priceSeen = price;
+            _priceSeenAt = now;
+            return false;
+        }
+        if (now - _priceSeenAt < _payStall) { return false; }
+        Abandon(goal, now);
+        return true;
     }
 
     private void Abandon(BotGoal goal, float now)

@@ -14,6 +14,9 @@ namespace Hotel.Game.Bot;
 /// </summary>
 public static class BotSpots
 {
+    /// <summary>How far off its spot the hero may come to a stand.</summary>
+    public const float StopTolerance = 0.15f;
+
     private const int _directions = 8;
     private static readonly float[] _rings = [0f, 0.3f, 0.55f, 0.75f];
 
@@ -45,8 +48,8 @@ public static class BotSpots
                 if (surface != null && !surface.IsWalkable(spot)) { continue; }
                 if (!Holds(centre, reach, spot, horizontalOnly)) { continue; }
                 if (!IsFirstHolder(manager, spot, target)) { continue; }
-                // Short walks first; among equals the spot deeper inside the radius.
-                float cost = Vector3.Distance(spot, hero) + ring;
+                // Short walks first, though not right at the edge of the radius.
+                float cost = Vector3.Distance(spot, hero) + 0.5f * ring * flatReach;
                 if (cost < bestCost)
                 {
                     bestCost = cost;
@@ -92,9 +95,8 @@ public static class BotSpots
 
     private static bool Holds(Vector3 centre, float reach, Vector3 spot, bool horizontalOnly)
     {
-        // A margin inside the radius: the hero stops a few centimetres off the spot.
-        const float margin = 0.9f;
         float distance = horizontalOnly ? FlatDistance(centre, spot) : Vector3.Distance(centre, spot);
-        return distance < reach * margin;
+        // The hero stops up to the walker's tolerance off the spot; it must still be inside then.
+        return distance + StopTolerance < reach;
     }
 }
