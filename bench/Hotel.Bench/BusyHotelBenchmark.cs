@@ -100,9 +100,24 @@ public static class BusyHotelBenchmark
         // Place controllers name their view objects after their saved identifiers.
         foreach (var view in app.World.FindObjectsOfType<EntityView>(includeInactive: true))
         {
-            if (view.GameObject.Name.StartsWith("Hotel" + hotel, StringComparison.Ordinal)) { model.SavePlaceIsPurchased(view.GameObject.Name); }
+            if (!view.GameObject.Name.StartsWith("Hotel" + hotel, StringComparison.Ordinal)) { continue; }
+            model.SavePlaceIsPurchased(view.GameObject.Name);
+            int levels = LevelRows(view);
+            if (levels > 0) { model.SavePlaceLvl(view.GameObject.Name, levels - 1); }
         }
         app.Shutdown();
+    }
+
+    /// <summary>Rows of a place's level table, read from its view's configuration record (0 when it has none).</summary>
+    private static int LevelRows(EntityView view)
+    {
+        for (var t = view.GetType(); t != null; t = t.BaseType)
+        {
+            var field = t.GetField("_config", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly);
+            if (field?.GetValue(view) is not { } config) { continue; }
+            return config.GetType().GetField("Lvls")?.GetValue(config) is Array rows ? rows.Length : 0;
+        }
+        return 0;
     }
 
     private static GameStartBehaviour StartObject(GameApp app) =>
