@@ -18,6 +18,9 @@ public sealed class BotHotelRecord
     /// <summary>Whether the hotel's elevator was bought.</summary>
     public bool ElevatorPurchased { get; set; }
 
+    /// <summary>The simulated second the elevator was seen bought in this run (null: not bought, or bought before it).</summary>
+    public double? SecondsToElevator { get; set; }
+
     /// <summary>
     /// The simulated second each level was reached, by level number ("1" is the second the hotel was
     /// first played, or 0 for a hotel that was already past level 1 when the run began).

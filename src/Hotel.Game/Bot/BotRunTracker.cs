@@ -16,6 +16,7 @@ public sealed class BotRunTracker
     private readonly Dictionary<int, long> _pilesLastSeen = new();
     private GameManager? _manager;
     private BotHotelRecord? _current;
+    private BotHotelRecord? _seenBefore;
     private float _now;
 
     /// <summary>A tracker reading the game through <paramref name="senses"/>.</summary>
@@ -67,7 +68,9 @@ public sealed class BotRunTracker
         if (manager == null || _current == null) { return; }
         _pilesLastSeen[_current.Hotel] = _senses.CashOnPiles();
         _current.MaxLevels = _senses.MaxLevels;
-        _current.ElevatorPurchased = manager.Elevator?.Model.IsPurchased ?? false;
+        bool elevator = manager.Elevator?.Model.IsPurchased ?? false;
+        if (elevator && !_current.ElevatorPurchased && _seenBefore != _current) { _current.SecondsToElevator = Round(now); }
+        _current.ElevatorPurchased = elevator;
         _current.Progress = _senses.HotelProgress;
         int level = _senses.HotelLevel;
         // Levels are counted one at a time; a frame that passed two still gives each its second.
@@ -100,6 +103,8 @@ public sealed class BotRunTracker
             record.Level = level;
         }
         _current = record;
+        // An elevator already bought when the hotel is first seen was bought in an earlier run.
+        _seenBefore = manager.Elevator?.Model.IsPurchased == true && !record.ElevatorPurchased ? record : null;
         if (!_pilesAtStart.ContainsKey(hotel)) { _pilesAtStart[hotel] = _senses.CashOnPiles(); }
     }
 
