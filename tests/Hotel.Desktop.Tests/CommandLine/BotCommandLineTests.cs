@@ -45,6 +45,31 @@ public sealed class BotCommandLineTests
     }
 
     [Fact]
+    public void BotRunWritesProgressToErrorsAndItsSummaryAsTheLastLineOfOutput()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "hotel-bot-cli-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var output = new StringWriter();
+            var error = new StringWriter();
+
+            int code = Program.Run(["--headless", "--bot", "--minutes", "1", "--seed", "2", "--data", data, "--reset"], output, error);
+
+            Assert.Equal(Program.ExitOk, code);
+            var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            using var summary = System.Text.Json.JsonDocument.Parse(lines[^1]);
+            Assert.Equal(60.0, summary.RootElement.GetProperty("simulatedSeconds").GetDouble(), 3);
+            Assert.Equal(2, summary.RootElement.GetProperty("seed").GetInt32());
+            Assert.Single(lines);
+            Assert.Contains("[bot] 1.0 min hotel 1", error.ToString());
+        }
+        finally
+        {
+            if (Directory.Exists(data)) { Directory.Delete(data, recursive: true); }
+        }
+    }
+
+    [Fact]
     public void UsageNamesTheBotRun()
     {
         Assert.Contains("--headless --bot --minutes M [--seed S] --data DIR", CommandLineParser.Usage);
