@@ -108,22 +108,19 @@ public sealed class BotPlayer
             return;
         }
 
-        if (_goal != null && (IsDone(_goal, now) || now - _goal.StartedAt > _goalTimeout))
+        if (_goal != null)
         {
-            if (!IsDone(_goal, now)) { Abandon(_goal, now); }
-            _goal = null;
+            bool done = IsDone(_goal, now);
+            // An errand that drags on is given up, and its point left alone for a while.
+            if (!done && now - _goal.StartedAt > _goalTimeout) { Abandon(_goal, now); }
+            if (done || now - _goal.StartedAt > _goalTimeout) { _goal = null; }
         }
-        if (_goal == null || (_goal.Kind == BotGoalKind.Wait && now - _goal.StartedAt > _waitRethink))
+        if (_goal == null)
         {
-            var next = _planner.Choose(_senses, now, RideOn);
-            if (next != null && (_goal == null || next.Kind != _goal.Kind || next.Item != _goal.Item))
-            {
-                _goal = next;
-                _supplyTries = 0;
-                _suppliesBefore = BotPlanner.CarriedPaper(manager);
-                GoalsChosen++;
-            }
-            else if (next == null) { _goal = null; }
+            _goal = _planner.Choose(_senses, now, RideOn);
+            _supplyTries = 0;
+            _suppliesBefore = BotPlanner.CarriedPaper(manager);
+            if (_goal != null && _goal.Kind != BotGoalKind.Wait) { GoalsChosen++; }
         }
         if (_goal == null)
         {
