@@ -3,6 +3,7 @@ using Hotel.Engine.Scenes;
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Characters.Supplies;
 using Hotel.Game.Config;
+using Hotel.Game.Content;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.UI;
 using Hotel.Game.Places.Cash;
@@ -89,6 +90,8 @@ public sealed class GamePlayState : GameState
     {
         var levelView = _levelView!;
         var gameView = _gameView!;
+        // Scene mistakes stop here with one line naming the file and field, before any place trips over them.
+        HotelSceneValidation.Validate(levelView, _gameManager!.Model);
         AddModule<ReceptionModule, ReceptionModuleView>(levelView);
         AddModule<EntityModule, EntityModuleView>(levelView);
         AddModule<ToiletModule, ToiletModuleView>(levelView);
