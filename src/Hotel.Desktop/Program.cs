@@ -58,7 +58,7 @@ public static class Program
                 HeadlessRunner.Run(GameOptions(options, headless: true), options.Frames ?? 0);
                 return ExitOk;
             }
-            return RunWindow(options, stderr);
+            return RunWindow(options, stdout, stderr);
         }
         catch (ContentException e)
         {
@@ -86,7 +86,7 @@ public static class Program
     };
 
     // Kept apart so a headless run never loads anything that belongs to the window.
-    private static int RunWindow(CommandLineOptions options, TextWriter stderr)
+    private static int RunWindow(CommandLineOptions options, TextWriter stdout, TextWriter stderr)
     {
         var settings = new WindowSettings
         {
@@ -96,7 +96,11 @@ public static class Program
             ScreenshotFile = options.ScreenshotFile,
             ScreenshotFrame = options.ScreenshotFrame,
             ExitAfterScreenshot = options.ExitAfterScreenshot,
+            Msaa = options.Msaa,
+            MaxFps = options.MaxFps,
         };
-        return GameWindow.Run(GameOptions(options, headless: false), settings, stderr);
+        int code = GameWindow.Run(GameOptions(options, headless: false), settings, stderr, out var stats);
+        if (options.Stats && code == ExitOk) { stdout.WriteLine(stats.ToStatsLine()); }
+        return code;
     }
 }

@@ -42,6 +42,15 @@ public sealed class CommandLineOptions
     /// <summary>Initial window height in pixels.</summary>
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>Edge smoothing in the window (--msaa on|off|auto).</summary>
+    public Hotel.Desktop.Window.MsaaMode Msaa { get; init; } = Hotel.Desktop.Window.MsaaMode.Auto;
+
+    /// <summary>Frame rate cap of the window (--max-fps N, 0 unlimited); null follows the game.</summary>
+    public int? MaxFps { get; init; }
+
+    /// <summary>Print the window's frame rate at exit (--stats).</summary>
+    public bool Stats { get; init; }
+
     /// <summary>Simulated minutes the bot plays (--minutes, with --headless --bot).</summary>
     public double BotMinutes { get; init; }
 

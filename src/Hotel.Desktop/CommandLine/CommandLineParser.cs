@@ -14,6 +14,7 @@ public static class CommandLineParser
         "Usage:\n" +
         "  Hotel [--data DIR] [--reset] [--size WxH] [--content DIR]\n" +
         "        [--screenshot FILE [--screenshot-frame N] [--exit-after-screenshot]] [--frames N]\n" +
+        "        [--msaa on|off|auto] [--max-fps N] [--stats]\n" +
         "      Opens the game window.\n" +
         "  Hotel --headless --frames N [--data DIR] [--reset] [--content DIR]\n" +
         "      Runs N frames of 1/60 s without a window or sound, then exits.\n" +
@@ -32,6 +33,9 @@ public static class CommandLineParser
         "  --screenshot FILE        save a PNG of the window\n" +
         "  --screenshot-frame N     the frame to save (default 30)\n" +
         "  --exit-after-screenshot  close the window once the screenshot is saved\n" +
+        "  --msaa on|off|auto       edge smoothing (default auto: on, but off on software graphics)\n" +
+        "  --max-fps N              hold the window to N frames per second (0: unlimited; default: the game's 60)\n" +
+        "  --stats                  print the window's frame rate when it closes\n" +
         "  --bot                    let the autoplayer play (needs --headless, --minutes and --data)\n" +
         "  --minutes M              simulated minutes the autoplayer plays\n" +
         "  --seed S                 seed of the autoplayer's run (default 0)\n";
@@ -76,6 +80,9 @@ public static class CommandLineParser
                 "--screenshot" => Mark(ref state, name, TakeValue(args, ref i, name, inlineValue, out state.Screenshot)),
                 "--screenshot-frame" => Mark(ref state, name, TakeInt(args, ref i, name, inlineValue, 1, out state.ScreenshotFrame)),
                 "--size" => Mark(ref state, name, TakeSize(args, ref i, name, inlineValue, out state.Width, out state.Height)),
+                "--msaa" => Mark(ref state, name, TakeMsaa(args, ref i, name, inlineValue, out state.Msaa)),
+                "--max-fps" => Mark(ref state, name, TakeInt(args, ref i, name, inlineValue, 0, out state.MaxFps)),
+                "--stats" => Mark(ref state, name, NoValue(name, inlineValue, ref state.Stats)),
                 "--bot" => Mark(ref state, name, NoValue(name, inlineValue, ref state.Bot)),
                 "--minutes" => Mark(ref state, name, TakeMinutes(args, ref i, name, inlineValue, out state.Minutes)),
                 "--seed" => Mark(ref state, name, TakeInt(args, ref i, name, inlineValue, 0, out state.Seed)),
@@ -104,6 +111,9 @@ public static class CommandLineParser
             if (s.Frames == null && !s.Bot) { return ParseResult.Failure("--headless needs --frames N"); }
             if (s.Screenshot != null) { return ParseResult.Failure("--screenshot needs the window and cannot be used with --headless"); }
             if (s.Width != null) { return ParseResult.Failure("--size needs the window and cannot be used with --headless"); }
+            if (s.Msaa != null) { return ParseResult.Failure("--msaa needs the window and cannot be used with --headless"); }
+            if (s.MaxFps != null) { return ParseResult.Failure("--max-fps needs the window and cannot be used with --headless"); }
+            if (s.Stats) { return ParseResult.Failure("--stats needs the window and cannot be used with --headless"); }
         }
         return ParseResult.Success(new CommandLineOptions
         {
@@ -119,6 +129,9 @@ public static class CommandLineParser
             Height = s.Height ?? CommandLineOptions.DefaultHeight,
             BotMinutes = s.Minutes ?? 0,
             BotSeed = s.Seed ?? 0,
+            Msaa = s.Msaa ?? Hotel.Desktop.Window.MsaaMode.Auto,
+            Stats = s.Stats,
+            MaxFps = s.MaxFps,
         });
     }
 
@@ -196,6 +209,21 @@ public static class CommandLineParser
         return null;
     }
 
+    private static string? TakeMsaa(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out Hotel.Desktop.Window.MsaaMode? value)
+    {
+        value = null;
+        string? error = TakeValue(args, ref i, name, inlineValue, out string? text);
+        if (error != null) { return error; }
+        value = text switch
+        {
+            "on" => Hotel.Desktop.Window.MsaaMode.On,
+            "off" => Hotel.Desktop.Window.MsaaMode.Off,
+            "auto" => Hotel.Desktop.Window.MsaaMode.Auto,
+            _ => null,
+        };
+        return value == null ? $"option {name} needs on, off or auto, not '{text}'" : null;
+    }
+
     private static string? TakeSize(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out int? width, out int? height)
     {
         width = null;
@@ -231,5 +259,8 @@ public static class CommandLineParser
         public bool Bot;
         public double? Minutes;
         public int? Seed;
+        public Hotel.Desktop.Window.MsaaMode? Msaa;
+        public bool Stats;
+        public int? MaxFps;
     }
 }

@@ -8,8 +8,10 @@ namespace Hotel.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D world: a sky gradient, a wide ground that fades into the horizon, and every active,
-/// enabled <see cref="ShapeRenderer"/> at its transform, lit by the scene's light. Opaque shapes are drawn
-/// as found; see-through ones afterwards, farthest first. Nothing is allocated per frame.
+/// enabled <see cref="ShapeRenderer"/> at its transform, lit by the scene's light. Shapes outside the view
+/// are skipped; the rest go into one batch, opaque ones nearest first and see-through ones afterwards,
+/// farthest first. Round shapes get fewer triangles the smaller they are on the screen. Nothing is
+/// allocated per frame.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -25,14 +27,18 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Vector2 FogRange = new(45f, 150f);
 
     private readonly LitShader _shader;
-    private readonly ShapeMeshes _meshes;
-    private readonly List<SeeThrough> _seeThrough = new();
+    private readonly UnitShapes _shapes = new();
+    private readonly ShapeBatch _batch;
+    private readonly List<QueuedShape> _opaque = new();
+    private readonly List<QueuedShape> _seeThrough = new();
+    private float _pixelsPerUnitAtOne;
+    private ViewFrustum _frustum;
     private Vector3 _eye;
 
     public SceneRenderer()
     {
         _shader = new LitShader();
-        _meshes = new ShapeMeshes(_shader.Shader);
+        _batch = new ShapeBatch(_shader.Shader);
         if (!_shader.IsValid)
         {
             Hotel.Engine.Logging.PlatformLog.Write(Hotel.Engine.Logging.LogLevel.Warning, "The lighting shader did not compile; shapes are drawn unlit.");
@@ -41,6 +47,15 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Number of shapes drawn in the last frame.</summary>
     public int DrawnShapes { get; private set; }
+
+    /// <summary>Number of shapes left out of the last frame because they were outside the view.</summary>
+    public int CulledShapes { get; private set; }
+
+    /// <summary>Draw calls of the world in the last frame.</summary>
+    public int DrawCalls => _batch.DrawCalls;
+
+    /// <summary>Triangles of the world in the last frame.</summary>
+    public int Triangles => _batch.Triangles;
 
     /// <summary>Draws the world as seen by <paramref name="view"/> on a screen of <paramref name="screen"/> pixels.</summary>
     public void Draw(World world, in ViewProjection view, Vector2 screen)
@@ -60,15 +75,27 @@ internal sealed class SceneRenderer : IDisposable
         var fog = new Vector3(SkyHorizon.R / 255f, SkyHorizon.G / 255f, SkyHorizon.B / 255f);
         _shader.SetFrame(LightSetup.From(DirectionalLight.Main), view.Eye, fog, FogRange);
         _eye = view.Eye;
+        _frustum = new ViewFrustum(view.ViewProjectionMatrix);
+        _batch.BeginFrame();
 
-        var ground = Matrix4x4.CreateScale(GroundSize, 1f, GroundSize) * Matrix4x4.CreateTranslation(0f, GroundHeight, 0f);
-        _meshes.Draw(ShapeKind.Plane, ground, GroundColor);
+        _pixelsPerUnitAtOne = view.PixelsPerUnitAt(1f, screen.Y);
 
         DrawnShapes = 0;
+        CulledShapes = 0;
+        _opaque.Clear();
         _seeThrough.Clear();
         var scenes = world.Scenes;
-        for (int s = 0; s < scenes.SceneCount; s++) { DrawScene(scenes.GetSceneAt(s)); }
-        DrawScene(scenes.PersistentScene);
+        for (int s = 0; s < scenes.SceneCount; s++) { CollectScene(scenes.GetSceneAt(s)); }
+        CollectScene(scenes.PersistentScene);
+
+        // Nearest first, so the depth test throws away hidden pixels before they are shaded; the ground,
+        // which most of the screen hides, comes last.
+        if (_opaque.Count > 1) { _opaque.Sort(static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared)); }
+        for (int i = 0; i < _opaque.Count; i++) { Draw(_opaque[i]); }
+        var ground = Matrix4x4.CreateScale(GroundSize, 1f, GroundSize) * Matrix4x4.CreateTranslation(0f, GroundHeight, 0f);
+        _batch.Add(_shapes.Plane, ground, GroundColor);
+        _batch.Flush();
+        _opaque.Clear();
         DrawSeeThrough();
 
         Rlgl.DrawRenderBatchActive();
@@ -110,43 +137,87 @@ internal sealed class SceneRenderer : IDisposable
     private static Color Lerp(Color a, Color b, float t) => new(
         (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), (byte)255);
 
-    private void DrawScene(Scene scene)
+    private void CollectScene(Scene scene)
     {
         var roots = scene.GetRootGameObjects();
-        for (int i = 0; i < roots.Count; i++) { DrawTree(roots[i].Transform); }
+        for (int i = 0; i < roots.Count; i++) { CollectTree(roots[i].Transform); }
     }
 
-    private void DrawTree(Hotel.Engine.Scenes.Transform t)
+    private void CollectTree(Hotel.Engine.Scenes.Transform t)
     {
         var go = t.GameObject;
         if (go.IsDestroyed || !go.ActiveInHierarchy) { return; }
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is ShapeRenderer r && r.IsActiveAndEnabled) { DrawShape(r); }
+            if (comps[i] is ShapeRenderer r && r.IsActiveAndEnabled) { Collect(r); }
         }
-        for (int i = 0; i < t.ChildCount; i++) { DrawTree(t.GetChild(i)); }
+        for (int i = 0; i < t.ChildCount; i++) { CollectTree(t.GetChild(i)); }
     }
 
-    private void DrawShape(ShapeRenderer r)
+    private void Collect(ShapeRenderer r)
     {
         var c = r.Color;
         if (c.A <= 0f) { return; }
         var placement = Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorldMatrix;
-        if (c.A < 0.999f)
+        var centre = placement.Translation;
+        if (!_frustum.MayShow(centre, BoundingRadius(r.Size, placement)))
         {
-            var centre = Vector3.Transform(Vector3.Zero, placement);
-            _seeThrough.Add(new SeeThrough(r, placement, Vector3.DistanceSquared(centre, _eye)));
+            CulledShapes++;
             return;
         }
-        Draw(r, placement, ToRaylib(c));
+        var queued = new QueuedShape(r, placement, Vector3.DistanceSquared(centre, _eye));
+        if (c.A < 0.999f) { _seeThrough.Add(queued); }
+        else { _opaque.Add(queued); }
     }
 
-    private void Draw(ShapeRenderer r, Matrix4x4 placement, Color color)
+    // Half the diagonal of the shape's box in world units: every primitive fits in its unit cube.
+    private static float BoundingRadius(Vector3 size, in Matrix4x4 placement)
+    {
+        var x = new Vector3(placement.M11, placement.M12, placement.M13) * size.X;
+        var y = new Vector3(placement.M21, placement.M22, placement.M23) * size.Y;
+        var z = new Vector3(placement.M31, placement.M32, placement.M33) * size.Z;
+        return 0.5f * MathF.Sqrt(x.LengthSquared() + y.LengthSquared() + z.LengthSquared());
+    }
+
+    private void Draw(in QueuedShape item)
     {
         DrawnShapes++;
-        if (r.Shape == ShapeKind.Capsule) { _meshes.DrawCapsule(r.Size, placement, color); }
-        else { _meshes.Draw(r.Shape, Matrix4x4.CreateScale(r.Size) * placement, color); }
+        var r = item.Renderer;
+        var color = ToRaylib(r.Color);
+        var size = r.Size;
+        if (r.Shape is ShapeKind.Box or ShapeKind.Plane)
+        {
+            _batch.Add(_shapes.For(r.Shape, 0), Matrix4x4.CreateScale(size) * item.Placement, color);
+            return;
+        }
+        int level = UnitShapes.LevelFor(RoundRadius(r.Shape, size, item.Placement) * _pixelsPerUnitAtOne / MathF.Max(0.01f, MathF.Sqrt(item.DistanceSquared)));
+        if (r.Shape == ShapeKind.Capsule) { DrawCapsule(size, item.Placement, color, level); }
+        else { _batch.Add(_shapes.For(r.Shape, level), Matrix4x4.CreateScale(size) * item.Placement, color); }
+    }
+
+    // The radius of the round cross-section in world units (all three axes for a sphere).
+    private static float RoundRadius(ShapeKind kind, Vector3 size, in Matrix4x4 placement)
+    {
+        float x = new Vector3(placement.M11, placement.M12, placement.M13).Length() * size.X;
+        float z = new Vector3(placement.M31, placement.M32, placement.M33).Length() * size.Z;
+        float r = MathF.Max(x, z);
+        if (kind == ShapeKind.Sphere) { r = MathF.Max(r, new Vector3(placement.M21, placement.M22, placement.M23).Length() * size.Y); }
+        return r * 0.5f;
+    }
+
+    /// <summary>
+    /// A capsule of a size (diameter in X and Z, total height in Y) without stretching its round ends: a
+    /// tube between two half spheres.
+    /// </summary>
+    private void DrawCapsule(Vector3 size, in Matrix4x4 placement, Color color, int level)
+    {
+        float diameter = MathF.Min(MathF.Min(size.X, size.Z), size.Y);
+        float body = MathF.Max(0f, size.Y - diameter);
+        var end = Matrix4x4.CreateScale(size.X, diameter, size.Z);
+        if (body > 1e-4f) { _batch.Add(_shapes.Tube(level), Matrix4x4.CreateScale(size.X, body, size.Z) * placement, color); }
+        _batch.Add(_shapes.TopCap(level), end * Matrix4x4.CreateTranslation(0f, body * 0.5f, 0f) * placement, color);
+        _batch.Add(_shapes.BottomCap(level), end * Matrix4x4.CreateTranslation(0f, -body * 0.5f, 0f) * placement, color);
     }
 
     private void DrawSeeThrough()
@@ -156,12 +227,8 @@ internal sealed class SceneRenderer : IDisposable
         // See-through shapes test against the solid world but do not hide each other.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        for (int i = 0; i < _seeThrough.Count; i++)
-        {
-            var item = _seeThrough[i];
-            Draw(item.Renderer, item.Placement, ToRaylib(item.Renderer.Color));
-        }
-        Rlgl.DrawRenderBatchActive();
+        for (int i = 0; i < _seeThrough.Count; i++) { Draw(_seeThrough[i]); }
+        _batch.Flush();
         Rlgl.EnableDepthMask();
         _seeThrough.Clear();
     }
@@ -172,9 +239,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        _meshes.Dispose();
+        _batch.Dispose();
         _shader.Dispose();
     }
 
-    private readonly record struct SeeThrough(ShapeRenderer Renderer, Matrix4x4 Placement, float DistanceSquared);
+    private readonly record struct QueuedShape(ShapeRenderer Renderer, Matrix4x4 Placement, float DistanceSquared);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Hotel.Desktop.Audio;
 using Hotel.Desktop.Input;
@@ -36,6 +37,8 @@ public sealed class GameWindow : IDisposable
     private int _appliedVSync = 1;
     private bool _appliedRunInBackground;
     private Vector2 _renderSize;
+    private bool _msaa;
+    private string _renderer = string.Empty;
 
     private GameWindow(GameApp app, WindowSettings settings)
     {
@@ -72,10 +75,20 @@ public sealed class GameWindow : IDisposable
     {
         if (!DisplayCheck.IsDisplayAvailable()) { return false; }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Multisampling is chosen before the window exists; in Auto it is asked for unless the environment
+        // already forces software GL, and dropped again below if the renderer turns out to be one.
+        bool askMsaa = _settings.Msaa == MsaaMode.On || (_settings.Msaa == MsaaMode.Auto && !GraphicsDriver.SoftwareRequestedByEnvironment());
+        Raylib.SetConfigFlags(askMsaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_settings.Width, _settings.Height, WindowSettings.Title);
         if (!Raylib.IsWindowReady()) { return false; }
         _windowOpen = true;
+        _msaa = askMsaa;
+        _renderer = GraphicsDriver.RendererName();
+        if (askMsaa && _settings.Msaa == MsaaMode.Auto && GraphicsDriver.IsSoftware(_renderer) && GraphicsDriver.DisableMultisample())
+        {
+            _msaa = false;
+            PlatformLog.Write(LogLevel.Info, $"Software graphics ({_renderer}): edge smoothing is off; --msaa on turns it on.");
+        }
         Raylib.SetWindowMinSize(160, 160);
         // Escape is the phone's back key, not a way to quit; the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -108,6 +121,9 @@ public sealed class GameWindow : IDisposable
         int frame = 0;
         long drawAllocated = 0;
         bool screenshotTaken = false;
+        var clock = new Stopwatch();
+        int measuredFrames = 0;
+        var seconds = new FrameRateWindows();
         while (!Raylib.WindowShouldClose())
         {
             ApplyFrameRate();
@@ -119,6 +135,12 @@ public sealed class GameWindow : IDisposable
             bool paused = !world.Time.RunInBackground && Raylib.IsWindowMinimized();
             if (!paused) { _app.Step(dt); }
             frame++;
+            if (frame > WindowStats.WarmUpFrames)
+            {
+                if (!clock.IsRunning) { clock.Start(); }
+                measuredFrames++;
+                seconds.Frame(clock.Elapsed.TotalSeconds);
+            }
 
             Raylib.BeginDrawing();
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -138,7 +160,20 @@ public sealed class GameWindow : IDisposable
             if (screenshotTaken && _settings.ExitAfterScreenshot) { break; }
             if (_settings.MaxFrames.HasValue && frame >= _settings.MaxFrames.Value) { break; }
         }
-        return new WindowStats(frame, drawAllocated);
+        clock.Stop();
+        return new WindowStats(frame, drawAllocated)
+        {
+            MeasuredFrames = measuredFrames,
+            MeasuredSeconds = clock.Elapsed.TotalSeconds,
+            SlowestSecondFps = seconds.Slowest,
+            Shapes = _scene?.DrawnShapes ?? 0,
+            CulledShapes = _scene?.CulledShapes ?? 0,
+            DrawCalls = _scene?.DrawCalls ?? 0,
+            Triangles = _scene?.Triangles ?? 0,
+            Graphics = _interface?.DrawnGraphics ?? 0,
+            Msaa = _msaa,
+            Renderer = _renderer,
+        };
     }
 
     private void UpdateRenderSize()
@@ -153,7 +188,7 @@ public sealed class GameWindow : IDisposable
     private void ApplyFrameRate()
     {
         var time = _app.World.Time;
-        int fps = time.TargetFrameRate > 0 ? time.TargetFrameRate : DefaultFrameRate;
+        int fps = _settings.MaxFps ?? (time.TargetFrameRate > 0 ? time.TargetFrameRate : DefaultFrameRate);
         if (fps != _appliedFrameRate)
         {
             Raylib.SetTargetFPS(fps);

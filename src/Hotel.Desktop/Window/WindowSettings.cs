@@ -23,4 +23,10 @@ public sealed class WindowSettings
 
     /// <summary>Close right after the screenshot was saved.</summary>
     public bool ExitAfterScreenshot { get; init; }
+
+    /// <summary>Edge smoothing by multisampling.</summary>
+    public MsaaMode Msaa { get; init; } = MsaaMode.Auto;
+
+    /// <summary>Frames per second the window is held to instead of the game's wish; 0 is unlimited, null follows the game.</summary>
+    public int? MaxFps { get; init; }
 }

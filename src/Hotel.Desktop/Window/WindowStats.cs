@@ -1,8 +1,47 @@
+using System.Globalization;
+
 namespace Hotel.Desktop.Window;
 
 /// <summary>How a window run went: frames shown and bytes the drawing allocated after the warm-up frames.</summary>
 internal readonly record struct WindowStats(int Frames, long DrawAllocatedBytes)
 {
-    /// <summary>Frames not counted in <see cref="DrawAllocatedBytes"/>: the first ones fill the drawing caches.</summary>
+    /// <summary>Frames not counted in <see cref="DrawAllocatedBytes"/> nor in <see cref="Fps"/>: the first ones fill the drawing caches.</summary>
     public const int WarmUpFrames = 5;
+
+    /// <summary>Wall-clock seconds of the frames after the warm-up.</summary>
+    public double MeasuredSeconds { get; init; }
+
+    /// <summary>Frames after the warm-up.</summary>
+    public int MeasuredFrames { get; init; }
+
+    /// <summary>The frame rate of the slowest whole second after the first two (0 when the run was shorter).</summary>
+    public double SlowestSecondFps { get; init; }
+
+    /// <summary>World shapes drawn in the last frame.</summary>
+    public int Shapes { get; init; }
+
+    /// <summary>World shapes left out of the last frame as outside the view.</summary>
+    public int CulledShapes { get; init; }
+
+    /// <summary>Draw calls of the world in the last frame.</summary>
+    public int DrawCalls { get; init; }
+
+    /// <summary>Triangles of the world in the last frame.</summary>
+    public int Triangles { get; init; }
+
+    /// <summary>Interface graphics drawn in the last frame.</summary>
+    public int Graphics { get; init; }
+
+    /// <summary>Whether multisampling was in use.</summary>
+    public bool Msaa { get; init; }
+
+    /// <summary>The OpenGL renderer's name (empty when unknown).</summary>
+    public string? Renderer { get; init; }
+
+    /// <summary>Frames per second after the warm-up; 0 when too few frames were shown.</summary>
+    public double Fps => MeasuredSeconds > 0 ? MeasuredFrames / MeasuredSeconds : 0;
+
+    /// <summary>One line for scripts: "fps=59.9 slowestSecondFps=58.0 frames=600 seconds=10.00 msaa=off renderer=llvmpipe (...)".</summary>
+    public string ToStatsLine() => string.Create(CultureInfo.InvariantCulture,
+        $"fps={Fps:0.0} slowestSecondFps={SlowestSecondFps:0.0} frames={Frames} seconds={MeasuredSeconds:0.00} shapes={Shapes} culled={CulledShapes} drawCalls={DrawCalls} triangles={Triangles} graphics={Graphics} msaa={(Msaa ? "on" : "off")} renderer={(string.IsNullOrEmpty(Renderer) ? "unknown" : Renderer)}");
 }

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Hotel.Desktop.Rendering;
+
+/// <summary>
+/// Collects many shapes into shared vertex buffers, already placed in the world, and draws each full buffer
+/// with a single call. A software rasteriser spends more on each draw call than on the few triangles of a
+/// box, and a busy hotel has a thousand shapes, so this is what keeps the frame rate. Each buffer of a frame
+/// is a different one (rewriting a buffer that an earlier call of the same frame still reads would make the
+/// driver wait); they live in native memory and are reused every frame, so nothing is allocated per shape.
+/// </summary>
+internal sealed class ShapeBatch : IDisposable
+{
+    private readonly Shader _shader;
+    private readonly List<ShapeBatchChunk> _chunks = new();
+    private int _current;
+
+    public ShapeBatch(Shader shader) => _shader = shader;
+
+    /// <summary>Draw calls made since the last <see cref="BeginFrame"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles drawn since the last <see cref="BeginFrame"/>.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>Starts a frame: the buffers of the last one are free again.</summary>
+    public void BeginFrame()
+    {
+        _current = 0;
+        DrawCalls = 0;
+        Triangles = 0;
+    }
+
+    /// <summary>
+    /// Appends a shape. <paramref name="model"/> takes the unit geometry into the world (engine convention,
+    /// row vectors); normals follow its inverse transpose so squashed shapes stay lit correctly.
+    /// </summary>
+    public void Add(ShapeGeometry geometry, in Matrix4x4 model, Color color)
+    {
+        if (geometry.VertexCount > ShapeBatchChunk.MaxVertices || geometry.Indices.Length > ShapeBatchChunk.MaxIndices) { return; }
+        var chunk = Current();
+        if (!chunk.Fits(geometry))
+        {
+            Flush();
+            chunk = Current();
+        }
+        chunk.Add(geometry, model, color);
+    }
+
+    /// <summary>Draws what was collected (with the current depth and blend state); later shapes go into a fresh buffer.</summary>
+    public void Flush()
+    {
+        if (_current >= _chunks.Count || _chunks[_current].IsEmpty) { return; }
+        Triangles += _chunks[_current].Draw();
+        DrawCalls++;
+        _current++;
+    }
+
+    private ShapeBatchChunk Current()
+    {
+        if (_current == _chunks.Count) { _chunks.Add(new ShapeBatchChunk(_shader)); }
+        return _chunks[_current];
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < _chunks.Count; i++) { _chunks[i].Dispose(); }
+        _chunks.Clear();
+    }
+}

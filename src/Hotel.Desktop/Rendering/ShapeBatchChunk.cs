@@ -1,0 +1,89 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Hotel.Desktop.Rendering;
+
+/// <summary>
+/// One vertex buffer of the <see cref="ShapeBatch"/>: up to 65,535 corners (raylib's meshes index with
+/// 16 bits) in world space with normals and colours, and their triangles.
+/// </summary>
+internal sealed unsafe class ShapeBatchChunk : IDisposable
+{
+    public const int MaxVertices = 65_535;
+    public const int MaxIndices = 3 * 98_304;
+
+    private Mesh _mesh;
+    private Material _material;
+    private int _vertices;
+    private int _indices;
+
+    public ShapeBatchChunk(Shader shader)
+    {
+        _mesh = new Mesh(MaxVertices, MaxIndices / 3);
+        _mesh.AllocVertices();
+        _mesh.AllocNormals();
+        _mesh.AllocColors();
+        _mesh.AllocTexCoords();
+        _mesh.AllocIndices();
+        Raylib.UploadMesh(ref _mesh, true);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = shader;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+    }
+
+    public bool IsEmpty => _indices == 0;
+
+    public bool Fits(ShapeGeometry g) => _vertices + g.VertexCount <= MaxVertices && _indices + g.Indices.Length <= MaxIndices;
+
+    public void Add(ShapeGeometry geometry, in Matrix4x4 model, Color color)
+    {
+        var normalMatrix = model;
+        if (Matrix4x4.Invert(model, out var inverse)) { normalMatrix = Matrix4x4.Transpose(inverse); }
+
+        var positions = geometry.Positions;
+        var normals = geometry.Normals;
+        int n = positions.Length;
+        var pos = (Vector3*)_mesh.Vertices + _vertices;
+        var nor = (Vector3*)_mesh.Normals + _vertices;
+        var col = (uint*)_mesh.Colors + _vertices;
+        uint packed = (uint)(color.R | (color.G << 8) | (color.B << 16) | (color.A << 24));
+        for (int i = 0; i < n; i++)
+        {
+            pos[i] = Vector3.Transform(positions[i], model);
+            nor[i] = Vector3.TransformNormal(normals[i], normalMatrix);
+            col[i] = packed;
+        }
+
+        var source = geometry.Indices;
+        var target = _mesh.Indices + _indices;
+        ushort first = (ushort)_vertices;
+        for (int i = 0; i < source.Length; i++) { target[i] = (ushort)(source[i] + first); }
+        _vertices += n;
+        _indices += source.Length;
+    }
+
+    /// <summary>Uploads and draws the collected triangles, empties the chunk and tells how many triangles it drew.</summary>
+    public int Draw()
+    {
+        Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, _vertices * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, _vertices * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, _vertices * 4, 0);
+        Raylib.UpdateMeshBuffer(_mesh, 6, _mesh.Indices, _indices * sizeof(ushort), 0);
+        var draw = _mesh;
+        draw.VertexCount = _vertices;
+        draw.TriangleCount = _indices / 3;
+        Raylib.DrawMesh(draw, _material, Matrix4x4.Identity);
+        int triangles = _indices / 3;
+        _vertices = 0;
+        _indices = 0;
+        return triangles;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadMesh(_mesh);
+        // The material's shader belongs to the lit shader; only its maps are freed here.
+        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        Raylib.UnloadMaterial(_material);
+    }
+}

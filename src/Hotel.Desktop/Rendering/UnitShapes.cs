@@ -1,0 +1,192 @@
+using System.Numerics;
+using Hotel.Engine.Rendering;
+
+namespace Hotel.Desktop.Rendering;
+
+/// <summary>
+/// The triangles of each primitive at unit size (1 x 1 x 1, centred on the origin), as small indexed
+/// meshes with normals, so the batch can copy them into one buffer. Shared corners are stored once: a
+/// software rasteriser runs the vertex shader once per stored corner, on one thread. Boxes have flat faces, round shapes
+/// smooth ones; the round shapes are low-poly on purpose: figures are made of dozens of them and a
+/// software rasteriser pays for every triangle.
+/// </summary>
+internal sealed class UnitShapes
+{
+    /// <summary>Detail levels of round shapes: 0 is the finest.</summary>
+    public const int Levels = 3;
+
+    // Slices around and rings from pole to pole of each level.
+    private static readonly int[] SlicesOf = [16, 10, 6];
+    private static readonly int[] RingsOf = [10, 6, 4];
+
+    // A round shape whose radius covers at least this many pixels gets the level's detail.
+    private static readonly float[] MinPixelsOf = [14f, 5f, 0f];
+
+    private readonly ShapeGeometry[] _sphere = new ShapeGeometry[Levels];
+    private readonly ShapeGeometry[] _topCap = new ShapeGeometry[Levels];
+    private readonly ShapeGeometry[] _bottomCap = new ShapeGeometry[Levels];
+    private readonly ShapeGeometry[] _cylinder = new ShapeGeometry[Levels];
+    private readonly ShapeGeometry[] _tube = new ShapeGeometry[Levels];
+    private readonly ShapeGeometry[] _cone = new ShapeGeometry[Levels];
+
+    public UnitShapes()
+    {
+        Box = BuildBox();
+        Plane = BuildPlane();
+        for (int level = 0; level < Levels; level++)
+        {
+            int slices = SlicesOf[level], rings = RingsOf[level];
+            _sphere[level] = BuildSphere(0, rings, rings, slices);
+            _topCap[level] = BuildSphere(0, rings / 2, rings, slices);
+            _bottomCap[level] = BuildSphere(rings / 2, rings, rings, slices);
+            _cylinder[level] = BuildCylinder(0.5f, 0.5f, slices, capped: true);
+            _tube[level] = BuildCylinder(0.5f, 0.5f, slices, capped: false);
+            _cone[level] = BuildCylinder(0.5f, 0f, slices, capped: true);
+        }
+    }
+
+    public ShapeGeometry Box { get; }
+
+    /// <summary>A square in the XZ plane facing up.</summary>
+    public ShapeGeometry Plane { get; }
+
+    /// <summary>The detail level for a round shape whose radius covers <paramref name="pixels"/> on the screen.</summary>
+    public static int LevelFor(float pixels)
+    {
+        for (int level = 0; level < Levels - 1; level++)
+        {
+            if (pixels >= MinPixelsOf[level]) { return level; }
+        }
+        return Levels - 1;
+    }
+
+    /// <summary>The geometry of a kind at a detail level (capsules are drawn from their parts).</summary>
+    public ShapeGeometry For(ShapeKind kind, int level) => kind switch
+    {
+        ShapeKind.Sphere => _sphere[level],
+        ShapeKind.Cylinder => _cylinder[level],
+        ShapeKind.Cone => _cone[level],
+        ShapeKind.Plane => Plane,
+        _ => Box,
+    };
+
+    /// <summary>The upper half of the unit sphere (a capsule's top end).</summary>
+    public ShapeGeometry TopCap(int level) => _topCap[level];
+
+    /// <summary>The lower half of the unit sphere.</summary>
+    public ShapeGeometry BottomCap(int level) => _bottomCap[level];
+
+    /// <summary>A cylinder without its end discs (a capsule's body).</summary>
+    public ShapeGeometry Tube(int level) => _tube[level];
+
+    private static ShapeGeometry BuildBox()
+    {
+        var b = new Builder();
+        for (int axis = 0; axis < 3; axis++)
+        {
+            for (int sign = -1; sign <= 1; sign += 2)
+            {
+                var n = Axis(axis) * sign;
+                var u = Axis((axis + 1) % 3) * 0.5f;
+                var v = Axis((axis + 2) % 3) * 0.5f;
+                var c = n * 0.5f;
+                b.Quad(c - u - v, c + u - v, c + u + v, c - u + v, n);
+            }
+        }
+        return b.Build();
+    }
+
+    private static ShapeGeometry BuildSphere(int firstRing, int lastRing, int rings, int slices)
+    {
+        var b = new Builder();
+        for (int r = firstRing; r < lastRing; r++)
+        {
+            float a0 = MathF.PI * r / rings, a1 = MathF.PI * (r + 1) / rings;
+            for (int s = 0; s < slices; s++)
+            {
+                float b0 = MathF.Tau * s / slices, b1 = MathF.Tau * (s + 1) / slices;
+                var p00 = OnSphere(a0, b0);
+                var p01 = OnSphere(a0, b1);
+                var p10 = OnSphere(a1, b0);
+                var p11 = OnSphere(a1, b1);
+                if (r > 0) { b.Triangle(p00 * 0.5f, p10 * 0.5f, p01 * 0.5f, p00, p10, p01); }
+                if (r < rings - 1) { b.Triangle(p01 * 0.5f, p10 * 0.5f, p11 * 0.5f, p01, p10, p11); }
+            }
+        }
+        return b.Build();
+    }
+
+    private static Vector3 OnSphere(float polar, float azimuth) =>
+        new(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
+
+    private static ShapeGeometry BuildCylinder(float bottomRadius, float topRadius, int slices, bool capped)
+    {
+        var b = new Builder();
+        // The side's normals lean by the slope so a cone is lit like a cone.
+        float slope = bottomRadius - topRadius;
+        for (int s = 0; s < slices; s++)
+        {
+            float a0 = MathF.Tau * s / slices, a1 = MathF.Tau * (s + 1) / slices;
+            var d0 = new Vector3(MathF.Cos(a0), 0f, MathF.Sin(a0));
+            var d1 = new Vector3(MathF.Cos(a1), 0f, MathF.Sin(a1));
+            var n0 = Vector3.Normalize(d0 + Vector3.UnitY * slope);
+            var n1 = Vector3.Normalize(d1 + Vector3.UnitY * slope);
+            var bottom0 = d0 * bottomRadius - Vector3.UnitY * 0.5f;
+            var bottom1 = d1 * bottomRadius - Vector3.UnitY * 0.5f;
+            var top0 = d0 * topRadius + Vector3.UnitY * 0.5f;
+            var top1 = d1 * topRadius + Vector3.UnitY * 0.5f;
+            b.Triangle(bottom0, top0, bottom1, n0, n0, n1);
+            if (topRadius > 0f) { b.Triangle(bottom1, top0, top1, n1, n0, n1); }
+            if (!capped) { continue; }
+            b.Triangle(-Vector3.UnitY * 0.5f, bottom0, bottom1, -Vector3.UnitY, -Vector3.UnitY, -Vector3.UnitY);
+            if (topRadius > 0f) { b.Triangle(Vector3.UnitY * 0.5f, top1, top0, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY); }
+        }
+        return b.Build();
+    }
+
+    private static ShapeGeometry BuildPlane()
+    {
+        var b = new Builder();
+        b.Quad(new Vector3(-0.5f, 0f, -0.5f), new Vector3(0.5f, 0f, -0.5f), new Vector3(0.5f, 0f, 0.5f), new Vector3(-0.5f, 0f, 0.5f), Vector3.UnitY);
+        return b.Build();
+    }
+
+    private static Vector3 Axis(int i) => i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ;
+
+    private sealed class Builder
+    {
+        private readonly List<Vector3> _positions = new();
+        private readonly List<Vector3> _normals = new();
+        private readonly List<ushort> _indices = new();
+        private readonly Dictionary<(Vector3, Vector3), ushort> _corners = new();
+
+        public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc)
+        {
+            _indices.Add(Corner(a, na));
+            _indices.Add(Corner(b, nb));
+            _indices.Add(Corner(c, nc));
+        }
+
+        // Corners meet at exactly computed points, but rounding can differ between neighbours; snap first.
+        private ushort Corner(Vector3 p, Vector3 n)
+        {
+            var key = (Snap(p), Snap(n));
+            if (_corners.TryGetValue(key, out ushort i)) { return i; }
+            i = (ushort)_positions.Count;
+            _positions.Add(p);
+            _normals.Add(n);
+            _corners[key] = i;
+            return i;
+        }
+
+        private static Vector3 Snap(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
+
+        public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 n)
+        {
+            Triangle(a, b, c, n, n, n);
+            Triangle(a, c, d, n, n, n);
+        }
+
+        public ShapeGeometry Build() => new(_positions.ToArray(), _normals.ToArray(), _indices.ToArray());
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Hotel.Desktop.Rendering;
+using Hotel.Engine.Rendering;
+
+namespace Hotel.Desktop.Tests.Rendering;
+
+public sealed class UnitShapesTests
+{
+    private static readonly UnitShapes Shapes = new();
+
+    public static TheoryData<string> Geometries => new() { "Box", "Plane", "Sphere", "Cylinder", "Cone", "TopCap", "BottomCap", "Tube" };
+
+    [Theory]
+    [MemberData(nameof(Geometries))]
+    public void EveryShapeFitsTheUnitCubeWithUnitNormalsAndValidTriangles(string name)
+    {
+        for (int level = 0; level < UnitShapes.Levels; level++)
+        {
+            var g = Get(name, level);
+            Assert.True(g.Indices.Length > 0 && g.Indices.Length % 3 == 0);
+            foreach (ushort i in g.Indices) { Assert.InRange(i, 0, g.VertexCount - 1); }
+            for (int i = 0; i < g.VertexCount; i++)
+            {
+                var p = g.Positions[i];
+                Assert.True(MathF.Abs(p.X) <= 0.5001f && MathF.Abs(p.Y) <= 0.5001f && MathF.Abs(p.Z) <= 0.5001f, $"{name} corner {p} is outside the unit cube");
+                Assert.Equal(1f, g.Normals[i].Length(), 3);
+            }
+        }
+    }
+
+    [Fact]
+    public void SharedCornersAreStoredOnce()
+    {
+        // A box has 6 faces of 4 corners; a sphere's corners are shared by up to 6 triangles.
+        Assert.Equal(24, Shapes.Box.VertexCount);
+        var sphere = Shapes.For(ShapeKind.Sphere, 0);
+        Assert.True(sphere.VertexCount * 4 < sphere.Indices.Length, $"{sphere.VertexCount} corners for {sphere.Indices.Length / 3} triangles");
+    }
+
+    [Fact]
+    public void SmallerShapesOnScreenGetFewerTriangles()
+    {
+        int fine = UnitShapes.LevelFor(40f), middle = UnitShapes.LevelFor(8f), coarse = UnitShapes.LevelFor(2f);
+        Assert.True(fine < middle && middle < coarse);
+        Assert.True(Shapes.For(ShapeKind.Sphere, fine).Indices.Length > Shapes.For(ShapeKind.Sphere, coarse).Indices.Length);
+        Assert.Equal(UnitShapes.Levels - 1, UnitShapes.LevelFor(0f));
+    }
+
+    [Fact]
+    public void TheTwoCapsMakeTheWholeSphere()
+    {
+        var top = Shapes.TopCap(1);
+        var bottom = Shapes.BottomCap(1);
+        Assert.All(top.Positions, p => Assert.True(p.Y >= -1e-4f));
+        Assert.All(bottom.Positions, p => Assert.True(p.Y <= 1e-4f));
+        Assert.Equal(Shapes.For(ShapeKind.Sphere, 1).Indices.Length, top.Indices.Length + bottom.Indices.Length);
+    }
+
+    private static ShapeGeometry Get(string name, int level) => name switch
+    {
+        "Box" => Shapes.Box,
+        "Plane" => Shapes.Plane,
+        "Sphere" => Shapes.For(ShapeKind.Sphere, level),
+        "Cylinder" => Shapes.For(ShapeKind.Cylinder, level),
+        "Cone" => Shapes.For(ShapeKind.Cone, level),
+        "TopCap" => Shapes.TopCap(level),
+        "BottomCap" => Shapes.BottomCap(level),
+        _ => Shapes.Tube(level),
+    };
+}
