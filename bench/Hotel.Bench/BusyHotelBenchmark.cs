@@ -1,72 +1,91 @@
 using System.Diagnostics;
 using System.Globalization;
-using Hotel.Engine.Scenes;
+using Hotel.Engine.Logging;
 using Hotel.Game.App;
-using Hotel.Game.Characters.Figures;
-using Hotel.Game.Flow;
-using Hotel.Game.Places.Items;
+using Hotel.Game.Places.Cash;
+using static Hotel.Bench.FrameSamples;
 
 namespace Hotel.Bench;
 
 /// <summary>
 /// Plays a busy hotel headless: every place of the hotel bought and its level reached, guests queueing,
-/// sleeping and walking, staff at work. Measures the logic time and the managed bytes allocated per frame
-/// over simulated minutes of play.
+/// sleeping and walking, staff at work, the hero collecting the piles on its rounds. Unless told to play the
+/// shipped scene, the hotel is first made busier (more rooms and cleaners, a longer line) in a copy of the
+/// content, so that 40 and more figures are about. Measures the logic time and the managed bytes allocated
+/// per frame over simulated minutes of play, and tells the steady frames (no state switch) from the rest.
 /// </summary>
 public static class BusyHotelBenchmark
 {
-    private const float FrameSeconds = 1f / 60f;
-
     public static int Run(string[] args)
     {
         int hotel = IntArg(args, "--hotel", 1);
         int seconds = IntArg(args, "--seconds", 60);
         int warmup = IntArg(args, "--warmup", 30);
+        int sweep = IntArg(args, "--sweep", 10);
+        bool shipped = Array.IndexOf(args, "--shipped") >= 0;
+        int extraRooms = IntArg(args, "--rooms", 16);
+        int linePlaces = IntArg(args, "--line", 10);
+
         string folder = Path.Combine(Path.GetTempPath(), "hotel-bench-" + Environment.ProcessId);
-        Directory.CreateDirectory(folder);
+        string saves = Path.Combine(folder, "save");
+        Directory.CreateDirectory(saves);
         try
         {
-            PrepareBusySave(folder, hotel);
-            using var app = GameApp.Create(new GameAppOptions { SaveFolder = folder, LogToConsole = false, Headless = true });
-            app.Start();
-            StepUntilPlaying(app);
-            Hotel.Game.Platform.Wallet.Add(Hotel.Engine.Storage.Currency.Money, 1_000_000);
-
-            for (int i = 0; i < warmup * 60; i++) { app.Step(FrameSeconds); }
-
-            int frames = seconds * 60;
-            var samples = new double[frames];
-            long allocStart = GC.GetAllocatedBytesForCurrentThread();
-            int gcStart = GC.CollectionCount(0);
-            var watch = new Stopwatch();
-            int maxFigures = 0;
-            for (int i = 0; i < frames; i++)
+            string? content = null;
+            string scene = "shipped";
+            if (!shipped)
             {
-                watch.Restart();
-                app.Step(FrameSeconds);
-                watch.Stop();
-                samples[i] = watch.Elapsed.TotalMilliseconds;
-                if ((i & 63) == 0) { maxFigures = Math.Max(maxFigures, CountFigures(app.World)); }
+                content = Path.Combine(folder, "content");
+                scene = BusyHotelScene.Build(content, hotel, extraRooms, linePlaces);
             }
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocStart;
-            int gcs = GC.CollectionCount(0) - gcStart;
-            int figures = Math.Max(maxFigures, CountFigures(app.World));
+            BusySave.Prepare(saves, content, hotel);
+            using var app = GameApp.Create(new GameAppOptions { SaveFolder = saves, ContentFolder = content, LogToConsole = false, Headless = true });
+            var switches = new StateSwitchCounter();
+            PlatformLog.AddSink(switches);
+            try
+            {
+                app.Start();
+                var play = BenchGame.StepUntilPlaying(app);
+                Hotel.Game.Platform.Wallet.Add(Hotel.Engine.Storage.Currency.Money, 1_000_000);
+                var cash = BenchGame.Cash(play);
+                var piles = new List<CashPileView>(cash.CashPiles.Keys).ToArray();
+                int sweepFrames = sweep * 60;
 
-            Array.Sort(samples);
-            double mean = 0;
-            foreach (var s in samples) { mean += s; }
-            mean /= frames;
-            double budget = 1000.0 / 60.0;
-            Console.WriteLine("| figure | value |");
-            Console.WriteLine("|---|---|");
-            Console.WriteLine($"| hotel | {hotel} |");
-            Console.WriteLine($"| simulated seconds | {seconds} (after {warmup} s warm-up) |");
-            Console.WriteLine($"| figures walking/sleeping/queueing (max) | {figures} |");
-            Console.WriteLine($"| logic ms per frame: mean | {F(mean)} ({F(mean / budget * 100)}% of 16.7 ms) |");
-            Console.WriteLine($"| logic ms per frame: median / p99 / max | {F(samples[frames / 2])} / {F(samples[(int)(frames * 0.99)])} / {F(samples[^1])} |");
-            Console.WriteLine($"| managed bytes allocated per frame | {F((double)allocated / frames)} |");
-            Console.WriteLine($"| gen-0 collections | {gcs} |");
-            Console.WriteLine($"logicMsPerFrame={F(mean)} allocBytesPerFrame={F((double)allocated / frames)} figures={figures} frames={frames}");
+                int warmupFrames = warmup * 60;
+                for (int i = 0; i < warmupFrames; i++)
+                {
+                    if (sweepFrames > 0 && i % sweepFrames == 0) { Sweep(cash, piles); }
+                    app.Step(BenchGame.FrameSeconds);
+                }
+
+                int frames = seconds * 60;
+                var samples = new FrameSamples(frames);
+                long builtBefore = app.World.InstantiatedCount;
+                int gcStart = GC.CollectionCount(0);
+                var watch = new Stopwatch();
+                int maxFigures = 0;
+                for (int i = 0; i < frames; i++)
+                {
+                    long switchesBefore = switches.Count;
+                    long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+                    watch.Restart();
+                    if (sweepFrames > 0 && (warmupFrames + i) % sweepFrames == 0) { Sweep(cash, piles); }
+                    app.Step(BenchGame.FrameSeconds);
+                    watch.Stop();
+                    long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+                    samples.Add(watch.Elapsed.TotalMilliseconds, bytes, switches.Count - switchesBefore);
+                    // Counting walks the scene and allocates, so it stays outside the measured frame.
+                    if ((i & 63) == 0) { maxFigures = Math.Max(maxFigures, BenchGame.CountFigures(app.World)); }
+                }
+                int gcs = GC.CollectionCount(0) - gcStart;
+                long built = app.World.InstantiatedCount - builtBefore;
+                int figures = Math.Max(maxFigures, BenchGame.CountFigures(app.World));
+                Report(hotel, scene, seconds, warmup, sweep, figures, samples, built, gcs);
+            }
+            finally
+            {
+                PlatformLog.RemoveSink(switches);
+            }
             return 0;
         }
         finally
@@ -75,76 +94,43 @@ public static class BusyHotelBenchmark
         }
     }
 
-    private static void PrepareBusySave(string folder, int hotel)
-    {
-        // First run: learn the hotel's places from the real scene and save them all bought and levelled.
-        using var app = GameApp.Create(new GameAppOptions { SaveFolder = folder, Reset = true, LogToConsole = false, Headless = true });
-        app.Start();
-        var play = StepUntilPlaying(app);
-        var gm = play.GameManager!;
-        if (gm.Model.Hotel != hotel)
-        {
-            HotelSwitch.To(hotel, gm.Model, StartObject(app).StateManager!);
-            play = StepUntilPlaying(app, differentFrom: gm);
-            gm = play.GameManager!;
-        }
-        var model = gm.Model;
-        model.SaveLvl(play.LevelView!.MaxLevels);
-        model.SaveProgress(play.LevelView.MaxProgress(play.LevelView.MaxLevels));
-        foreach (var area in gm.Areas) { model.SavePlaceIsPurchased(area.Model.ID); }
-        foreach (var room in gm.Rooms)
-        {
-            model.SavePlaceIsPurchased(room.Model.ID);
-            model.SavePlaceLvl(room.Model.ID, Math.Max(0, room.Model.GetLvlLength() - 1));
-        }
-        // Place controllers name their view objects after their saved identifiers.
-        foreach (var view in app.World.FindObjectsOfType<EntityView>(includeInactive: true))
-        {
-            if (!view.GameObject.Name.StartsWith("Hotel" + hotel, StringComparison.Ordinal)) { continue; }
-            model.SavePlaceIsPurchased(view.GameObject.Name);
-            int levels = LevelRows(view);
-            if (levels > 0) { model.SavePlaceLvl(view.GameObject.Name, levels - 1); }
-        }
-        app.Shutdown();
-    }
+    /// <summary>Writes the busy save of the shipped hotel <paramref name="hotel"/> into <paramref name="folder"/> (for the window benchmark and screenshots).</summary>
+    public static void PrepareBusySave(string folder, int hotel) => BusySave.Prepare(folder, null, hotel);
 
-    /// <summary>Rows of a place's level table, read from its view's configuration record (0 when it has none).</summary>
-    private static int LevelRows(EntityView view)
-    {
-        for (var t = view.GetType(); t != null; t = t.BaseType)
-        {
-            var field = t.GetField("_config", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly);
-            if (field?.GetValue(view) is not { } config) { continue; }
-            return config.GetType().GetField("Lvls")?.GetValue(config) is Array rows ? rows.Length : 0;
-        }
-        return 0;
-    }
-
-    private static GameStartBehaviour StartObject(GameApp app) =>
-        app.World.FindObjectOfType<GameStartBehaviour>() ?? throw new InvalidOperationException("The boot scene has no start object.");
-
-    private static GamePlayState StepUntilPlaying(GameApp app, GameManager? differentFrom = null)
-    {
-        for (int i = 0; i < 600; i++)
-        {
-            app.Step(FrameSeconds);
-            if (StartObject(app).StateManager?.Current is GamePlayState { GameManager: { } gm } play && gm != differentFrom) { return play; }
-        }
-        throw new InvalidOperationException("The game did not reach play within 10 s of frames.");
-    }
-
-    private static int CountFigures(World world)
-    {
-        int n = 0;
-        foreach (var unit in world.FindObjectsOfType<UnitView>()) { if (unit.GameObject.ActiveInHierarchy) { n++; } }
-        return n;
-    }
-
-    private static int IntArg(string[] args, string name, int fallback)
+    /// <summary>The integer after <paramref name="name"/> in the arguments, or <paramref name="fallback"/>.</summary>
+    public static int IntArg(string[] args, string name, int fallback)
     {
         int i = Array.IndexOf(args, name);
         return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : fallback;
     }
 
-    private static string F(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+    // The hero's round past every pile: what walking up to each one would collect.
+    private static void Sweep(CashModule cash, CashPileView[] piles)
+    {
+        for (int i = 0; i < piles.Length; i++) { cash.CollectPile(piles[i]); }
+    }
+
+    private static void Report(int hotel, string scene, int seconds, int warmup, int sweep, int figures, FrameSamples s, long built, int gcs)
+    {
+        int frames = s.Count;
+        double mean = s.MeanMilliseconds();
+        double budget = 1000.0 / 60.0;
+        int steady = s.SteadyFrames();
+        long steadyBytes = s.SteadyBytes();
+        Console.WriteLine("| figure | value |");
+        Console.WriteLine("|---|---|");
+        Console.WriteLine($"| hotel | {hotel} ({scene}) |");
+        Console.WriteLine($"| simulated seconds | {seconds} (after {warmup} s warm-up; piles collected every {(sweep > 0 ? sweep + " s" : "never")}) |");
+        Console.WriteLine($"| figures walking/sleeping/queueing (max) | {figures} |");
+        Console.WriteLine($"| logic ms per frame: mean | {F(mean)} ({F(mean / budget * 100)}% of 16.7 ms) |");
+        Console.WriteLine($"| logic ms per frame: median | {F(s.Percentile(0.5))} |");
+        Console.WriteLine($"| logic ms per frame: p99 | {F(s.Percentile(0.99))} |");
+        Console.WriteLine($"| logic ms per frame: max | {F(s.Percentile(1.0))} |");
+        Console.WriteLine($"| state switches | {s.Switches} (in {frames - steady} of {frames} frames) |");
+        Console.WriteLine($"| managed bytes allocated per frame | {F((double)s.TotalBytes() / frames)} (most in one frame: {s.MaxFrameBytes()}) |");
+        Console.WriteLine($"| managed bytes allocated in steady frames (no switch) | {steadyBytes} in {steady} frames ({F(steady > 0 ? (double)steadyBytes / steady : 0)} per frame; {s.SteadyFramesThatAllocated()} frames allocated) |");
+        Console.WriteLine($"| objects built from templates (pools ran dry) | {built} |");
+        Console.WriteLine($"| gen-0 collections | {gcs} |");
+        Console.WriteLine($"logicMsPerFrame={F(mean)} allocBytesPerFrame={F((double)s.TotalBytes() / frames)} figures={figures} frames={frames}");
+    }
 }

@@ -3,6 +3,8 @@ namespace Hotel.Engine.Scenes;
 /// <summary>A named node of a scene: a transform, components and children.</summary>
 public sealed class GameObject
 {
+    [ThreadStatic] private static Stack<List<GameObject>>? _spareChangeLists;
+
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
@@ -199,9 +201,20 @@ public sealed class GameObject
             FireActivityHooks();
             return;
         }
-        var changed = new List<GameObject>();
-        SettleActivity(this, changed);
-        foreach (var go in changed) { go.FireActivityHooks(); }
+        // Pooled figures and bills are switched on and off all through play, so the lists of changed objects
+        // are reused. A hook may switch other objects (and come back here), so each call takes its own list.
+        var spare = _spareChangeLists ??= new Stack<List<GameObject>>();
+        var changed = spare.Count > 0 ? spare.Pop() : new List<GameObject>();
+        try
+        {
+            SettleActivity(this, changed);
+            for (int i = 0; i < changed.Count; i++) { changed[i].FireActivityHooks(); }
+        }
+        finally
+        {
+            changed.Clear();
+            spare.Push(changed);
+        }
     }
 
     /// <summary>Ends construction of a tree built by a loader: activity is computed and hooks fire.</summary>

@@ -58,6 +58,9 @@ public sealed class World
     /// <summary>Set by the window: screen size in pixels (headless keeps the portrait default).</summary>
     public Vector2 ScreenSize { get; set; } = new(540, 960);
 
+    /// <summary>Objects built from templates with <see cref="Instantiate(Prefab, Transform?)"/> so far (benchmarks read it to see pools run dry).</summary>
+    public long InstantiatedCount { get; private set; }
+
     /// <summary>Raised at the end of every frame step, after late updates and destruction.</summary>
     public event Action? FrameEnded;
 
@@ -104,6 +107,7 @@ public sealed class World
     public GameObject Instantiate(Prefab prefab, Transform? parent, Vector3? position, Quaternion? rotation)
     {
         var scene = parent?.GameObject.Scene ?? Scenes.ActiveScene;
+        InstantiatedCount++;
         var go = SceneLoader.BuildPrefab(this, prefab, scene, parent);
         if (position.HasValue) { go.Transform.Position = position.Value; }
         if (rotation.HasValue) { go.Transform.Rotation = rotation.Value; }

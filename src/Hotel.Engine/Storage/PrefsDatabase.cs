@@ -23,9 +23,28 @@ internal sealed class PrefsDatabase : IDisposable
 
     private readonly SqliteConnection _connection;
 
+    // Saves come on game events, many a minute, so the statements are compiled once and reused.
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteParameter _upsertKey;
+    private readonly SqliteParameter _upsertKind;
+    private readonly SqliteParameter _upsertValue;
+    private readonly SqliteCommand _delete;
+    private readonly SqliteParameter _deleteKey;
+    private readonly SqliteCommand _clear;
+
     private PrefsDatabase(SqliteConnection connection)
     {
         _connection = connection;
+        _upsert = connection.CreateCommand();
+        _upsert.CommandText = UpsertSql;
+        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
+        _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Text);
+        _upsertValue = _upsert.Parameters.Add("$value", SqliteType.Text);
+        _delete = connection.CreateCommand();
+        _delete.CommandText = "DELETE FROM prefs WHERE key = $key";
+        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
+        _clear = connection.CreateCommand();
+        _clear.CommandText = "DELETE FROM prefs";
     }
 
     /// <summary>
@@ -46,9 +65,11 @@ internal sealed class PrefsDatabase : IDisposable
         try
         {
             connection.Open();
-            // Rollback journal plus full sync: a commit is on disk when Commit returns, and a commit cut
-            // short by a crash is rolled back from the journal at the next open.
-            Execute(connection, "PRAGMA journal_mode = DELETE");
+            // Write-ahead log plus full sync: a commit is on disk when Commit returns (one sync of the log
+            // instead of the several a rollback journal takes), and a commit cut short by a crash is not in
+            // the log's committed part, so the next open does not see it. Closing folds the log back into
+            // the file.
+            Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = FULL");
             CheckIntegrity(connection);
             Execute(connection, CreateTableSql);
@@ -116,48 +137,51 @@ internal sealed class PrefsDatabase : IDisposable
     public void Write(bool clearFirst, IEnumerable<KeyValuePair<string, StoredValue?>> changes)
     {
         using var transaction = _connection.BeginTransaction();
-        if (clearFirst)
-        {
-            using var clear = _connection.CreateCommand();
-            clear.Transaction = transaction;
-            clear.CommandText = "DELETE FROM prefs";
-            clear.ExecuteNonQuery();
-        }
-
-        using var upsert = _connection.CreateCommand();
-        upsert.Transaction = transaction;
-        upsert.CommandText = UpsertSql;
-        using var delete = _connection.CreateCommand();
-        delete.Transaction = transaction;
-        delete.CommandText = "DELETE FROM prefs WHERE key = $key";
+        _clear.Transaction = transaction;
+        _upsert.Transaction = transaction;
+        _delete.Transaction = transaction;
+        if (clearFirst) { _clear.ExecuteNonQuery(); }
 
         foreach (var change in changes)
         {
             if (change.Value is not { } value)
             {
-                delete.Parameters.Clear();
-                delete.Parameters.AddWithValue("$key", change.Key);
-                delete.ExecuteNonQuery();
+                _deleteKey.Value = change.Key;
+                _delete.ExecuteNonQuery();
                 continue;
             }
-            upsert.Parameters.Clear();
-            upsert.Parameters.AddWithValue("$key", change.Key);
-            upsert.Parameters.AddWithValue("$kind", StoredValue.KindName(value.Kind));
-            object boxed = value.Kind switch
+            _upsertKey.Value = change.Key;
+            _upsertKind.Value = StoredValue.KindName(value.Kind);
+            // The value's storage class follows its kind (the table's check wants integer, real or text).
+            switch (value.Kind)
             {
-                StoreValueKind.Int => (long)value.IntValue,
-                StoreValueKind.Float => (double)value.FloatValue,
-                _ => value.TextValue,
-            };
-            upsert.Parameters.AddWithValue("$value", boxed);
-            upsert.ExecuteNonQuery();
+                case StoreValueKind.Int:
+                    _upsertValue.SqliteType = SqliteType.Integer;
+                    _upsertValue.Value = (long)value.IntValue;
+                    break;
+                case StoreValueKind.Float:
+                    _upsertValue.SqliteType = SqliteType.Real;
+                    _upsertValue.Value = (double)value.FloatValue;
+                    break;
+                default:
+                    _upsertValue.SqliteType = SqliteType.Text;
+                    _upsertValue.Value = value.TextValue;
+                    break;
+            }
+            _upsert.ExecuteNonQuery();
         }
         // Leaving without Commit (an exception above) rolls the whole batch back.
         transaction.Commit();
     }
 
     /// <inheritdoc />
-    public void Dispose() => _connection.Dispose();
+    public void Dispose()
+    {
+        _upsert.Dispose();
+        _delete.Dispose();
+        _clear.Dispose();
+        _connection.Dispose();
+    }
 
     private static void Execute(SqliteConnection connection, string sql)
     {

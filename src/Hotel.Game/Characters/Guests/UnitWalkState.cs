@@ -13,10 +13,15 @@ public class UnitWalkState : UnitState
 
     protected Vector3 _endPosition;
 
+    // One callback for subscribing and unsubscribing: a guest that walks out is disposed without a switch,
+    // and that frame should not allocate a fresh delegate just to unsubscribe.
+    private readonly Action _onTick;
+
     /// <summary>Walks to <paramref name="endPosition"/> (world space, at floor height).</summary>
     public UnitWalkState(Vector3 endPosition)
     {
         _endPosition = endPosition;
+        _onTick = OnTick;
     }
 
     /// <summary>Where the walk ends.</summary>
@@ -30,11 +35,11 @@ public class UnitWalkState : UnitState
         var agent = view.Agent;
         agent.Enabled = true;
         agent.SetDestination(_endPosition);
-        Timer.TICK += OnTick;
+        Timer.TICK += _onTick;
     }
 
     /// <inheritdoc />
-    public override void Dispose() => Timer.TICK -= OnTick;
+    public override void Dispose() => Timer.TICK -= _onTick;
 
     /// <summary>The walk reached its end point.</summary>
     protected virtual void OnReachDistance() => Unit.SwitchToState(new UnitIdleState());

@@ -14,6 +14,7 @@ public class UnitWalkToCabineState : UnitWalkState
 
     private readonly ToiletController _toilet;
     private readonly ItemToiletController _cabine;
+    private readonly Action _onDoorCheck;
     private bool _doorCheck;
 
     /// <summary>Walks to <paramref name="cabine"/> of <paramref name="toilet"/>; the floor in front of cabins is at height 0.</summary>
@@ -22,6 +23,7 @@ public class UnitWalkToCabineState : UnitWalkState
     {
         _toilet = toilet ?? throw new ArgumentNullException(nameof(toilet));
         _cabine = cabine;
+        _onDoorCheck = OnDoorCheck;
     }
 
     /// <summary>The cabin walked to.</summary>
@@ -32,7 +34,7 @@ public class UnitWalkToCabineState : UnitWalkState
     {
         base.Initialize();
         _toilet.ReserveCabine(_cabine);
-        Timer.TICK += OnDoorCheck;
+        Timer.TICK += _onDoorCheck;
         _doorCheck = true;
     }
 
@@ -64,6 +66,6 @@ public class UnitWalkToCabineState : UnitWalkState
     {
         if (!_doorCheck) { return; }
         _doorCheck = false;
-        Timer.TICK -= OnDoorCheck;
+        Timer.TICK -= _onDoorCheck;
     }
 }

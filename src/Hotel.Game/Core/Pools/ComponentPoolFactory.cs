@@ -41,6 +41,22 @@ public sealed class ComponentPoolFactory : Behaviour
         ReleaseAllInstances();
     }
 
+    /// <summary>
+    /// Builds inactive instances until the pool holds <paramref name="total"/> (active and waiting), so that
+    /// later takes find one ready instead of building it from the template in the middle of play.
+    /// </summary>
+    public void Reserve(int total)
+    {
+        if (_prefab == null) { return; }
+        var parent = _poolStorage ?? _content ?? Transform;
+        while (_instances.Count + _pool.Count < total)
+        {
+            var fresh = World.Instantiate(_prefab, parent);
+            fresh.SetActive(false);
+            _pool.Enqueue(fresh);
+        }
+    }
+
     /// <summary>An instance's <typeparamref name="T"/>, placed last among the active ones.</summary>
     public T? Get<T>() where T : class => Get<T>(_instances.Count);
 

@@ -20,18 +20,27 @@ public sealed class CashFlyToPlayerState : CashState
     private float _timeElapsed;
     private Vector3 _startPosition;
 
+    // A bill that reaches the hero is released without a switch; unsubscribing with this one callback allocates nothing.
+    private readonly Action _onTick;
+
+    /// <summary>Prepares the state's callback once.</summary>
+    public CashFlyToPlayerState()
+    {
+        _onTick = OnTick;
+    }
+
     /// <inheritdoc />
     public override void Initialize()
     {
         _startPosition = Cash.Transform.Position;
         _timeElapsed = 0f;
-        _timer!.TICK += OnTick;
+        _timer!.TICK += _onTick;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        if (_timer != null) { _timer.TICK -= OnTick; }
+        if (_timer != null) { _timer.TICK -= _onTick; }
     }
 
     private void OnTick()

@@ -25,10 +25,14 @@ public abstract class CashFlyToPositionState : CashState
     /// <summary>Seconds flown.</summary>
     protected float _timeElapsed;
 
+    // A bill that lands is released without a switch; unsubscribing with this one callback allocates nothing.
+    private readonly Action _onTick;
+
     /// <summary>Prepares a flight to <paramref name="endPosition"/>.</summary>
     protected CashFlyToPositionState(Vector3 endPosition)
     {
         _endPosition = endPosition;
+        _onTick = OnTick;
     }
 
     /// <summary>Where the flight began.</summary>
@@ -42,13 +46,13 @@ public abstract class CashFlyToPositionState : CashState
     {
         _startPosition = Cash.Transform.Position;
         _timeElapsed = 0f;
-        _timer!.TICK += OnTick;
+        _timer!.TICK += _onTick;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        if (_timer != null) { _timer.TICK -= OnTick; }
+        if (_timer != null) { _timer.TICK -= _onTick; }
     }
 
     /// <summary>The bill has arrived.</summary>

@@ -41,10 +41,15 @@ public class CashModule : Module<CashModuleView>
     private float _checkPlayerOnItemTime;
     private float _cashPileRadius;
 
+    // One callback for every bill: a bill that lands is released without a switch, and that frame should
+    // not allocate a delegate just to unsubscribe.
+    private readonly Action<CashController> _onRemoveCash;
+
     /// <summary>Keeps the module's view.</summary>
     public CashModule(CashModuleView view)
         : base(view)
     {
+        _onRemoveCash = OnRemoveCash;
     }
 
     /// <summary>Every pile, by its view.</summary>
@@ -126,7 +131,7 @@ public class CashModule : Module<CashModuleView>
         for (int i = 0; i < cashes.Count; i++)
         {
             var cash = cashes[i];
-            cash.REMOVE_CASH -= OnRemoveCash;
+            cash.REMOVE_CASH -= _onRemoveCash;
             cash.Dispose();
             // The bills live in the boot scene's pool; without this they would stay where the hotel was.
             if (!cash.View.IsDestroyed) { _view.ReleaseCash(cash.View); }
@@ -139,7 +144,7 @@ public class CashModule : Module<CashModuleView>
         var cash = Cash(view.Transform.Position + new Vector3(0f, PileSpawnHeight, 0f));
         cash.FlyToPile(endPosition);
         view.Cashes.Add(cash);
-        cash.REMOVE_CASH += OnRemoveCash;
+        cash.REMOVE_CASH += _onRemoveCash;
     }
 
     private void CashFlyToPlayer(CashPileView view, int index)
@@ -173,13 +178,13 @@ public class CashModule : Module<CashModuleView>
         var start = (player?.View.Transform.Position ?? endPosition) + new Vector3(0f, PlayerSpawnHeight, 0f);
         var cash = Cash(start);
         cash.FlyToRemove(endPosition);
-        cash.REMOVE_CASH += OnRemoveCash;
+        cash.REMOVE_CASH += _onRemoveCash;
         _tempCashes.Add(cash);
     }
 
     private void OnRemoveCash(CashController cash)
     {
-        cash.REMOVE_CASH -= OnRemoveCash;
+        cash.REMOVE_CASH -= _onRemoveCash;
         if (!cash.View.IsDestroyed) { _view.ReleaseCash(cash.View); }
         cash.Dispose();
         _tempCashes.Remove(cash);

@@ -69,6 +69,7 @@ public class ReceptionModule : Module<ReceptionModuleView>, IObserver
         _gameManager!.Reception = _reception;
         _receptionLvl = _reception.Model.Lvl;
         UpdateReceptionistsCount();
+        PrewarmGuests();
         AddCustomerToLine();
         _reception.Model.AddObserver(this);
         _timer!.TICK += _onTick;
@@ -169,6 +170,26 @@ public class ReceptionModule : Module<ReceptionModuleView>, IObserver
         _reception!.Line.SetCustomer(place, guest);
         _customers.Add(guest);
         return guest;
+    }
+
+    /// <summary>
+    /// Fills the guest pools up front with as many figures as the hotel can have guests at once: the line,
+    /// two per room (one staying, one still walking out from the stay before) and every toilet place. A
+    /// figure built from its template in the middle of play costs a frame spike.
+    /// </summary>
+    private void PrewarmGuests()
+    {
+        var pools = _view.Customers;
+        if (pools.Count == 0) { return; }
+        int guests = _reception!.Line.Count;
+        var places = _view.GetComponent<EntityModuleView>();
+        if (places != null)
+        {
+            guests += 2 * places.RoomViews.Length;
+            foreach (var toilet in places.ToiletViews) { guests += toilet.Items.Count + (toilet.Line?.ChildCount ?? 0); }
+        }
+        int perPool = (guests + pools.Count - 1) / pools.Count;
+        for (int i = 0; i < pools.Count; i++) { pools[i].Reserve(perPool); }
     }
 
     private UnitController CreateReceptionist(ItemReceptionController desk)
