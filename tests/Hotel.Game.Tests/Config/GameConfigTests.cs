@@ -34,13 +34,13 @@ public sealed class GameConfigTests
     }
 
     [Fact]
-    public void TheShippedRecordOffersBothHotelsAndItsTuning()
+    public void TheShippedRecordOffersEveryHotelAndItsTuning()
     {
         _ = new World(TestContent.Real());
 
         var config = GameConfig.Load();
 
-        Assert.Equal(new[] { 1, 2 }, config.Hotels.Select(h => h.SceneIndex));
+        Assert.Equal(new[] { 1, 2, 3 }, config.Hotels.Select(h => h.SceneIndex));
         Assert.All(config.Hotels, h => Assert.False(string.IsNullOrEmpty(h.Label)));
         Assert.All(config.Hotels, h => Assert.False(string.IsNullOrEmpty(h.Icon)));
         Assert.Equal(5, config.ToiletVisitsCountMax);

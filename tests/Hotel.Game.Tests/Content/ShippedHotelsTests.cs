@@ -20,6 +20,7 @@ public sealed class ShippedHotelsTests
     [Theory]
     [InlineData("Hotel1")]
     [InlineData("Hotel2")]
+    [InlineData("Hotel3")]
     public void EveryShippedHotelHasNoSceneProblemAndEveryTargetIsReachable(string name)
     {
         using var hotel = LoadHotel(name);

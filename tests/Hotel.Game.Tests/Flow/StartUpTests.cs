@@ -47,7 +47,7 @@ public sealed class StartUpTests
         Assert.True(context.Get<HudManager>().IsShown<GamePlayHudMediator>());
 
         Assert.Equal(1, game.GameManager.Model.Hotel);
-        Assert.Equal(3, game.GameManager.Areas.Count + 1);
+        Assert.Equal(5, game.GameManager.Areas.Count + 1);
         Assert.Equal(60, game.World.Time.TargetFrameRate);
         Assert.Equal(0, game.World.Time.VSyncCount);
         Assert.True(game.World.Time.RunInBackground);
@@ -101,7 +101,8 @@ public sealed class StartUpTests
     [Theory]
     [InlineData(0, 1)]
     [InlineData(-3, 1)]
-    [InlineData(7, 2)]
+    [InlineData(7, 3)]
+    [InlineData(3, 3)]
     [InlineData(2, 2)]
     [InlineData(1, 1)]
     public void TheSavedHotelIsHeldToTheHotelScenesAndSavedBack(int stored, int expected)
@@ -115,7 +116,7 @@ public sealed class StartUpTests
         game.Boot();
         game.StepUntilPlaying();
 
-        Assert.Equal(3, game.World.Scenes.SceneCountInBuildSettings);
+        Assert.Equal(4, game.World.Scenes.SceneCountInBuildSettings);
         Assert.Equal("{\"Hotel\":" + expected + ",\"InventoryTypes\":[]}", store.GetString(GameModel.ModelKey));
         Assert.True(store.CommitCount > commitsBefore);
         Assert.NotNull(game.World.Scenes.GetSceneByBuildIndex(expected));

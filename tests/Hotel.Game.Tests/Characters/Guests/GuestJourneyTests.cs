@@ -62,7 +62,8 @@ public sealed class GuestJourneyTests
             Assert.IsType<UnitWalkToCabineState>(guest.Current);
             game.StepUntil(() => guest.Current is UnitInToiletCabineState, maxFrames: 1200);
             game.StepUntil(() => guest.Current is UnitWalkToRemoveState, maxFrames: 1200);
-            Assert.Equal(1, manager.Toilets.Single().CabinesMap.Keys.Sum(c => c.VisitsCount));
+            Assert.Equal(1, manager.Toilets.Single(t => t.Model.ID == "Hotel1WC1").CabinesMap.Keys.Sum(c => c.VisitsCount));
+            Assert.Equal(1, manager.Toilets.Sum(t => t.CabinesMap.Keys.Sum(c => c.VisitsCount)));
         }
         Assert.IsType<UnitWalkToRemoveState>(guest.Current);
         Assert.Equal(-1, guest.Area);

@@ -41,11 +41,11 @@ public sealed class ElevatorInHotelTests
     [Fact]
     public void TheLastHotelsElevatorLeadsNowhereAndShowsNothing()
     {
-        using var game = Play(2, "Hotel2Area2", "Hotel2Elevator3");
+        using var game = Play(3, "Hotel3Area6", "Hotel3Elevator4");
         var elevator = game.GameManager!.Elevator!;
 
         Assert.IsType<ElevatorNoHotelSceneState>(elevator.Current);
-        Assert.Contains((LogLevel.Warning, "Warning. Hotel Scene Index 3 not found in Build Settings"), game.Log.Lines);
+        Assert.Contains((LogLevel.Warning, "Warning. Hotel Scene Index 4 not found in Build Settings"), game.Log.Lines);
         Assert.False(elevator.View.HudView!.GameObject.ActiveSelf);
         Assert.False(elevator.View.MeshesHolder!.ActiveSelf);
         Assert.DoesNotContain(elevator.ShowHudItem!, game.GameManager.Items);
