@@ -6,8 +6,8 @@ namespace Hotel.Game.Content;
 
 /// <summary>
 /// The check a hotel scene passes before its places are built: scene mistakes stop the load with one
-/// <see cref="ContentException"/> naming the scene file, the object, the component and the field (and how
-/// many more problems there are); saved levels beyond a level table are held to it with a warning, because
+/// <see cref="ContentException"/> naming the scene file, the object, the component and the field, with the
+/// shared record the field lives in when there is one (and how many more problems there are); saved levels beyond a level table are held to it with a warning, because
 /// a save must never keep the game from starting.
 /// </summary>
 public static class HotelSceneValidation
@@ -22,7 +22,8 @@ public static class HotelSceneValidation
         if (problems.Count > 0)
         {
             string more = problems.Count == 1 ? string.Empty : $" (and {problems.Count - 1} more)";
-            throw new ContentException(ScenePath.FileOf(root), problems[0] + more);
+            var first = SceneRecordNames.For(root).Annotate(problems[0]);
+            throw new ContentException(ScenePath.FileOf(root), first + more);
         }
         SavedLevelClamp.Apply(root, saved);
     }

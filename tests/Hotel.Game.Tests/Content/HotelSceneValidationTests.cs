@@ -116,6 +116,19 @@ public sealed class HotelSceneValidationTests
     }
 
     [Fact]
+    public void AFieldOfASharedRecordIsShownWithTheRecordToEdit()
+    {
+        var hotel = System.Text.Json.Nodes.JsonNode.Parse(TestContent.Read("scenes/Hotel1.json"))!;
+        hotel["records"]!["room3"]!["Area"] = 9;
+        using var game = GameFixture.Create(TestContent.RealWith(("scenes/Hotel1.json", hotel.ToJsonString())));
+        game.Boot();
+
+        var error = Assert.Throws<ContentException>(() => game.StepFrames(5));
+
+        Assert.StartsWith("Hotel1/Rooms/Room3 (RoomView).config.Area (records.room3.Area): no area has the number 9 (areas: 1, 2, 3, 4)", error.Problem);
+    }
+
+    [Fact]
     public void AMistypedComponentTypeDeepInAHotelIsReportedByTheLoaderWithItsObjectPath()
     {
         string bad = TestContent.Read("scenes/Hotel1.json").Replace("\"type\": \"ToiletView\"", "\"type\": \"ToiletVeiw\"");
