@@ -19,12 +19,12 @@ public static class BusyHotelScene
     private const int RoomsPerCleaner = 4;
 
     /// <summary>
-    /// Copies the packaged content to <paramref name="folder"/> and makes hotel <paramref name="hotel"/>
-    /// busier there. Returns a line describing the hotel as built.
+    /// Copies the content in <paramref name="source"/> (null: the packaged content) to <paramref name="folder"/>
+    /// and makes hotel <paramref name="hotel"/> busier there. Returns a line describing the hotel as built.
     /// </summary>
-    public static string Build(string folder, int hotel, int extraRooms, int linePlaces)
+    public static string Build(string? source, string folder, int hotel, int extraRooms, int linePlaces)
     {
-        string source = ContentLibrary.FindDefault().Root ?? throw new InvalidOperationException("The packaged content has no folder.");
+        source ??= ContentLibrary.FindDefault().Root ?? throw new InvalidOperationException("The packaged content has no folder.");
         CopyDirectory(source, folder);
         var build = Read(Path.Combine(folder, "scenes", "build.json"));
         string name = build["scenes"]![hotel]!.GetValue<string>();

@@ -10,6 +10,7 @@ namespace Hotel.Bench;
 public sealed class FrameSamples
 {
     private readonly double[] _milliseconds;
+    private readonly double[] _cpuMilliseconds;
     private readonly long[] _bytes;
     private readonly bool[] _switched;
     private int _count;
@@ -18,6 +19,7 @@ public sealed class FrameSamples
     public FrameSamples(int frames)
     {
         _milliseconds = new double[frames];
+        _cpuMilliseconds = new double[frames];
         _bytes = new long[frames];
         _switched = new bool[frames];
     }
@@ -28,30 +30,47 @@ public sealed class FrameSamples
     /// <summary>State switches logged during the recorded frames.</summary>
     public long Switches { get; private set; }
 
-    /// <summary>Records one frame.</summary>
-    public void Add(double milliseconds, long bytes, long switches)
+    /// <summary>Records one frame: wall-clock and thread CPU milliseconds, bytes allocated, state switches.</summary>
+    public void Add(double milliseconds, double cpuMilliseconds, long bytes, long switches)
     {
         _milliseconds[_count] = milliseconds;
+        _cpuMilliseconds[_count] = cpuMilliseconds;
         _bytes[_count] = bytes;
         _switched[_count] = switches > 0;
         Switches += switches;
         _count++;
     }
 
-    /// <summary>Mean logic milliseconds per frame.</summary>
-    public double MeanMilliseconds()
+    /// <summary>Mean logic milliseconds per frame (wall clock, or the thread's CPU time).</summary>
+    public double MeanMilliseconds(bool cpu = false)
     {
+        var values = cpu ? _cpuMilliseconds : _milliseconds;
         double sum = 0;
-        for (int i = 0; i < _count; i++) { sum += _milliseconds[i]; }
+        for (int i = 0; i < _count; i++) { sum += values[i]; }
         return _count > 0 ? sum / _count : 0;
     }
 
+    /// <summary>Mean logic milliseconds of the frames without (<paramref name="switched"/> false) or with a state switch.</summary>
+    public double MeanMilliseconds(bool switched, bool cpu)
+    {
+        var values = cpu ? _cpuMilliseconds : _milliseconds;
+        double sum = 0;
+        int n = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            if (_switched[i] != switched) { continue; }
+            sum += values[i];
+            n++;
+        }
+        return n > 0 ? sum / n : 0;
+    }
+
     /// <summary>The logic time that <paramref name="fraction"/> of the frames stay at or under (0.5 median, 0.99 p99, 1 max).</summary>
-    public double Percentile(double fraction)
+    public double Percentile(double fraction, bool cpu = false)
     {
         if (_count == 0) { return 0; }
         var sorted = new double[_count];
-        Array.Copy(_milliseconds, sorted, _count);
+        Array.Copy(cpu ? _cpuMilliseconds : _milliseconds, sorted, _count);
         Array.Sort(sorted);
         int index = Math.Clamp((int)(_count * fraction), 0, _count - 1);
         return sorted[index];

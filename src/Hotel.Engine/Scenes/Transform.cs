@@ -243,6 +243,9 @@ public sealed class Transform : Component
 
     private void MarkDirtyDeep()
     {
+        // Below a dirty transform everything is dirty already (a refresh cleans a transform only after its
+        // parent), so there is nothing further down to mark.
+        if (_dirty) { return; }
         _dirty = true;
         for (int i = 0; i < _children.Count; i++) { _children[i].MarkDirtyDeep(); }
     }

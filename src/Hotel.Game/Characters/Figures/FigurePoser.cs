@@ -32,6 +32,10 @@ public sealed class FigurePoser : Behaviour
     private readonly Quaternion[] _restRotation = new Quaternion[FigurePose.LimbCount];
     private readonly Vector3[] _fromPosition = new Vector3[FigurePose.LimbCount];
     private readonly Quaternion[] _fromRotation = new Quaternion[FigurePose.LimbCount];
+    // The last turn of each limb and its rotation: a sleeping or seated figure holds most limbs still, and
+    // those need no new rotation from their angles every frame.
+    private readonly Vector3[] _lastEuler = new Vector3[FigurePose.LimbCount];
+    private readonly Quaternion[] _lastTurn = new Quaternion[FigurePose.LimbCount];
     private readonly FigurePose _pose = new();
 
     private bool _bound;
@@ -161,7 +165,19 @@ public sealed class FigurePoser : Behaviour
             if (limb == null) { continue; }
             var limbId = (FigureLimb)i;
             var position = _restPosition[i] + _pose.Offset(limbId);
-            var rotation = _restRotation[i] * MathUtil.Euler(_pose.Euler(limbId));
+            // Most poses leave some limbs unturned; turning by nothing is the rest rotation itself.
+            var euler = _pose.Euler(limbId);
+            Quaternion rotation;
+            if (euler == Vector3.Zero) { rotation = _restRotation[i]; }
+            else
+            {
+                if (euler != _lastEuler[i])
+                {
+                    _lastEuler[i] = euler;
+                    _lastTurn[i] = MathUtil.Euler(euler);
+                }
+                rotation = _restRotation[i] * _lastTurn[i];
+            }
             if (t < 1f)
             {
                 position = Vector3.Lerp(_fromPosition[i], position, t);

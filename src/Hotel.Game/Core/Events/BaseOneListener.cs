@@ -56,14 +56,19 @@ public abstract class BaseOneListener<T> where T : Delegate
     /// <summary>Walks the raw slots, empty ones included.</summary>
     public List<T?>.Enumerator GetEnumerator() => _list.GetEnumerator();
 
-    /// <summary>Drops empty slots, walking from the last to the first, when the list holds any.</summary>
+    /// <summary>Drops empty slots, keeping the order of the others, when the list holds any.</summary>
     protected void CompactIfNeeded()
     {
         if (_count == _list.Count) { return; }
-        for (int i = _list.Count - 1; i >= 0; i--)
+        // One pass: the frame timer's list holds every walking figure and flying bill, and many leave it
+        // in the same frame, so removing the gaps one by one would shift its tail again and again.
+        int write = 0;
+        for (int read = 0; read < _list.Count; read++)
         {
-            if (_list[i] is null) { _list.RemoveAt(i); }
+            var slot = _list[read];
+            if (slot is not null) { _list[write++] = slot; }
         }
+        _list.RemoveRange(write, _list.Count - write);
     }
 
     private int IndexOf(T action)
