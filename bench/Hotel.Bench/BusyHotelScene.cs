@@ -10,7 +10,8 @@ namespace Hotel.Bench;
 /// a wing of extra rooms from the Room template is opened on the east side of the hotel's floor, cleaners
 /// are added so every area's rooms get cleaned, and the reception's line gets more places.
 /// Expects the layout of the shipped hotels: one level root whose NavSurface lists the floor rectangles,
-/// area walls from the AreaWall template, rooms under "Rooms" and cleaners under "Staff".
+/// area walls from an AreaWall template (AreaWall, AreaWallTower...), rooms under "Rooms" and cleaners
+/// under "Staff".
 /// </summary>
 public static class BusyHotelScene
 {
@@ -47,10 +48,11 @@ public static class BusyHotelScene
     {
         var surface = Component(root, "NavSurface") ?? throw new InvalidOperationException("The hotel root has no NavSurface.");
         var areas = surface["areas"]!.AsArray();
-        var main = areas.OrderByDescending(a => Num(a!["Max"]![0]!)).First()!;
-        float east = Num(main["Max"]![0]!);
-        float south = Num(main["Min"]![1]!);
-        float north = Num(main["Max"]![1]!);
+        // The wing runs along the whole east edge: past every floor rectangle that reaches it.
+        float east = areas.Max(a => Num(a!["Max"]![0]!));
+        var edge = areas.Where(a => MathF.Abs(Num(a!["Max"]![0]!) - east) < 0.01f).ToList();
+        float south = edge.Min(a => Num(a!["Min"]![1]!));
+        float north = edge.Max(a => Num(a!["Max"]![1]!));
 
         var rowsZ = new List<float>();
         for (float z = north - 2f; z - 3.4f >= south + 0.5f; z -= RowPitch) { rowsZ.Add(z); }
@@ -147,7 +149,7 @@ public static class BusyHotelScene
     private static JsonObject LastRoomRecord(JsonObject records, int area) =>
         records.Where(p => p.Key.StartsWith("room", StringComparison.Ordinal) && p.Value!["Area"]!.GetValue<int>() == area).Last().Value!.AsObject();
 
-    // Area walls standing on the line x = east (turned along z) would shut the wing off.
+    // Area walls (any look of the AreaWall template) standing on the line x = east would shut the wing off.
     private static void RemoveWallsAt(JsonObject node, float east, float offsetX = 0f)
     {
         if (node["children"] is not JsonArray children) { return; }
@@ -155,7 +157,7 @@ public static class BusyHotelScene
         for (int i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i]!.AsObject();
-            bool wall = child["prefab"]?.GetValue<string>() == "AreaWall";
+            bool wall = child["prefab"]?.GetValue<string>().StartsWith("AreaWall", StringComparison.Ordinal) == true;
             float childX = x + (child["position"] is JsonArray cp ? Num(cp[0]!) : 0f);
             if (wall && MathF.Abs(childX - east) < 0.2f) { children.RemoveAt(i); continue; }
             RemoveWallsAt(child, east, x);

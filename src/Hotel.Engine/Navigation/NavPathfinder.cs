@@ -22,6 +22,9 @@ internal sealed class NavPathfinder
     private readonly List<int> _cells = new();
     private readonly List<Vector2> _points = new();
 
+    /// <summary>Whether the last query had to search the grid (false when the goal was in plain sight).</summary>
+    public bool LastQuerySearched { get; private set; }
+
     /// <summary>
     /// Writes the corners of a walk from <paramref name="start"/> towards <paramref name="goal"/> into
     /// <paramref name="corners"/> (the first is the start). When the goal cannot be reached the walk ends at
@@ -33,6 +36,7 @@ internal sealed class NavPathfinder
     {
         corners.Clear();
         corners.Add(start);
+        LastQuerySearched = false;
         int s = grid.NearestWalkableCell(start, float.PositiveInfinity);
         if (s < 0) { return false; }
         bool startInside = grid.IsWalkable(start);
@@ -43,6 +47,7 @@ internal sealed class NavPathfinder
             return true;
         }
 
+        LastQuerySearched = true;
         int end = Search(grid, s, goal, goalWalkable);
         _cells.Clear();
         for (int c = end; c != s; c = _parent[c]) { _cells.Add(c); }

@@ -18,6 +18,7 @@ public sealed class NavSurface : Behaviour
 
     private readonly NavGrid _grid = new();
     private readonly NavPathfinder _pathfinder = new();
+    private readonly NavPathCache _paths = new();
     private readonly List<Vector2> _scratch = new();
     private NavWorld? _nav;
     private bool _dirty = true;
@@ -49,6 +50,8 @@ public sealed class NavSurface : Behaviour
     internal int RebuildCount { get; private set; }
 
     internal int PathQueryCount { get; private set; }
+
+    internal int PathCacheHits => _paths.Hits;
 
     internal bool HasFloor => _areas.Count > 0;
 
@@ -115,11 +118,15 @@ public sealed class NavSurface : Behaviour
     {
         var grid = Grid;
         PathQueryCount++;
+        if (_paths.TryGet(from, to, Version, corners, out bool known)) { return known; }
         // A goal on clear floor that only lies within the edge margin (a bed side, a cabin door) is still
         // stepped onto, so figures can arrive where the designer put their spot.
         bool inMargin = !grid.IsWalkable(to) && IsClearFloor(to);
         float reach = _agentRadius + grid.CellSize * 1.5f;
-        return _pathfinder.FindPath(grid, from, to, inMargin, reach, corners);
+        bool complete = _pathfinder.FindPath(grid, from, to, inMargin, reach, corners);
+        // Walks in plain sight cost less to plan than to look up; only searched ones are kept.
+        if (_pathfinder.LastQuerySearched) { _paths.Store(from, to, Version, corners, complete); }
+        return complete;
     }
 
     internal void MarkDirty()
