@@ -6,7 +6,9 @@ namespace Hotel.Desktop.Rendering;
 /// <summary>
 /// The shader of the world's shapes: one directional light with per-pixel Lambert shading, a hemisphere
 /// ambient (sky colour on faces turned up, ground colour on faces turned down) so that the shaded sides of
-/// boxes still read, and distance fog into the horizon colour so the ground has no hard edge.
+/// boxes still read, and distance fog into the horizon colour so the ground has no hard edge. Surface
+/// patterns (tiles, boards, carpet, checks, stripes) are worked out per pixel from the world position, so a
+/// whole tiled floor is one box; the pattern and its size come in the texture coordinates.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -15,14 +17,17 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec2 fragPattern;
         void main()
         {
+            fragPattern = vertexTexCoord;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             fragColor = vertexColor;
@@ -35,6 +40,7 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec2 fragPattern;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -44,6 +50,65 @@ internal sealed class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         out vec4 finalColor;
+
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+
+        // 1 on lines of half-width w (in cell units) at whole values of x, smoothed over one pixel.
+        float lineAt(float x, float w, float pixel)
+        {
+            float d = abs(fract(x + 0.5) - 0.5);
+            return 1.0 - smoothstep(w - pixel, w + pixel, d);
+        }
+
+        float patternShade(vec3 p, vec3 n)
+        {
+            int kind = int(fragPattern.x + 0.5);
+            vec3 a = abs(n);
+            // Floors are patterned in x-z, walls in their own plane with y upwards.
+            vec2 uv = (a.y >= a.x && a.y >= a.z) ? p.xz : (a.x >= a.z ? p.zy : p.xy);
+            uv /= max(fragPattern.y, 0.01);
+            vec2 px = max(fwidth(uv), vec2(1e-4));
+            if (kind == 1)
+            {
+                vec2 cell = floor(uv);
+                float line = max(lineAt(uv.x, 0.035, px.x), lineAt(uv.y, 0.035, px.y));
+                return mix(1.0 + (hash(cell) - 0.5) * 0.09, 0.72, line);
+            }
+            if (kind == 2)
+            {
+                float row = floor(uv.y);
+                float along = uv.x * 0.25 + hash(vec2(row, 7.0));
+                float board = floor(along);
+                float tint = (hash(vec2(board, row)) - 0.5) * 0.16;
+                float grain = sin((uv.y - row) * 37.0 + hash(vec2(row, board)) * 6.0) * 0.02;
+                float seam = max(lineAt(uv.y, 0.03, px.y), lineAt(along, 0.01, px.x * 0.25));
+                return mix(1.0 + tint + grain, 0.64, seam);
+            }
+            if (kind == 3)
+            {
+                vec2 q = fract(uv) - 0.5;
+                float d = abs(q.x) + abs(q.y);
+                float pd = px.x + px.y;
+                float motif = (1.0 - smoothstep(0.26 - pd, 0.26 + pd, d)) * 0.09 - (1.0 - smoothstep(0.03, 0.03 + pd, abs(d - 0.42))) * 0.06;
+                float weave = sin(uv.x * 62.8) * sin(uv.y * 62.8) * 0.025;
+                return 1.0 + motif + weave;
+            }
+            if (kind == 4)
+            {
+                vec2 f = abs(fract(uv) - 0.5) * 2.0;
+                vec2 edge = clamp((f - 0.5) / (px * 2.0) + 0.5, 0.0, 1.0);
+                float odd = abs(edge.x - edge.y);
+                return mix(1.0, 0.8, odd);
+            }
+            if (kind == 5)
+            {
+                float f = abs(fract(uv.x) - 0.5) * 2.0;
+                float band = clamp((f - 0.5) / (px.x * 2.0) + 0.5, 0.0, 1.0);
+                return mix(1.0, 0.9, band);
+            }
+            return 1.0;
+        }
+
         void main()
         {
             vec3 n = normalize(fragNormal);
@@ -53,6 +118,7 @@ internal sealed class LitShader : IDisposable
             float lambert = max(dot(n, -lightDirection), 0.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec4 base = colDiffuse * fragColor;
+            if (fragPattern.x > 0.5) { base.rgb *= patternShade(fragPosition, n); }
             vec3 lit = base.rgb * (ambient + lightColor * lambert);
             float fog = clamp((length(toEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog * fog), base.a);

@@ -188,7 +188,8 @@ internal sealed class SceneRenderer : IDisposable
         var size = r.Size;
         if (r.Shape is ShapeKind.Box or ShapeKind.Plane)
         {
-            _batch.Add(_shapes.For(r.Shape, 0), Matrix4x4.CreateScale(size) * item.Placement, color);
+            var pattern = r.Pattern == SurfacePattern.None ? Vector2.Zero : new Vector2((float)r.Pattern, r.PatternScale);
+            _batch.Add(_shapes.For(r.Shape, 0), Matrix4x4.CreateScale(size) * item.Placement, color, pattern);
             return;
         }
         int level = UnitShapes.LevelFor(RoundRadius(r.Shape, size, item.Placement) * _pixelsPerUnitAtOne / MathF.Max(0.01f, MathF.Sqrt(item.DistanceSquared)));

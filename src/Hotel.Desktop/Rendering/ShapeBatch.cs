@@ -35,8 +35,9 @@ internal sealed class ShapeBatch : IDisposable
     /// <summary>
     /// Appends a shape. <paramref name="model"/> takes the unit geometry into the world (engine convention,
     /// row vectors); normals follow its inverse transpose so squashed shapes stay lit correctly.
+    /// <paramref name="pattern"/> is the surface pattern's number and repeat size (zero for plain).
     /// </summary>
-    public void Add(ShapeGeometry geometry, in Matrix4x4 model, Color color)
+    public void Add(ShapeGeometry geometry, in Matrix4x4 model, Color color, Vector2 pattern = default)
     {
         if (geometry.VertexCount > ShapeBatchChunk.MaxVertices || geometry.Indices.Length > ShapeBatchChunk.MaxIndices) { return; }
         var chunk = Current();
@@ -45,7 +46,7 @@ internal sealed class ShapeBatch : IDisposable
             Flush();
             chunk = Current();
         }
-        chunk.Add(geometry, model, color);
+        chunk.Add(geometry, model, color, pattern);
     }
 
     /// <summary>Draws what was collected (with the current depth and blend state); later shapes go into a fresh buffer.</summary>

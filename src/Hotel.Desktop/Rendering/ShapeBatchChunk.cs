@@ -5,7 +5,8 @@ namespace Hotel.Desktop.Rendering;
 
 /// <summary>
 /// One vertex buffer of the <see cref="ShapeBatch"/>: up to 65,535 corners (raylib's meshes index with
-/// 16 bits) in world space with normals and colours, and their triangles.
+/// 16 bits) in world space with normals, colours and the surface pattern (kind and size, in the texture
+/// coordinates), and their triangles.
 /// </summary>
 internal sealed unsafe class ShapeBatchChunk : IDisposable
 {
@@ -35,7 +36,7 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
 
     public bool Fits(ShapeGeometry g) => _vertices + g.VertexCount <= MaxVertices && _indices + g.Indices.Length <= MaxIndices;
 
-    public void Add(ShapeGeometry geometry, in Matrix4x4 model, Color color)
+    public void Add(ShapeGeometry geometry, in Matrix4x4 model, Color color, Vector2 pattern)
     {
         var normalMatrix = model;
         if (Matrix4x4.Invert(model, out var inverse)) { normalMatrix = Matrix4x4.Transpose(inverse); }
@@ -46,12 +47,14 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
         var pos = (Vector3*)_mesh.Vertices + _vertices;
         var nor = (Vector3*)_mesh.Normals + _vertices;
         var col = (uint*)_mesh.Colors + _vertices;
+        var pat = (Vector2*)_mesh.TexCoords + _vertices;
         uint packed = (uint)(color.R | (color.G << 8) | (color.B << 16) | (color.A << 24));
         for (int i = 0; i < n; i++)
         {
             pos[i] = Vector3.Transform(positions[i], model);
             nor[i] = Vector3.TransformNormal(normals[i], normalMatrix);
             col[i] = packed;
+            pat[i] = pattern;
         }
 
         var source = geometry.Indices;
@@ -66,6 +69,7 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
     public int Draw()
     {
         Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, _vertices * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(_mesh, 1, _mesh.TexCoords, _vertices * 2 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, _vertices * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, _vertices * 4, 0);
         Raylib.UpdateMeshBuffer(_mesh, 6, _mesh.Indices, _indices * sizeof(ushort), 0);

@@ -143,6 +143,9 @@ internal sealed class InterfaceRenderer : IDisposable
         {
             var outline = ToColor(text.OutlineColor, alpha);
             float d = text.OutlineWidth;
+            // A soft drop shadow under the outline lifts captions off busy floors.
+            var shadow = new Color(outline.R, outline.G, outline.B, (byte)(outline.A / 2));
+            DrawPieces(pieces, new Vector2(d * 0.4f, d * 1.8f), fontSize, text.Bold, shadow, spritesToo: false);
             for (int k = 0; k < 8; k++)
             {
                 float a = k * MathF.PI / 4f;

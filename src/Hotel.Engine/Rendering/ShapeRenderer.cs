@@ -12,6 +12,8 @@ public sealed class ShapeRenderer : Behaviour
     [Serialized] private Vector3 _size = Vector3.One;
     [Serialized] private Vector3 _offset = Vector3.Zero;
     [Serialized] private Color _color = Color.White;
+    [Serialized] private SurfacePattern _pattern = SurfacePattern.None;
+    [Serialized] private float _patternScale = 1f;
 
     /// <summary>The primitive.</summary>
     public ShapeKind Shape { get => _shape; set => _shape = value; }
@@ -24,4 +26,10 @@ public sealed class ShapeRenderer : Behaviour
 
     /// <summary>Base colour.</summary>
     public Color Color { get => _color; set => _color = value; }
+
+    /// <summary>The pattern drawn over the base colour (only the window draws it).</summary>
+    public SurfacePattern Pattern { get => _pattern; set => _pattern = value; }
+
+    /// <summary>Size of one pattern repeat (a tile, a board's width) in world units.</summary>
+    public float PatternScale { get => _patternScale; set => _patternScale = value; }
 }

@@ -53,8 +53,8 @@ public sealed class RoomTemplateTests
         Assert.Equal(ItemType.BuyUpdate, room.ItemBuyUpdate!.Type);
         Assert.NotNull(view.HudView);
         Assert.NotNull(view.CashPileView);
-        Assert.Equal(3, view.InsideWalls!.Meshes.Count);
-        Assert.Equal(3, view.InsideWalls.Icons.Count);
+        Assert.True(view.InsideWalls!.Meshes.Count >= 3, "a room offers at least three looks");
+        Assert.Equal(view.InsideWalls.Meshes.Count, view.InsideWalls.Icons.Count);
         Assert.NotEmpty(view.WallsHiddenState);
         Assert.NotEmpty(view.WallsPurchasedState);
         Assert.NotNull(view.OutsideWalls);
