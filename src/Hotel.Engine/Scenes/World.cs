@@ -61,6 +61,12 @@ public sealed class World
     /// <summary>Objects built from templates with <see cref="Instantiate(Prefab, Transform?)"/> so far (benchmarks read it to see pools run dry).</summary>
     public long InstantiatedCount { get; private set; }
 
+    /// <summary>
+    /// Whether anything shows the frames. Headless runs turn it off so presentation-only work (posing
+    /// figures for the eye) is skipped; game logic never depends on it.
+    /// </summary>
+    public bool IsPresenting { get; set; } = true;
+
     /// <summary>Raised at the end of every frame step, after late updates and destruction.</summary>
     public event Action? FrameEnded;
 

@@ -27,6 +27,7 @@ public sealed class GameApp : IDisposable
         SaveFolder = saveFolder;
         ComponentRegistry.Register(typeof(GameApp).Assembly);
         _host = new EngineHost(content);
+        _host.World.IsPresenting = !options.Headless;
     }
 
     /// <summary>The options the game was started with.</summary>

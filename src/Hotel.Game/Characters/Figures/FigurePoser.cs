@@ -119,7 +119,12 @@ public sealed class FigurePoser : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void LateUpdate() => Pose(Time.DeltaTime);
+    protected override void LateUpdate()
+    {
+        // Poses are only for the eye; nothing reads them when no window shows the frames.
+        if (!World.IsPresenting) { return; }
+        Pose(Time.DeltaTime);
+    }
 
     private void Bind()
     {
