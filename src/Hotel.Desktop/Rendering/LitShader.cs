@@ -4,11 +4,12 @@ using Raylib_cs;
 namespace Hotel.Desktop.Rendering;
 
 /// <summary>
-/// The shader of the world's shapes: one directional light with per-pixel Lambert shading, a hemisphere
-/// ambient (sky colour on faces turned up, ground colour on faces turned down) so that the shaded sides of
-/// boxes still read, and distance fog into the horizon colour so the ground has no hard edge. Surface
-/// patterns (tiles, boards, carpet, checks, stripes) are worked out per pixel from the world position, so a
-/// whole tiled floor is one box; the pattern and its size come in the texture coordinates.
+/// The shader of the world's shapes: one directional light with Lambert shading, a hemisphere ambient (sky
+/// colour on faces turned up, ground colour on faces turned down) so that the shaded sides of boxes still
+/// read, and distance fog into the horizon colour so the ground has no hard edge. Light and fog are worked
+/// out per corner (exact for the flat faces of boxes, and a software rasteriser pays for every instruction
+/// per pixel); surface patterns (tiles, boards, carpet, checks, stripes) per pixel from the world position,
+/// so a whole tiled floor is one box. The pattern's kind and size come in the texture coordinates.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -18,37 +19,52 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexNormal;
         in vec4 vertexColor;
         in vec2 vertexTexCoord;
+        in vec4 vertexTangent;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 viewPosition;
+        uniform vec2 fogRange;
         out vec4 fragColor;
-        out vec2 fragPattern;
+        out vec3 fragLight;
+        out vec2 fragUv;
+        out float fragPattern;
+        out float fragFog;
+        out vec4 fragLocal;
         void main()
         {
-            fragPattern = vertexTexCoord;
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragLocal = vertexTangent;
+            // The batch places every corner in the world already; the model matrix is the identity.
+            vec3 n = normalize(vertexNormal);
+            vec3 toEye = viewPosition - vertexPosition;
+            // Open shapes (planes) are seen from both sides: light the side that faces the eye.
+            if (dot(n, toEye) < 0.0) { n = -n; }
+            float lambert = max(dot(n, -lightDirection), 0.0);
+            fragLight = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + lightColor * lambert;
+            float fog = clamp((length(toEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fragFog = fog * fog;
             fragColor = vertexColor;
+            // Floors are patterned in x-z, walls in their own plane with y upwards, in repeats of the pattern's size.
+            vec3 a = abs(n);
+            vec2 uv = (a.y >= a.x && a.y >= a.z) ? vertexPosition.xz : (a.x >= a.z ? vertexPosition.zy : vertexPosition.xy);
+            fragUv = uv / max(vertexTexCoord.y, 0.01);
+            fragPattern = vertexTexCoord.x;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
         in vec4 fragColor;
-        in vec2 fragPattern;
+        in vec3 fragLight;
+        in vec2 fragUv;
+        in float fragPattern;
+        in float fragFog;
+        in vec4 fragLocal;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
-        uniform vec3 viewPosition;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
         out vec4 finalColor;
 
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
@@ -60,14 +76,8 @@ internal sealed class LitShader : IDisposable
             return 1.0 - smoothstep(w - pixel, w + pixel, d);
         }
 
-        float patternShade(vec3 p, vec3 n)
+        float patternShade(int kind, vec2 uv, vec2 px)
         {
-            int kind = int(fragPattern.x + 0.5);
-            vec3 a = abs(n);
-            // Floors are patterned in x-z, walls in their own plane with y upwards.
-            vec2 uv = (a.y >= a.x && a.y >= a.z) ? p.xz : (a.x >= a.z ? p.zy : p.xy);
-            uv /= max(fragPattern.y, 0.01);
-            vec2 px = max(fwidth(uv), vec2(1e-4));
             if (kind == 1)
             {
                 vec2 cell = floor(uv);
@@ -97,8 +107,7 @@ internal sealed class LitShader : IDisposable
             {
                 vec2 f = abs(fract(uv) - 0.5) * 2.0;
                 vec2 edge = clamp((f - 0.5) / (px * 2.0) + 0.5, 0.0, 1.0);
-                float odd = abs(edge.x - edge.y);
-                return mix(1.0, 0.8, odd);
+                return mix(1.0, 0.8, abs(edge.x - edge.y));
             }
             if (kind == 5)
             {
@@ -109,19 +118,33 @@ internal sealed class LitShader : IDisposable
             return 1.0;
         }
 
+        // A pack of bills, in the unit box: the note's face on top and bottom, paper edges around.
+        vec3 banknote(vec3 c, vec4 local)
+        {
+            if (local.w > 0.5 && local.w < 1.5)
+            {
+                vec2 uv = local.xz;
+                vec2 px = max(fwidth(uv), vec2(1e-4));
+                vec2 edge = 0.5 - abs(uv);
+                float border = 1.0 - smoothstep(0.07 - px.x, 0.07 + px.x, min(edge.x, edge.y * 1.6));
+                float rule = 1.0 - smoothstep(0.012, 0.012 + px.x * 1.5, abs(min(edge.x, edge.y * 1.6) - 0.1));
+                float oval = length(vec2(uv.x * 2.3, uv.y * 1.5));
+                float portrait = 1.0 - smoothstep(0.5 - px.x * 2.0, 0.5 + px.x * 2.0, oval);
+                float ring = 1.0 - smoothstep(0.03, 0.03 + px.x * 2.5, abs(oval - 0.6));
+                float shade = 1.0 - border * 0.28 - rule * 0.22 + portrait * 0.16 - ring * 0.25;
+                return c * shade;
+            }
+            float layer = abs(fract(local.y * 14.0) - 0.5) * 2.0;
+            return mix(c, vec3(0.93, 0.97, 0.9), 0.55) * (0.86 + 0.14 * smoothstep(0.2, 0.6, layer));
+        }
+
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            vec3 toEye = viewPosition - fragPosition;
-            // Open shapes (planes) are seen from both sides: light the side that faces the eye.
-            if (dot(n, toEye) < 0.0) { n = -n; }
-            float lambert = max(dot(n, -lightDirection), 0.0);
-            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec4 base = colDiffuse * fragColor;
-            if (fragPattern.x > 0.5) { base.rgb *= patternShade(fragPosition, n); }
-            vec3 lit = base.rgb * (ambient + lightColor * lambert);
-            float fog = clamp((length(toEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog * fog), base.a);
+            vec2 px = max(fwidth(fragUv), vec2(1e-4));
+            if (fragPattern > 5.5) { base.rgb = banknote(base.rgb, fragLocal); }
+            else if (fragPattern > 0.5) { base.rgb *= patternShade(int(fragPattern + 0.5), fragUv, px); }
+            finalColor = vec4(mix(base.rgb * fragLight, fogColor, fragFog), base.a);
         }
         """;
 

@@ -70,7 +70,10 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(ViewProjection.ToRaylib(view.View));
         Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
+        // Faces turned away from the camera are never seen (every shape is closed), and skipping them
+        // halves the triangles the rasteriser sets up.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFaceFor(view));
 
         var fog = new Vector3(SkyHorizon.R / 255f, SkyHorizon.G / 255f, SkyHorizon.B / 255f);
         _shader.SetFrame(LightSetup.From(DirectionalLight.Main), view.Eye, fog, FogRange);
@@ -104,6 +107,40 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    /// <summary>
+    /// Which side to cull: the shapes' triangles wind counter-clockwise round their outward normals, but
+    /// the view mirrors the world's handedness, so whether that is counter-clockwise on the screen (what
+    /// OpenGL calls the front) is asked of the matrices with a triangle that faces the camera.
+    /// </summary>
+    internal static int CullFaceFor(in ViewProjection view)
+    {
+        Matrix4x4.Invert(view.View, out var cameraToWorld);
+        var forward = Vector3.Normalize(new Vector3(cameraToWorld.M31, cameraToWorld.M32, cameraToWorld.M33));
+        var right = Vector3.Normalize(new Vector3(cameraToWorld.M11, cameraToWorld.M12, cameraToWorld.M13));
+        var up = Vector3.Cross(forward, right);
+        var a = view.Eye + forward * 5f;
+        var b = a + right;
+        var c = a + up;
+        // Wind it round the normal that points back at the eye, as the shapes are wound round theirs.
+        if (Vector3.Dot(Vector3.Cross(b - a, c - a), -forward) < 0f) { (b, c) = (c, b); }
+        var pa = Ndc(a, view.ViewProjectionMatrix);
+        var pb = Ndc(b, view.ViewProjectionMatrix);
+        var pc = Ndc(c, view.ViewProjectionMatrix);
+        float area = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
+        return area > 0f ? CullBack : CullFront;
+    }
+
+    private static Vector2 Ndc(Vector3 p, in Matrix4x4 vp)
+    {
+        var clip = Vector4.Transform(new Vector4(p, 1f), vp);
+        return new Vector2(clip.X / clip.W, clip.Y / clip.W);
     }
 
     /// <summary>
@@ -189,7 +226,7 @@ internal sealed class SceneRenderer : IDisposable
         if (r.Shape is ShapeKind.Box or ShapeKind.Plane)
         {
             var pattern = r.Pattern == SurfacePattern.None ? Vector2.Zero : new Vector2((float)r.Pattern, r.PatternScale);
-            _batch.Add(_shapes.For(r.Shape, 0), Matrix4x4.CreateScale(size) * item.Placement, color, pattern);
+            _batch.Add(_shapes.For(r.Shape, 0), Matrix4x4.CreateScale(size) * item.Placement, color, pattern, r.Pattern == SurfacePattern.Banknote);
             return;
         }
         int level = UnitShapes.LevelFor(RoundRadius(r.Shape, size, item.Placement) * _pixelsPerUnitAtOne / MathF.Max(0.01f, MathF.Sqrt(item.DistanceSquared)));

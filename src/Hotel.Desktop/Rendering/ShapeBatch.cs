@@ -35,9 +35,10 @@ internal sealed class ShapeBatch : IDisposable
     /// <summary>
     /// Appends a shape. <paramref name="model"/> takes the unit geometry into the world (engine convention,
     /// row vectors); normals follow its inverse transpose so squashed shapes stay lit correctly.
-    /// <paramref name="pattern"/> is the surface pattern's number and repeat size (zero for plain).
+    /// <paramref name="pattern"/> is the surface pattern's number and repeat size (zero for plain);
+    /// <paramref name="shapeSpace"/> says the pattern is laid out on the shape rather than in the world.
     /// </summary>
-    public void Add(ShapeGeometry geometry, in Matrix4x4 model, Color color, Vector2 pattern = default)
+    public void Add(ShapeGeometry geometry, in Matrix4x4 model, Color color, Vector2 pattern = default, bool shapeSpace = false)
     {
         if (geometry.VertexCount > ShapeBatchChunk.MaxVertices || geometry.Indices.Length > ShapeBatchChunk.MaxIndices) { return; }
         var chunk = Current();
@@ -46,7 +47,7 @@ internal sealed class ShapeBatch : IDisposable
             Flush();
             chunk = Current();
         }
-        chunk.Add(geometry, model, color, pattern);
+        chunk.Add(geometry, model, color, pattern, shapeSpace);
     }
 
     /// <summary>Draws what was collected (with the current depth and blend state); later shapes go into a fresh buffer.</summary>

@@ -6,7 +6,8 @@ namespace Hotel.Desktop.Rendering;
 /// <summary>
 /// One vertex buffer of the <see cref="ShapeBatch"/>: up to 65,535 corners (raylib's meshes index with
 /// 16 bits) in world space with normals, colours and the surface pattern (kind and size, in the texture
-/// coordinates), and their triangles.
+/// coordinates; for patterns laid out on the shape, the corner in the unit shape and its face's axis in the
+/// tangents), and their triangles.
 /// </summary>
 internal sealed unsafe class ShapeBatchChunk : IDisposable
 {
@@ -25,6 +26,7 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
         _mesh.AllocNormals();
         _mesh.AllocColors();
         _mesh.AllocTexCoords();
+        _mesh.AllocTangents();
         _mesh.AllocIndices();
         Raylib.UploadMesh(ref _mesh, true);
         _material = Raylib.LoadMaterialDefault();
@@ -36,7 +38,7 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
 
     public bool Fits(ShapeGeometry g) => _vertices + g.VertexCount <= MaxVertices && _indices + g.Indices.Length <= MaxIndices;
 
-    public void Add(ShapeGeometry geometry, in Matrix4x4 model, Color color, Vector2 pattern)
+    public void Add(ShapeGeometry geometry, in Matrix4x4 model, Color color, Vector2 pattern, bool shapeSpace)
     {
         var normalMatrix = model;
         if (Matrix4x4.Invert(model, out var inverse)) { normalMatrix = Matrix4x4.Transpose(inverse); }
@@ -56,11 +58,36 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
             col[i] = packed;
             pat[i] = pattern;
         }
+        if (shapeSpace)
+        {
+            // Patterns laid out on the shape itself read the corner in the unit shape and the axis of its face.
+            var local = (Vector4*)_mesh.Tangents + _vertices;
+            for (int i = 0; i < n; i++)
+            {
+                var u = normals[i];
+                var a = Vector3.Abs(u);
+                float axis = a.X >= a.Y && a.X >= a.Z ? 0f : a.Y >= a.Z ? 1f : 2f;
+                local[i] = new Vector4(positions[i], axis);
+            }
+        }
 
         var source = geometry.Indices;
         var target = _mesh.Indices + _indices;
         ushort first = (ushort)_vertices;
-        for (int i = 0; i < source.Length; i++) { target[i] = (ushort)(source[i] + first); }
+        if (model.GetDeterminant() >= 0f)
+        {
+            for (int i = 0; i < source.Length; i++) { target[i] = (ushort)(source[i] + first); }
+        }
+        else
+        {
+            // A mirrored placement turns the winding round; turn it back so culling keeps the outside.
+            for (int i = 0; i + 2 < source.Length; i += 3)
+            {
+                target[i] = (ushort)(source[i] + first);
+                target[i + 1] = (ushort)(source[i + 2] + first);
+                target[i + 2] = (ushort)(source[i + 1] + first);
+            }
+        }
         _vertices += n;
         _indices += source.Length;
     }
@@ -70,6 +97,7 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
     {
         Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, _vertices * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(_mesh, 1, _mesh.TexCoords, _vertices * 2 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(_mesh, 4, _mesh.Tangents, _vertices * 4 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, _vertices * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, _vertices * 4, 0);
         Raylib.UpdateMeshBuffer(_mesh, 6, _mesh.Indices, _indices * sizeof(ushort), 0);

@@ -20,7 +20,7 @@ internal sealed class UnitShapes
     private static readonly int[] RingsOf = [10, 6, 4];
 
     // A round shape whose radius covers at least this many pixels gets the level's detail.
-    private static readonly float[] MinPixelsOf = [14f, 5f, 0f];
+    private static readonly float[] MinPixelsOf = [28f, 9f, 0f];
 
     private readonly ShapeGeometry[] _sphere = new ShapeGeometry[Levels];
     private readonly ShapeGeometry[] _topCap = new ShapeGeometry[Levels];
@@ -160,8 +160,15 @@ internal sealed class UnitShapes
         private readonly List<ushort> _indices = new();
         private readonly Dictionary<(Vector3, Vector3), ushort> _corners = new();
 
+        // Every triangle is wound the same way round its outward normal, so the window can cull the faces
+        // turned away from the camera.
         public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc)
         {
+            if (Vector3.Dot(Vector3.Cross(b - a, c - a), na + nb + nc) < 0f)
+            {
+                (b, c) = (c, b);
+                (nb, nc) = (nc, nb);
+            }
             _indices.Add(Corner(a, na));
             _indices.Add(Corner(b, nb));
             _indices.Add(Corner(c, nc));

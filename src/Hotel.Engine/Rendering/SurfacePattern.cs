@@ -2,7 +2,8 @@ namespace Hotel.Engine.Rendering;
 
 /// <summary>
 /// A pattern a <see cref="ShapeRenderer"/>'s surface is drawn with, laid out in world units so that
-/// neighbouring shapes line up (the tiles of two floors meet as one floor).
+/// neighbouring shapes line up (the tiles of two floors meet as one floor); <see cref="Banknote"/> is laid
+/// out on the shape itself.
 /// </summary>
 public enum SurfacePattern
 {
@@ -23,4 +24,7 @@ public enum SurfacePattern
 
     /// <summary>Upright stripes, like wallpaper.</summary>
     Stripes,
+
+    /// <summary>A box as a pack of bills: a printed note on top and bottom, stacked paper edges on the sides (the size is unused).</summary>
+    Banknote,
 }

@@ -28,6 +28,24 @@ public sealed class UnitShapesTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Geometries))]
+    public void EveryTriangleIsWoundTheSameWayRoundItsOutwardNormal(string name)
+    {
+        for (int level = 0; level < UnitShapes.Levels; level++)
+        {
+            var g = Get(name, level);
+            for (int t = 0; t < g.Indices.Length; t += 3)
+            {
+                var a = g.Positions[g.Indices[t]];
+                var b = g.Positions[g.Indices[t + 1]];
+                var c = g.Positions[g.Indices[t + 2]];
+                var outward = g.Normals[g.Indices[t]] + g.Normals[g.Indices[t + 1]] + g.Normals[g.Indices[t + 2]];
+                Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), outward) > 0f, $"{name} level {level} triangle {t / 3} is wound backwards");
+            }
+        }
+    }
+
     [Fact]
     public void SharedCornersAreStoredOnce()
     {
@@ -40,7 +58,7 @@ public sealed class UnitShapesTests
     [Fact]
     public void SmallerShapesOnScreenGetFewerTriangles()
     {
-        int fine = UnitShapes.LevelFor(40f), middle = UnitShapes.LevelFor(8f), coarse = UnitShapes.LevelFor(2f);
+        int fine = UnitShapes.LevelFor(40f), middle = UnitShapes.LevelFor(12f), coarse = UnitShapes.LevelFor(2f);
         Assert.True(fine < middle && middle < coarse);
         Assert.True(Shapes.For(ShapeKind.Sphere, fine).Indices.Length > Shapes.For(ShapeKind.Sphere, coarse).Indices.Length);
         Assert.Equal(UnitShapes.Levels - 1, UnitShapes.LevelFor(0f));
