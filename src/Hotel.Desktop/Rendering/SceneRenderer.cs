@@ -23,6 +23,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private static readonly Color GroundColor = new(157, 191, 142, 255);
     private const float GroundSize = 400f;
+
+    // The lawn round the hotel is mown in wide stripes.
+    private static readonly Vector2 LawnStripes = new((float)SurfacePattern.Stripes, 3f);
     private const float GroundHeight = -0.02f;
     private static readonly Vector2 FogRange = new(45f, 150f);
 
@@ -96,7 +99,7 @@ internal sealed class SceneRenderer : IDisposable
         if (_opaque.Count > 1) { _opaque.Sort(static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared)); }
         for (int i = 0; i < _opaque.Count; i++) { Draw(_opaque[i]); }
         var ground = Matrix4x4.CreateScale(GroundSize, 1f, GroundSize) * Matrix4x4.CreateTranslation(0f, GroundHeight, 0f);
-        _batch.Add(_shapes.Plane, ground, GroundColor);
+        _batch.Add(_shapes.Plane, ground, GroundColor, LawnStripes);
         _batch.Flush();
         _opaque.Clear();
         DrawSeeThrough();
