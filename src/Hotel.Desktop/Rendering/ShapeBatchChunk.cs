@@ -40,8 +40,7 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
 
     public void Add(ShapeGeometry geometry, in Matrix4x4 model, Color color, Vector2 pattern, bool shapeSpace)
     {
-        var normalMatrix = model;
-        if (Matrix4x4.Invert(model, out var inverse)) { normalMatrix = Matrix4x4.Transpose(inverse); }
+        var normalMatrix = NormalMatrix(model);
 
         var positions = geometry.Positions;
         var normals = geometry.Normals;
@@ -90,6 +89,23 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
         }
         _vertices += n;
         _indices += source.Length;
+    }
+
+    /// <summary>
+    /// The inverse transpose of the placement's 3 x 3 part up to a positive factor (the shader normalises):
+    /// its rows are the cross products of the other two rows, turned round when the placement mirrors.
+    /// Much cheaper than a full inverse, and defined for flat shapes too.
+    /// </summary>
+    private static Matrix4x4 NormalMatrix(in Matrix4x4 m)
+    {
+        var r0 = new Vector3(m.M11, m.M12, m.M13);
+        var r1 = new Vector3(m.M21, m.M22, m.M23);
+        var r2 = new Vector3(m.M31, m.M32, m.M33);
+        var n0 = Vector3.Cross(r1, r2);
+        var n1 = Vector3.Cross(r2, r0);
+        var n2 = Vector3.Cross(r0, r1);
+        if (Vector3.Dot(r0, n0) < 0f) { n0 = -n0; n1 = -n1; n2 = -n2; }
+        return new Matrix4x4(n0.X, n0.Y, n0.Z, 0f, n1.X, n1.Y, n1.Z, 0f, n2.X, n2.Y, n2.Z, 0f, 0f, 0f, 0f, 1f);
     }
 
     /// <summary>Uploads and draws the collected triangles, empties the chunk and tells how many triangles it drew.</summary>
