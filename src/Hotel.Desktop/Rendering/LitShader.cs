@@ -21,6 +21,7 @@ internal sealed class LitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec4 vertexTangent;
         uniform mat4 mvp;
+        uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientSky;
@@ -28,29 +29,39 @@ internal sealed class LitShader : IDisposable
         uniform vec3 viewPosition;
         uniform vec2 fogRange;
         out vec4 fragColor;
-        out vec3 fragLight;
         out vec2 fragUv;
-        out float fragPattern;
-        out float fragFog;
-        out vec4 fragLocal;
+        out vec2 fragPatternFog;
         void main()
         {
-            fragLocal = vertexTangent;
             // The batch places every corner in the world already; the model matrix is the identity.
             vec3 n = normalize(vertexNormal);
             vec3 toEye = viewPosition - vertexPosition;
             // Open shapes (planes) are seen from both sides: light the side that faces the eye.
             if (dot(n, toEye) < 0.0) { n = -n; }
             float lambert = max(dot(n, -lightDirection), 0.0);
-            fragLight = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + lightColor * lambert;
+            vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + lightColor * lambert;
+            vec4 base = colDiffuse * vertexColor;
+            // Patterns only darken or lighten, so they can be laid over the lit colour.
+            fragColor = vec4(base.rgb * light, base.a);
             float fog = clamp((length(toEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            fragFog = fog * fog;
-            fragColor = vertexColor;
-            // Floors are patterned in x-z, walls in their own plane with y upwards, in repeats of the pattern's size.
-            vec3 a = abs(n);
-            vec2 uv = (a.y >= a.x && a.y >= a.z) ? vertexPosition.xz : (a.x >= a.z ? vertexPosition.zy : vertexPosition.xy);
-            fragUv = uv / max(vertexTexCoord.y, 0.01);
-            fragPattern = vertexTexCoord.x;
+            float kind = vertexTexCoord.x;
+            vec2 uv;
+            if (kind > 5.5)
+            {
+                // A pack of bills is laid out on the unit box: the note on top and bottom (6), paper edges around (7).
+                bool top = vertexTangent.w > 0.5 && vertexTangent.w < 1.5;
+                uv = top ? vertexTangent.xz : vec2(vertexTangent.y, 0.0);
+                kind = top ? 6.0 : 7.0;
+            }
+            else
+            {
+                // Floors are patterned in x-z, walls in their own plane with y upwards, in repeats of the pattern's size.
+                vec3 a = abs(n);
+                uv = (a.y >= a.x && a.y >= a.z) ? vertexPosition.xz : (a.x >= a.z ? vertexPosition.zy : vertexPosition.xy);
+                uv /= max(vertexTexCoord.y, 0.01);
+            }
+            fragUv = uv;
+            fragPatternFog = vec2(kind, fog * fog);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -58,12 +69,8 @@ internal sealed class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec4 fragColor;
-        in vec3 fragLight;
         in vec2 fragUv;
-        in float fragPattern;
-        in float fragFog;
-        in vec4 fragLocal;
-        uniform vec4 colDiffuse;
+        in vec2 fragPatternFog;
         uniform vec3 fogColor;
         out vec4 finalColor;
 
@@ -118,33 +125,37 @@ internal sealed class LitShader : IDisposable
             return 1.0;
         }
 
-        // A pack of bills, in the unit box: the note's face on top and bottom, paper edges around.
-        vec3 banknote(vec3 c, vec4 local)
+        // The printed face of a bill, in the unit box's top face.
+        float banknote(vec2 uv, vec2 px)
         {
-            if (local.w > 0.5 && local.w < 1.5)
-            {
-                vec2 uv = local.xz;
-                vec2 px = max(fwidth(uv), vec2(1e-4));
-                vec2 edge = 0.5 - abs(uv);
-                float border = 1.0 - smoothstep(0.07 - px.x, 0.07 + px.x, min(edge.x, edge.y * 1.6));
-                float rule = 1.0 - smoothstep(0.012, 0.012 + px.x * 1.5, abs(min(edge.x, edge.y * 1.6) - 0.1));
-                float oval = length(vec2(uv.x * 2.3, uv.y * 1.5));
-                float portrait = 1.0 - smoothstep(0.5 - px.x * 2.0, 0.5 + px.x * 2.0, oval);
-                float ring = 1.0 - smoothstep(0.03, 0.03 + px.x * 2.5, abs(oval - 0.6));
-                float shade = 1.0 - border * 0.28 - rule * 0.22 + portrait * 0.16 - ring * 0.25;
-                return c * shade;
-            }
-            float layer = abs(fract(local.y * 14.0) - 0.5) * 2.0;
-            return mix(c, vec3(0.93, 0.97, 0.9), 0.55) * (0.86 + 0.14 * smoothstep(0.2, 0.6, layer));
+            vec2 edge = 0.5 - abs(uv);
+            float frame = min(edge.x, edge.y * 1.6);
+            float border = 1.0 - smoothstep(0.07 - px.x, 0.07 + px.x, frame);
+            float rule = 1.0 - smoothstep(0.012, 0.012 + px.x * 1.5, abs(frame - 0.1));
+            float oval = length(vec2(uv.x * 2.3, uv.y * 1.5));
+            float portrait = 1.0 - smoothstep(0.5 - px.x * 2.0, 0.5 + px.x * 2.0, oval);
+            float ring = 1.0 - smoothstep(0.03, 0.03 + px.x * 2.5, abs(oval - 0.6));
+            return 1.0 - border * 0.28 - rule * 0.22 + portrait * 0.16 - ring * 0.25;
         }
 
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
-            vec2 px = max(fwidth(fragUv), vec2(1e-4));
-            if (fragPattern > 5.5) { base.rgb = banknote(base.rgb, fragLocal); }
-            else if (fragPattern > 0.5) { base.rgb *= patternShade(int(fragPattern + 0.5), fragUv, px); }
-            finalColor = vec4(mix(base.rgb * fragLight, fogColor, fragFog), base.a);
+            vec3 c = fragColor.rgb;
+            float kind = fragPatternFog.x;
+            if (kind > 0.5)
+            {
+                vec2 px = max(fwidth(fragUv), vec2(1e-4));
+                if (kind > 6.5)
+                {
+                    // The stacked paper edges of a pack of bills.
+                    float layer = abs(fract(fragUv.x * 14.0) - 0.5) * 2.0;
+                    vec3 paper = vec3(dot(c, vec3(0.3, 0.5, 0.2))) * vec3(1.08, 1.14, 1.04);
+                    c = mix(c, paper, 0.5) * (0.86 + 0.14 * smoothstep(0.2, 0.6, layer));
+                }
+                else if (kind > 5.5) { c *= banknote(fragUv, px); }
+                else { c *= patternShade(int(kind + 0.5), fragUv, px); }
+            }
+            finalColor = vec4(mix(c, fogColor, fragPatternFog.y), fragColor.a);
         }
         """;
 
