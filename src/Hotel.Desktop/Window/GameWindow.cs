@@ -24,6 +24,8 @@ public sealed class GameWindow : IDisposable
     public const float MaxFrameTime = 0.1f;
 
     private const int DefaultFrameRate = 60;
+    private const int OpenAttempts = 3;
+    private const int RetryDelayMilliseconds = 250;
 
     private readonly GameApp _app;
     private readonly WindowSettings _settings;
@@ -78,9 +80,7 @@ public sealed class GameWindow : IDisposable
         // Multisampling is chosen before the window exists; in Auto it is asked for unless the environment
         // already forces software GL, and dropped again below if the renderer turns out to be one.
         bool askMsaa = _settings.Msaa == MsaaMode.On || (_settings.Msaa == MsaaMode.Auto && !GraphicsDriver.SoftwareRequestedByEnvironment());
-        Raylib.SetConfigFlags(askMsaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_settings.Width, _settings.Height, WindowSettings.Title);
-        if (!Raylib.IsWindowReady()) { return false; }
+        if (!OpenWindow(askMsaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow)) { return false; }
         _windowOpen = true;
         _msaa = askMsaa;
         _renderer = GraphicsDriver.RendererName();
@@ -113,6 +113,23 @@ public sealed class GameWindow : IDisposable
         _interface = new InterfaceRenderer(_app.World.Content.Root);
         _renderSize = new Vector2(_settings.Width, _settings.Height);
         return true;
+    }
+
+    /// <summary>
+    /// Opens the window, trying again a moment later when the first try fails: a virtual display
+    /// (Xvfb with software GL) now and then refuses a context right after another window closed.
+    /// </summary>
+    private bool OpenWindow(ConfigFlags flags)
+    {
+        for (int attempt = 0; attempt < OpenAttempts; attempt++)
+        {
+            if (attempt > 0) { System.Threading.Thread.Sleep(RetryDelayMilliseconds); }
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(_settings.Width, _settings.Height, WindowSettings.Title);
+            if (Raylib.IsWindowReady()) { return true; }
+            Raylib.CloseWindow();
+        }
+        return false;
     }
 
     private WindowStats Loop()
