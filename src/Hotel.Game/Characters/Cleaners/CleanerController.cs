@@ -34,12 +34,7 @@ public class CleanerController : EntityController
         _unitView = view.UnitView ?? throw new InvalidOperationException($"The cleaner \"{view.Name}\" has no figure (unitView).");
         InitialPosition = _unitView.Position;
 
-        var child = new Context(context);
-        var injector = new Injector(child);
-        child.Install(this, injector);
-        child.InstallByType(this, typeof(CleanerController));
-        _stateManager = new StateManager<CleanerState>();
-        injector.Inject(_stateManager);
+        _stateManager = StateManager<CleanerState>.ForOwner(context, this, typeof(CleanerController));
 
         var saved = context.Get<GameManager>().Model;
         var config = context.Get<GameConfig>();

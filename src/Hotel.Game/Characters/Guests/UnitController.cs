@@ -26,11 +26,7 @@ public class UnitController
         _view = view ?? throw new ArgumentNullException(nameof(view));
         ArgumentNullException.ThrowIfNull(context);
         view.Index = index;
-        var child = new Context(context);
-        var injector = new Injector(child);
-        child.Install(this, injector);
-        _stateManager = new StateManager<UnitState>();
-        injector.Inject(_stateManager);
+        _stateManager = StateManager<UnitState>.ForOwner(context, this);
         var config = context.Get<GameConfig>();
         Model = new UnitModel(config.CustomerWalkSpeed, config.PlayerRotationSpeed);
         view.Agent.Speed = Model.WalkSpeed;

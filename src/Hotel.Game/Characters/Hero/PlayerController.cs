@@ -24,11 +24,7 @@ public class PlayerController : StaffController
     {
         _view = view ?? throw new ArgumentNullException(nameof(view));
         ArgumentNullException.ThrowIfNull(context);
-        var child = new Context(context);
-        var injector = new Injector(child);
-        child.Install(this, injector);
-        _stateManager = new StateManager<PlayerState>();
-        injector.Inject(_stateManager);
+        _stateManager = StateManager<PlayerState>.ForOwner(context, this);
         var config = context.Get<GameConfig>();
         Model = new UnitModel(config.PlayerWalkSpeed, config.PlayerRotationSpeed);
     }

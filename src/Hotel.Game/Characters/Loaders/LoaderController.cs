@@ -33,12 +33,7 @@ public class LoaderController : StaffController
         _unitView = view.UnitView ?? throw new InvalidOperationException($"The loader \"{view.Name}\" has no figure (unitView).");
         _initialPosition = _unitView.Position;
 
-        var child = new Context(context);
-        var injector = new Injector(child);
-        child.Install(this, injector);
-        child.InstallByType(this, typeof(LoaderController));
-        _stateManager = new StateManager<LoaderState>();
-        injector.Inject(_stateManager);
+        _stateManager = StateManager<LoaderState>.ForOwner(context, this, typeof(LoaderController));
 
         var saved = context.Get<GameManager>().Model;
         var config = context.Get<GameConfig>();

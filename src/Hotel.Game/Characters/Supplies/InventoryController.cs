@@ -21,11 +21,7 @@ public sealed class InventoryController : IDisposable
         _view = view ?? throw new ArgumentNullException(nameof(view));
         ArgumentNullException.ThrowIfNull(context);
         _type = type;
-        var child = new Context(context);
-        var injector = new Injector(child);
-        child.Install(this, injector);
-        _stateManager = new StateManager<InventoryState>();
-        injector.Inject(_stateManager);
+        _stateManager = StateManager<InventoryState>.ForOwner(context, this);
     }
 
     /// <summary>The supply has reached the end of a flight (raised every frame until someone reacts).</summary>

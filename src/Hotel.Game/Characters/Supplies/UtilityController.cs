@@ -26,12 +26,7 @@ public class UtilityController : EntityController
         _view = view ?? throw new ArgumentNullException(nameof(view));
         ArgumentNullException.ThrowIfNull(context);
         CameraAngleSign = view.Sign;
-        var child = new Context(context);
-        var injector = new Injector(child);
-        child.Install(this, injector);
-        child.InstallByType(this, typeof(UtilityController));
-        _stateManager = new StateManager<UtilityState>();
-        injector.Inject(_stateManager);
+        _stateManager = StateManager<UtilityState>.ForOwner(context, this, typeof(UtilityController));
 
         var saved = context.Get<GameManager>().Model;
         string id = GameModel.GenerateEntityID(saved.Hotel, view.Type, 0);

@@ -37,6 +37,21 @@ public class StateManager<T> : IDisposable where T : State
         }
     }
 
+    /// <summary>
+    /// The state machine of a controller: a child of <paramref name="parent"/> holding the controller (also
+    /// under <paramref name="alsoAs"/>) and its own injector fills every state, so states receive their owner.
+    /// </summary>
+    public static StateManager<T> ForOwner(Context parent, object owner, params Type[] alsoAs)
+    {
+        var child = new Context(parent);
+        var injector = new Injector(child);
+        child.Install(owner, injector);
+        foreach (var type in alsoAs) { child.InstallByType(owner, type); }
+        var manager = new StateManager<T>();
+        injector.Inject(manager);
+        return manager;
+    }
+
     /// <summary>Injects <paramref name="state"/> and makes it current (a fresh object each time).</summary>
     public void SwitchToState(T state)
     {

@@ -24,11 +24,7 @@ public sealed class AreaController
     public AreaController(AreaView view, Context context)
     {
         _view = view ?? throw new ArgumentNullException(nameof(view));
-        var child = new Context(context);
-        var injector = new Injector(child);
-        child.Install(this, injector);
-        _stateManager = new StateManager<AreaState>();
-        injector.Inject(_stateManager);
+        _stateManager = StateManager<AreaState>.ForOwner(context, this);
 
         var gameManager = context.Get<GameManager>();
         var config = context.Get<GameConfig>();

@@ -15,11 +15,7 @@ public sealed class CashController
     {
         View = view ?? throw new ArgumentNullException(nameof(view));
         view.Transform.Position = position;
-        var child = new Context(context);
-        var injector = new Injector(child);
-        child.Install(this, injector);
-        _stateManager = new StateManager<CashState>();
-        injector.Inject(_stateManager);
+        _stateManager = StateManager<CashState>.ForOwner(context, this);
     }
 
     /// <summary>The bill has arrived where it vanishes (at the hero or at a HUD).</summary>

@@ -27,11 +27,7 @@ public class ElevatorController
     {
         _view = view ?? throw new ArgumentNullException(nameof(view));
         ArgumentNullException.ThrowIfNull(context);
-        var child = new Context(context);
-        var injector = new Injector(child);
-        child.Install(this, injector);
-        _stateManager = new StateManager<ElevatorState>();
-        injector.Inject(_stateManager);
+        _stateManager = StateManager<ElevatorState>.ForOwner(context, this);
 
         var gameManager = context.Get<GameManager>();
         var config = context.Get<GameConfig>();

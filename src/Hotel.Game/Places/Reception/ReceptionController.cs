@@ -30,11 +30,7 @@ public class ReceptionController : EntityController
     {
         _view = view ?? throw new ArgumentNullException(nameof(view));
         ArgumentNullException.ThrowIfNull(context);
-        var child = new Context(context);
-        var injector = new Injector(child);
-        child.Install(this, injector);
-        _stateManager = new StateManager<ReceptionState>();
-        injector.Inject(_stateManager);
+        _stateManager = StateManager<ReceptionState>.ForOwner(context, this);
 
         var gameManager = context.Get<GameManager>();
         var config = context.Get<GameConfig>();

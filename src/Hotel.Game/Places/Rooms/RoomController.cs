@@ -31,11 +31,7 @@ public class RoomController : EntityController
     {
         _view = view ?? throw new ArgumentNullException(nameof(view));
         CameraAngleSign = view.CameraAngleSign;
-        var child = new Context(context);
-        var injector = new Injector(child);
-        child.Install(this, injector);
-        _stateManager = new StateManager<RoomState>();
-        injector.Inject(_stateManager);
+        _stateManager = StateManager<RoomState>.ForOwner(context, this);
 
         _gameManager = context.Get<GameManager>();
         var config = context.Get<GameConfig>();

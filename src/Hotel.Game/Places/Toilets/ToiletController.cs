@@ -33,11 +33,7 @@ public class ToiletController : EntityController
         _view = view ?? throw new ArgumentNullException(nameof(view));
         ArgumentNullException.ThrowIfNull(context);
         CameraAngleSign = view.CameraAngleSign;
-        var child = new Context(context);
-        var injector = new Injector(child);
-        child.Install(this, injector);
-        _stateManager = new StateManager<ToiletState>();
-        injector.Inject(_stateManager);
+        _stateManager = StateManager<ToiletState>.ForOwner(context, this);
 
         var gameManager = context.Get<GameManager>();
         var config = context.Get<GameConfig>();
