@@ -75,7 +75,9 @@ public sealed class BotWalker
             bool last = _corner >= _corners.Count - 1;
             if (last && BotSpots.FlatDistance(hero, corner) < _slowDistance) { strength = _slowStrength; }
         }
-        var deflection = StickSteering.Deflection(direction, senses.CameraYaw, strength);
+        // A held stick keeps the view of the moment it was first pushed, whatever the camera does since.
+        float yaw = senses.Hero?.SteeringYaw ?? senses.CameraYaw;
+        var deflection = StickSteering.Deflection(direction, yaw, strength);
         if (deflection == Vector2.Zero) { deflection = new Vector2(0f, 0.3f); }
         _input.Steer(senses.Stick, deflection);
         return false;

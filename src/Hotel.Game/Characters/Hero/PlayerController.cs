@@ -35,6 +35,12 @@ public class PlayerController : StaffController
     /// <summary>Walk and turn speed.</summary>
     public UnitModel Model { get; }
 
+    /// <summary>
+    /// The camera yaw, in degrees, a held stick is read against while the hero walks (the view when the hold
+    /// began); null while the hero is not walking.
+    /// </summary>
+    public float? SteeringYaw { get; internal set; }
+
     /// <summary>The hero's view.</summary>
     public PlayerView View => _view;
 

@@ -8,6 +8,9 @@ namespace Hotel.Game.Characters.Hero;
 /// faster the further the stick is pushed (the turn grows with the square of the deflection), and walks
 /// slower the further it still has to turn: facing 90 degrees or more away it turns on the spot. The
 /// enabled navigation agent keeps it on the walkable floor. Letting go of the stick stands it still.
+/// The view the stick is read against is the one of the moment the hold began: the rig's turns towards a
+/// nearby place would otherwise swing a held direction round by 45 degrees under the player's thumb. The
+/// next hold adopts the new view.
 /// </summary>
 public class PlayerWalkState : PlayerFindEntityState
 {
@@ -15,6 +18,7 @@ public class PlayerWalkState : PlayerFindEntityState
 
     private float _walkSpeed;
     private float _rotateSpeed;
+    private float _heldYaw;
 
     /// <inheritdoc />
     public override void Initialize()
@@ -24,6 +28,9 @@ public class PlayerWalkState : PlayerFindEntityState
         player.View.Agent.Enabled = true;
         _walkSpeed = player.Model.WalkSpeed;
         _rotateSpeed = player.Model.RotateSpeed;
+        var rig = _gameView?.CameraController;
+        _heldYaw = rig != null ? rig.Transform.LocalEulerAngles.Y : 0f;
+        player.SteeringYaw = _heldYaw;
         Timer.TICK += OnTick;
         player.View.Walk(CarriedCount(_gameManager));
     }
@@ -33,6 +40,7 @@ public class PlayerWalkState : PlayerFindEntityState
     {
         base.Dispose();
         Timer.TICK -= OnTick;
+        Player.SteeringYaw = null;
     }
 
     /// <summary>
@@ -56,9 +64,7 @@ public class PlayerWalkState : PlayerFindEntityState
         float dt = FrameTime;
         var transform = player.View.Transform;
 
-        var rig = _gameView?.CameraController;
-        float rigYaw = rig != null ? rig.Transform.LocalEulerAngles.Y : 0f;
-        float goal = rigYaw + MathF.Atan2(h, v) * MathUtil.Rad2Deg;
+        float goal = _heldYaw + MathF.Atan2(h, v) * MathUtil.Rad2Deg;
         var euler = transform.LocalEulerAngles;
         float heading = euler.Y;
         float diff = ShortestAngle(heading, goal);
