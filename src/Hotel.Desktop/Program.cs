@@ -74,6 +74,7 @@ public static class Program
         Reset = options.Reset,
         ContentFolder = options.ContentFolder,
         Headless = headless,
+        Verbose = options.Verbose,
     };
 
     private static Hotel.Game.Bot.BotRunOptions BotOptions(CommandLineOptions options) => new()
@@ -83,6 +84,7 @@ public static class Program
         DataFolder = options.DataFolder,
         Reset = options.Reset,
         ContentFolder = options.ContentFolder,
+        Verbose = options.Verbose,
     };
 
     // Kept apart so a headless run never loads anything that belongs to the window.

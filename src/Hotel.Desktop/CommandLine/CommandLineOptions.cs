@@ -51,6 +51,9 @@ public sealed class CommandLineOptions
     /// <summary>Print the window's frame rate at exit (--stats).</summary>
     public bool Stats { get; init; }
 
+    /// <summary>Write every state switch to the log (--verbose).</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Simulated minutes the bot plays (--minutes, with --headless --bot).</summary>
     public double BotMinutes { get; init; }
 

@@ -14,7 +14,7 @@ public static class CommandLineParser
         "Usage:\n" +
         "  Hotel [--data DIR] [--reset] [--size WxH] [--content DIR]\n" +
         "        [--screenshot FILE [--screenshot-frame N] [--exit-after-screenshot]] [--frames N]\n" +
-        "        [--msaa on|off|auto] [--max-fps N] [--stats]\n" +
+        "        [--msaa on|off|auto] [--max-fps N] [--stats] [--verbose]\n" +
         "      Opens the game window.\n" +
         "  Hotel --headless --frames N [--data DIR] [--reset] [--content DIR]\n" +
         "      Runs N frames of 1/60 s without a window or sound, then exits.\n" +
@@ -38,7 +38,8 @@ public static class CommandLineParser
         "  --stats                  print the window's frame rate when it closes\n" +
         "  --bot                    let the autoplayer play (needs --headless, --minutes and --data)\n" +
         "  --minutes M              simulated minutes the autoplayer plays\n" +
-        "  --seed S                 seed of the autoplayer's run (default 0)\n";
+        "  --seed S                 seed of the autoplayer's run (default 0)\n" +
+        "  --verbose                write every state switch to the log (developer devices always do)\n";
 
     private const int MaxWindowSide = 16384;
 
@@ -72,6 +73,7 @@ public static class CommandLineParser
             string? error = name switch
             {
                 "--data" => TakeValue(args, ref i, name, inlineValue, out state.DataFolder),
+                "--verbose" => Mark(ref state, name, NoValue(name, inlineValue, ref state.Verbose)),
                 "--content" => Mark(ref state, name, TakeValue(args, ref i, name, inlineValue, out state.ContentFolder)),
                 "--reset" => Mark(ref state, name, NoValue(name, inlineValue, ref state.Reset)),
                 "--headless" => Mark(ref state, name, NoValue(name, inlineValue, ref state.Headless)),
@@ -131,6 +133,7 @@ public static class CommandLineParser
             BotSeed = s.Seed ?? 0,
             Msaa = s.Msaa ?? Hotel.Desktop.Window.MsaaMode.Auto,
             Stats = s.Stats,
+            Verbose = s.Verbose,
             MaxFps = s.MaxFps,
         });
     }
@@ -262,5 +265,6 @@ public static class CommandLineParser
         public Hotel.Desktop.Window.MsaaMode? Msaa;
         public bool Stats;
         public int? MaxFps;
+        public bool Verbose;
     }
 }

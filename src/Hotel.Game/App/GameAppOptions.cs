@@ -17,4 +17,7 @@ public sealed class GameAppOptions
 
     /// <summary>Running without a window (headless runs and tests).</summary>
     public bool Headless { get; init; }
+
+    /// <summary>Write verbose lines (every state switch) to the log; developer devices always do.</summary>
+    public bool Verbose { get; init; }
 }

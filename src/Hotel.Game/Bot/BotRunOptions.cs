@@ -20,4 +20,7 @@ public sealed class BotRunOptions
 
     /// <summary>Simulated seconds between two progress lines; 0 writes none.</summary>
     public double ProgressInterval { get; init; } = 60;
+
+    /// <summary>Write verbose lines (every state switch) to the log.</summary>
+    public bool Verbose { get; init; }
 }

@@ -30,6 +30,7 @@ public static class BotRunner
             ContentFolder = options.ContentFolder,
             LogToConsole = false,
             Headless = true,
+            Verbose = options.Verbose,
         });
         try
         {

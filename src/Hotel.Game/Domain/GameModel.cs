@@ -34,7 +34,8 @@ public sealed class GameModel : Observable
     {
         ArgumentNullException.ThrowIfNull(config);
         string text = Prefs.GetString(ModelKey, string.Empty);
-        Log.Info(text);
+        // The whole text only at the verbose level: it is read on every hotel load and would crowd the log.
+        if (Log.IsVerbose) { Log.Verbose("Saved model: " + text); }
         if (string.IsNullOrEmpty(text)) { return new GameModel { Hotel = config.DefaultHotel }; }
         try
         {

@@ -2,16 +2,31 @@ using Hotel.Engine.Logging;
 
 namespace Hotel.Game.Flow;
 
-/// <summary>The game's log: information lines only while enabled; warnings, errors and exceptions always.</summary>
+/// <summary>
+/// The game's log: information lines only while enabled; verbose lines (one per state switch and the like)
+/// only while <see cref="IsVerbose"/> is on; warnings, errors and exceptions always.
+/// </summary>
 public static class Log
 {
     /// <summary>Whether information lines are written; true at start.</summary>
     public static bool IsLogsEnabled { get; set; } = true;
 
+    /// <summary>
+    /// Whether verbose lines are written; off unless the run asked for them (--verbose) or runs on a developer
+    /// device. Callers test it before building their line, so an off level costs nothing.
+    /// </summary>
+    public static bool IsVerbose { get; set; }
+
     /// <summary>Writes an information line while logging is enabled.</summary>
     public static void Info(string message)
     {
         if (IsLogsEnabled) { PlatformLog.Write(LogLevel.Info, message); }
+    }
+
+    /// <summary>Writes a verbose line while the verbose level and logging are on.</summary>
+    public static void Verbose(string message)
+    {
+        if (IsVerbose && IsLogsEnabled) { PlatformLog.Write(LogLevel.Info, message); }
     }
 
     /// <summary>Writes a warning.</summary>

@@ -14,6 +14,18 @@ public sealed class CommandLineParserTests
         Assert.Equal((540, 960), (o.Width, o.Height));
         Assert.Null(o.ScreenshotFile);
         Assert.Null(o.Frames);
+        Assert.False(o.Verbose);
+    }
+
+    [Theory]
+    [InlineData(RunMode.Window, "--verbose")]
+    [InlineData(RunMode.Headless, "--headless", "--frames", "1", "--verbose")]
+    [InlineData(RunMode.Bot, "--headless", "--bot", "--minutes", "1", "--data", "d", "--verbose")]
+    public void VerboseLoggingIsAskedForInEveryRunMode(RunMode mode, params string[] args)
+    {
+        var o = Parse(args);
+        Assert.Equal(mode, o.Mode);
+        Assert.True(o.Verbose);
     }
 
     [Fact]

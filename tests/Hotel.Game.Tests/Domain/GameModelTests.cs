@@ -116,7 +116,28 @@ public sealed class GameModelTests : IDisposable
         var loaded = GameModel.Load(new GameConfig { DefaultHotel = 5 });
         Assert.Equal(1, loaded.Hotel);
         Assert.Equal(new[] { InventoryType.ToiletPaper, InventoryType.ToiletPaper }, loaded.InventoryTypes);
-        Assert.Contains((LogLevel.Info, "{\"Hotel\":1,\"InventoryTypes\":[1,1]}"), _log.Lines);
+        Assert.DoesNotContain(_log.Lines, l => l.Message.Contains("InventoryTypes", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheLoadedModelTextIsLoggedOnlyAtTheVerboseLevel()
+    {
+        _store.SetString("model", "{\"Hotel\":1,\"InventoryTypes\":[1,1]}");
+        bool was = Hotel.Game.Flow.Log.IsVerbose;
+        try
+        {
+            Hotel.Game.Flow.Log.IsVerbose = false;
+            GameModel.Load(new GameConfig());
+            Assert.Empty(_log.Lines);
+
+            Hotel.Game.Flow.Log.IsVerbose = true;
+            GameModel.Load(new GameConfig());
+            Assert.Contains(_log.Lines, l => l.Level == LogLevel.Info && l.Message.EndsWith("{\"Hotel\":1,\"InventoryTypes\":[1,1]}", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Hotel.Game.Flow.Log.IsVerbose = was;
+        }
     }
 
     [Theory]

@@ -22,6 +22,7 @@ namespace Hotel.Game.Tests.Support;
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
+    private readonly bool _wasVerbose;
     /// <summary>Seconds of one stepped frame (60 frames per second).</summary>
     public const float FrameSeconds = 1f / 60f;
 
@@ -35,6 +36,9 @@ public sealed class GameFixture : IDisposable
         Platform.Wallet.SaveStore = null;
         Log = new MemoryLogSink();
         PlatformLog.AddSink(Log);
+        // Tests read the state switches from the log, so the fixture runs at the verbose level.
+        _wasVerbose = Hotel.Game.Flow.Log.IsVerbose;
+        Hotel.Game.Flow.Log.IsVerbose = true;
         World = new World(content);
     }
 
@@ -125,6 +129,7 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         PlatformLog.RemoveSink(Log);
+        Hotel.Game.Flow.Log.IsVerbose = _wasVerbose;
         Platform.Wallet.SaveStore?.Stop();
         Platform.Wallet.SaveStore = null;
         Prefs.Store = new InMemoryKeyValueStore();

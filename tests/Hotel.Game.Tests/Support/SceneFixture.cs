@@ -23,6 +23,7 @@ namespace Hotel.Game.Tests.Support;
 /// </summary>
 public sealed class SceneFixture : IDisposable
 {
+    private readonly bool _wasVerbose;
     private SceneFixture(string sceneJson, GameConfig config, InMemoryKeyValueStore store, (string Path, string Text)[] files)
     {
         ComponentRegistry.Register(typeof(GameStartBehaviour).Assembly);
@@ -33,6 +34,9 @@ public sealed class SceneFixture : IDisposable
         Platform.Wallet.Current = Wallet;
         Log = new MemoryLogSink();
         PlatformLog.AddSink(Log);
+        // Tests read the state switches from the log, so the fixture runs at the verbose level.
+        _wasVerbose = Hotel.Game.Flow.Log.IsVerbose;
+        Hotel.Game.Flow.Log.IsVerbose = true;
 
         var content = new Dictionary<string, string>(StringComparer.Ordinal)
         {
@@ -118,6 +122,7 @@ public sealed class SceneFixture : IDisposable
     public void Dispose()
     {
         PlatformLog.RemoveSink(Log);
+        Hotel.Game.Flow.Log.IsVerbose = _wasVerbose;
         Prefs.Store = new InMemoryKeyValueStore();
         Platform.Wallet.Current = new CurrencyWallet(new InMemoryKeyValueStore());
     }

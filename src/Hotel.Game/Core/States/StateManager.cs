@@ -6,7 +6,7 @@ namespace Hotel.Game.Core.States;
 
 /// <summary>
 /// Runs one state at a time. A switch injects the new state, disposes the old one, stores the new one,
-/// logs "Change state " with its type, initialises it and raises <see cref="CHANGE_STATE"/>.
+/// logs "Change state " with its type (verbose level only), initialises it and raises <see cref="CHANGE_STATE"/>.
 /// </summary>
 public class StateManager<T> : IDisposable where T : State
 {
@@ -31,7 +31,7 @@ public class StateManager<T> : IDisposable where T : State
         {
             _state?.Dispose();
             _state = value;
-            if (value != null) { Log.Info("Change state " + value.GetType().FullName); }
+            if (value != null && Log.IsVerbose) { Log.Verbose("Change state " + value.GetType().FullName); }
             _state?.Initialize();
             if (_state != null) { _onChangeState.Invoke(_state); }
         }

@@ -1,6 +1,7 @@
 using Hotel.Engine.Logging;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.States;
+using Hotel.Game.Flow;
 
 namespace Hotel.Game.Tests.Core.States;
 
@@ -9,17 +10,23 @@ public sealed class StateManagerTests : IDisposable
     private static readonly List<string> Trace = new();
     private readonly MemoryLogSink _log = new();
     private readonly StateManager<TestState> _manager = new();
+    private readonly bool _wasVerbose = Log.IsVerbose;
 
     public StateManagerTests()
     {
         Trace.Clear();
+        Log.IsVerbose = true;
         PlatformLog.AddSink(_log);
         var ctx = new Context();
         ctx.Install(new Injector(ctx), _manager);
         ctx.ApplyInstall();
     }
 
-    public void Dispose() => PlatformLog.RemoveSink(_log);
+    public void Dispose()
+    {
+        PlatformLog.RemoveSink(_log);
+        Log.IsVerbose = _wasVerbose;
+    }
 
     public abstract class TestState : State
     {
@@ -102,5 +109,19 @@ public sealed class StateManagerTests : IDisposable
         var bare = new StateManager<TestState>();
         Assert.Throws<NullReferenceException>(() => bare.SwitchToState(new First()));
         Assert.Empty(Trace);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 2)]
+    public void StateSwitchLinesAreWrittenOnlyAtTheVerboseLevel(bool verbose, int expectedLines)
+    {
+        Log.IsVerbose = verbose;
+
+        _manager.SwitchToState(new First());
+        _manager.SwitchToState<Second>();
+
+        Assert.Equal(expectedLines, _log.Lines.Count(l => l.Message.StartsWith("Change state ", StringComparison.Ordinal)));
+        Assert.Equal(new[] { "init First", "dispose First", "init Second" }, Trace);
     }
 }
