@@ -77,6 +77,7 @@ public static class BotRunner
         summary.MoneyEnd = Wallet.Get(Currency.Money);
         summary.MoneyCollected = EconomyLedger.MoneyCollected;
         summary.MoneyRewarded = EconomyLedger.MoneyRewarded;
+        summary.Rewards = BotRewards.FromLedger();
         summary.MoneySpent = EconomyLedger.MoneySpent;
         summary.FeesPaid = EconomyLedger.FeesPaid;
         foreach (var pair in EconomyLedger.Purchases) { summary.Purchases[pair.Key] = pair.Value; }

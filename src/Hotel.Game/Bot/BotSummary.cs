@@ -37,8 +37,11 @@ public sealed class BotSummary
     /// <summary>Money picked up from cash piles.</summary>
     public long MoneyCollected { get; set; }
 
-    /// <summary>Money paid by rewards (level-ups).</summary>
+    /// <summary>Money paid by rewards (level-ups, daily reward, wheel, videos...).</summary>
     public long MoneyRewarded { get; set; }
+
+    /// <summary>The rewarded money by source; its parts add up to <see cref="MoneyRewarded"/>.</summary>
+    public BotRewards Rewards { get; set; } = new();
 
     /// <summary>Money paid into purchase and upgrade zones.</summary>
     public long MoneySpent { get; set; }

@@ -17,6 +17,7 @@ public static class EconomyLedger
     private static readonly Dictionary<string, int> _purchases = new(StringComparer.Ordinal);
     private static readonly Dictionary<EntityType, string> _purchaseNames = new();
     private static readonly Dictionary<EntityType, string> _upgradeNames = new();
+    private static readonly long[] _rewardedBySource = new long[Enum.GetValues<RewardSource>().Length];
 
     /// <summary>Money the hero collected from cash piles.</summary>
     public static long MoneyCollected { get; private set; }
@@ -46,12 +47,16 @@ public static class EconomyLedger
         CHANGED?.Invoke();
     }
 
-    /// <summary>A reward paid <paramref name="amount"/> into the wallet.</summary>
-    public static void Rewarded(long amount)
+    /// <summary>A reward from <paramref name="source"/> paid <paramref name="amount"/> into the wallet.</summary>
+    public static void Rewarded(long amount, RewardSource source)
     {
         MoneyRewarded += amount;
+        _rewardedBySource[(int)source] += amount;
         CHANGED?.Invoke();
     }
+
+    /// <summary>Money paid out by rewards from <paramref name="source"/>; the sources add up to <see cref="MoneyRewarded"/>.</summary>
+    public static long RewardedBy(RewardSource source) => _rewardedBySource[(int)source];
 
     /// <summary><paramref name="amount"/> went from the wallet into a zone.</summary>
     public static void Spent(long amount)
@@ -101,6 +106,7 @@ public static class EconomyLedger
     {
         MoneyCollected = 0;
         MoneyRewarded = 0;
+        Array.Clear(_rewardedBySource);
         MoneySpent = 0;
         FeesPaid = 0;
         _purchases.Clear();

@@ -74,8 +74,7 @@ public class DeveloperHudMediator : Mediator<DeveloperHudView>
     /// <summary>Adds money.</summary>
     public void OnAddCashButtonClick()
     {
-        Wallet.Add(Currency.Money, _cash, true);
-        EconomyLedger.Rewarded(_cash);
+        RewardPayout.Pay(Currency.Money, _cash, RewardSource.Developer);
     }
 
     /// <summary>

@@ -40,8 +40,7 @@ public class LevelUpHudMediator : Mediator<LevelUpHudView>
     {
         // Two levels gained close together share the view; one press then closes both, and each pays once.
         if (_view == null) { return; }
-        Wallet.Add(Currency.Money, _reward, true);
-        EconomyLedger.Rewarded(_reward);
+        RewardPayout.Pay(Currency.Money, _reward, RewardSource.LevelUp);
         if (_hudManager != null) { _hudManager.HideAdditional(this); }
         else { InternalHide(); }
     }

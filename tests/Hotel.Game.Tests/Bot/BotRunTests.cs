@@ -1,6 +1,7 @@
 using Hotel.Engine.Storage;
 using Hotel.Game.Bot;
 using Hotel.Game.Platform;
+using Hotel.Game.Screens;
 using Hotel.Game.Tests.Support;
 
 namespace Hotel.Game.Tests.Bot;
@@ -76,6 +77,21 @@ public sealed class BotRunTests : IClassFixture<BotRunFixture>
         var run = _runs.First;
 
         Assert.Equal(run.MoneyStart + run.MoneyCollected + run.MoneyRewarded - run.MoneySpent, run.MoneyEnd);
+    }
+
+    [Fact]
+    public void RewardedMoneyIsSplitBySourceAndThePartsAddUp()
+    {
+        var run = _runs.First;
+
+        Assert.Equal(run.MoneyRewarded, run.Rewards.Total);
+        Assert.Equal(0, run.Rewards.LevelUp % LevelUpHudMediator.Reward);
+        string json = run.ToJson();
+        foreach (var field in new[] { "levelUp", "daily", "wheel", "video", "offline" })
+        {
+            Assert.Contains("\"" + field + "\":", json, StringComparison.Ordinal);
+        }
+        Assert.Contains("\"rewards\":{", json, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed class EconomyLedgerTests : IDisposable
     {
         EconomyLedger.Collected(7);
         EconomyLedger.Collected(3);
-        EconomyLedger.Rewarded(500);
+        EconomyLedger.Rewarded(500, RewardSource.LevelUp);
         EconomyLedger.Spent(1);
         EconomyLedger.Spent(1);
         EconomyLedger.FeePaid(12);
@@ -23,6 +23,26 @@ public sealed class EconomyLedgerTests : IDisposable
         Assert.Equal(500, EconomyLedger.MoneyRewarded);
         Assert.Equal(2, EconomyLedger.MoneySpent);
         Assert.Equal(12, EconomyLedger.FeesPaid);
+    }
+
+    [Fact]
+    public void RewardsAreBookedUnderTheirSourceAndTheSourcesAddUpToTheTotal()
+    {
+        RewardPayout.Pay(Hotel.Engine.Storage.Currency.Money, 500, RewardSource.LevelUp);
+        RewardPayout.Pay(Hotel.Engine.Storage.Currency.Money, 120, RewardSource.Daily);
+        RewardPayout.Pay(Hotel.Engine.Storage.Currency.Money, 80, RewardSource.Wheel);
+        RewardPayout.Pay(Hotel.Engine.Storage.Currency.Money, 30, RewardSource.Daily);
+        // Other currencies reach the wallet but are no money of the ledger.
+        RewardPayout.Pay(Hotel.Engine.Storage.Currency.Ticket, 2, RewardSource.Wheel);
+
+        Assert.Equal(150, EconomyLedger.RewardedBy(RewardSource.Daily));
+        Assert.Equal(80, EconomyLedger.RewardedBy(RewardSource.Wheel));
+        Assert.Equal(0, EconomyLedger.RewardedBy(RewardSource.Video));
+        Assert.Equal(730, EconomyLedger.MoneyRewarded);
+        Assert.Equal(EconomyLedger.MoneyRewarded, Hotel.Game.Bot.BotRewards.FromLedger().Total);
+
+        EconomyLedger.Reset();
+        Assert.Equal(0, EconomyLedger.RewardedBy(RewardSource.Daily));
     }
 
     [Fact]

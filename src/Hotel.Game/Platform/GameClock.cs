@@ -1,0 +1,28 @@
+namespace Hotel.Game.Platform;
+
+/// <summary>
+/// The wall clock every calendar rule reads (daily reward, fortune wheel, countdown). It is the system clock
+/// unless something else is set: tests put a hand-set clock here, so a day can pass in one line.
+/// </summary>
+public static class GameClock
+{
+    private static TimeProvider _provider = TimeProvider.System;
+
+    /// <summary>The clock and time zone in use.</summary>
+    public static TimeProvider Provider
+    {
+        get => _provider;
+        set => _provider = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The local date and time now, in the clock's time zone.</summary>
+    public static DateTime LocalNow => _provider.GetLocalNow().DateTime;
+
+    /// <summary>A date-time read from storage as the clock's local time (UTC and offset forms are converted).</summary>
+    public static DateTime ToLocal(DateTime value) => value.Kind switch
+    {
+        DateTimeKind.Utc => TimeZoneInfo.ConvertTimeFromUtc(value, _provider.LocalTimeZone),
+        DateTimeKind.Local => TimeZoneInfo.ConvertTimeFromUtc(value.ToUniversalTime(), _provider.LocalTimeZone),
+        _ => value,
+    };
+}
