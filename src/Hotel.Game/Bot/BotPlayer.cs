@@ -199,7 +199,7 @@ public sealed class BotPlayer
                 if (model.IsPurchased != goal.WasPurchased || model.Lvl != goal.WasLevel) { return true; }
                 // Out of money on the zone: what was paid stays paid; find the next errand.
                 if (_senses.Money < 1) { return true; }
-                if (IsWorkingAt(goal)) { return !goal.Item!.HasPlayerOnItemListeners || IsPayingStalled(goal, now); }
+                if (IsWorkingAt(goal)) { return !manager.IsItemOpen(goal.Item!) || IsPayingStalled(goal, now); }
                 return !Contains(manager, goal.Item!);
             case BotGoalKind.ServeDesk:
             case BotGoalKind.CleanBed:

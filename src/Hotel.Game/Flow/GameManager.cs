@@ -25,6 +25,8 @@ namespace Hotel.Game.Flow;
 public sealed class GameManager : IDisposable
 {
     private readonly List<ItemController> _items = new();
+    private ItemController? _heldItem;
+    private bool _heldItemOpen;
 
     /// <summary>Loads the saved progress.</summary>
     public GameManager(GameConfig config)
@@ -92,16 +94,53 @@ public sealed class GameManager : IDisposable
     /// <summary>The room each guest was given.</summary>
     public Dictionary<UnitController, RoomController> CustomerRoomMap { get; } = new();
 
-    /// <summary>Opens a zone: appends it and raises <see cref="ITEM_ADDED"/>; a zone already open is ignored.</summary>
+    /// <summary>
+    /// Opens a zone: appends it and raises <see cref="ITEM_ADDED"/>; a zone already open is ignored. The item
+    /// the hero holds stays out of the list until the hero lets it go; opening it only marks it to be handed back.
+    /// </summary>
     public void AddItem(ItemController item)
     {
+        if (ReferenceEquals(item, _heldItem))
+        {
+            _heldItemOpen = true;
+            return;
+        }
         if (_items.Contains(item)) { return; }
         _items.Add(item);
         ITEM_ADDED.SafeInvoke(item);
     }
 
-    /// <summary>Closes a zone if it is open.</summary>
-    public void RemoveItem(ItemController item) => _items.Remove(item);
+    /// <summary>Closes a zone if it is open; closing the item the hero holds keeps it out when the hero lets go.</summary>
+    public void RemoveItem(ItemController item)
+    {
+        if (ReferenceEquals(item, _heldItem)) { _heldItemOpen = false; }
+        _items.Remove(item);
+    }
+
+    /// <summary>
+    /// The hero starts working at <paramref name="item"/>: it leaves the open list so nobody else takes it,
+    /// while its place may still close it (bought, maxed, out of reach, cleaned) or open it again.
+    /// </summary>
+    public void HoldItem(ItemController item)
+    {
+        _items.Remove(item);
+        _heldItem = item;
+        _heldItemOpen = true;
+    }
+
+    /// <summary>The hero lets <paramref name="item"/> go: it returns to the open list only if its place left it open.</summary>
+    public void ReleaseItem(ItemController item)
+    {
+        if (!ReferenceEquals(item, _heldItem)) { return; }
+        bool open = _heldItemOpen;
+        _heldItem = null;
+        _heldItemOpen = false;
+        if (open) { AddItem(item); }
+    }
+
+    /// <summary>Whether <paramref name="item"/> is open: in the list, or held by the hero and not closed since.</summary>
+    public bool IsItemOpen(ItemController item) =>
+        ReferenceEquals(item, _heldItem) ? _heldItemOpen : _items.Contains(item);
 
     /// <summary>Raises <see cref="ADD_GAME_PROGRESS"/>.</summary>
     public void FireAddGameProgress(Vector3 position, int progressDelta) => ADD_GAME_PROGRESS.SafeInvoke(position, progressDelta);

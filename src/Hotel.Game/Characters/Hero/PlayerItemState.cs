@@ -9,8 +9,8 @@ namespace Hotel.Game.Characters.Hero;
 /// <summary>
 /// The hero works at an item. While it does, the item is out of the open list so no cleaner takes it;
 /// every frame the work counts down until it is done, and touching the stick walks away at once. Leaving
-/// always hands the item back: its place decides, by the work left and its own listeners, whether there
-/// is more to do (the hero at the desk takes the next guest a second later this way).
+/// hands the item back only if its place left it open meanwhile: a cleaned bed, a bought place's zone or a
+/// maxed upgrade zone stays closed, while the desk that took its next guest opens again a second later.
 /// </summary>
 public abstract class PlayerItemState : PlayerState
 {
@@ -38,7 +38,7 @@ public abstract class PlayerItemState : PlayerState
     /// <summary>Takes the item out of the open list and starts working. Kinds do their own start first.</summary>
     public override void Initialize()
     {
-        GameManager.RemoveItem(_item);
+        GameManager.HoldItem(_item);
         Timer.TICK += OnTick;
     }
 
@@ -49,8 +49,8 @@ public abstract class PlayerItemState : PlayerState
         Timer.TICK -= OnTick;
     }
 
-    /// <summary>Returns the item to the open list (an item already there stays where it is).</summary>
-    protected virtual void PutItemBack() => GameManager.AddItem(_item);
+    /// <summary>Lets the item go; it returns to the open list only while its place keeps it open.</summary>
+    protected virtual void PutItemBack() => GameManager.ReleaseItem(_item);
 
     /// <summary>One frame of work: the item's time left runs down, and at 0 the work is done.</summary>
     protected virtual void PlayerOnItem()

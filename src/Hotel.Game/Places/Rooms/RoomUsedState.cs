@@ -4,7 +4,7 @@ namespace Hotel.Game.Places.Rooms;
 
 /// <summary>
 /// The guest has left and the room is dirty: every bed shows its unmade look and is open for cleaning for
-/// the level's cleaning time. A cleaned bed is made again; once all are, the room is available.
+/// the level's cleaning time. A cleaned bed is made again and closed; once all are, the room is available.
 /// </summary>
 public sealed class RoomUsedState : RoomUpdateState
 {
@@ -52,6 +52,8 @@ public sealed class RoomUsedState : RoomUpdateState
     private void OnItemFinished(ItemController item)
     {
         item.ITEM_FINISHED -= OnItemFinished;
+        // A made bed is no errand: whoever finished it must not hand it back to the open list.
+        _gameManager!.RemoveItem(item);
         var room = Room;
         if (item is ItemRoomController bed) { bed.View.SetVisual(true, room.Model.VisualIndex); }
         var beds = room.Items;
