@@ -56,7 +56,7 @@ internal sealed class TemplateReader
         return shapes;
     }
 
-    private void Collect(JsonObject o, Matrix4x4 parent, Func<JsonObject, bool?> activeOverride, List<Shape> shapes, bool isRoot)
+    private static void Collect(JsonObject o, Matrix4x4 parent, Func<JsonObject, bool?> activeOverride, List<Shape> shapes, bool isRoot)
     {
         if (o["prefab"] != null) { return; }
         bool active = activeOverride(o) ?? ((bool?)o["active"] ?? true);

@@ -22,7 +22,8 @@ internal static partial class DisplayCheck
         {
             nint display = XOpenDisplay(0);
             if (display == 0) { return false; }
-            XCloseDisplay(display);
+            // The probe only needed the connection to open; how closing it went does not change the answer.
+            _ = XCloseDisplay(display);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -23,14 +23,12 @@ internal static partial class NativeStderr
                 Console.Error.Flush();
                 saved = Dup(StderrFd);
                 int devNull = saved >= 0 ? Open("/dev/null", WriteOnly) : -1;
-                if (devNull >= 0)
+                bool redirected = devNull >= 0 && Dup2(devNull, StderrFd) >= 0;
+                if (devNull >= 0) { _ = Close(devNull); }
+                // Nothing was redirected, so there is nothing to put back afterwards.
+                if (!redirected && saved >= 0)
                 {
-                    Dup2(devNull, StderrFd);
-                    Close(devNull);
-                }
-                else if (saved >= 0)
-                {
-                    Close(saved);
+                    _ = Close(saved);
                     saved = -1;
                 }
             }
@@ -47,8 +45,9 @@ internal static partial class NativeStderr
         {
             if (saved >= 0)
             {
-                Dup2(saved, StderrFd);
-                Close(saved);
+                // A failed restore cannot be reported anywhere useful: stderr is the thing that failed.
+                _ = Dup2(saved, StderrFd);
+                _ = Close(saved);
             }
         }
     }

@@ -16,7 +16,7 @@ public sealed class EngineHost
     public World World { get; }
 
     /// <summary>Loads the boot scene (build index 0) alone.</summary>
-    public void Boot() => World.Scenes.LoadScene(0, LoadSceneMode.Single);
+    public void Boot() => World.Scenes.LoadScene(0, LoadSceneMode.Replace);
 
     /// <summary>Runs one frame.</summary>
     public void Step(float deltaSeconds) => World.Step(deltaSeconds);

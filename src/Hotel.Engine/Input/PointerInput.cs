@@ -5,7 +5,7 @@ using Hotel.Engine.UI;
 namespace Hotel.Engine.Input;
 
 /// <summary>
-/// Pointer presses, moves and releases of one world, fed by the window (mouse and touches) or by a bot,
+/// TouchPoint presses, moves and releases of one world, fed by the window (mouse and touches) or by a bot,
 /// and dispatched at once to interface elements. A press hit-tests the screen-space canvases
 /// (<see cref="UIHit.ElementAt(World, Vector2)"/>) and, from the element hit upwards, finds the first
 /// object with a press, release, click and drag handler. Releases go to the object that took the press
@@ -19,19 +19,19 @@ public sealed class PointerInput
 {
     private readonly World _world;
     private readonly List<PointerEventData> _active = new();
-    private readonly List<Pointer> _pointers = new();
+    private readonly List<TouchPoint> _pointers = new();
     private readonly Stack<PointerEventData> _spare = new();
 
     private PointerInput(World world) => _world = world;
 
-    /// <summary>Pointer input of the current world.</summary>
+    /// <summary>TouchPoint input of the current world.</summary>
     public static PointerInput Current => For(World.Current);
 
-    /// <summary>Pointer input of a world.</summary>
+    /// <summary>TouchPoint input of a world.</summary>
     public static PointerInput For(World world) => WorldLocal<PointerInput>.Get(world, static w => new PointerInput(w));
 
     /// <summary>The pressed pointers in the order they went down (the touch list).</summary>
-    public IReadOnlyList<Pointer> ActivePointers => _pointers;
+    public IReadOnlyList<TouchPoint> ActivePointers => _pointers;
 
     /// <summary>How many pointers are pressed.</summary>
     public int PointerCount => _pointers.Count;
@@ -40,10 +40,10 @@ public sealed class PointerInput
     public bool IsPressed(int pointerId) => IndexOf(pointerId) >= 0;
 
     /// <summary>The pressed pointer of that id.</summary>
-    public bool TryGetPointer(int pointerId, out Pointer pointer)
+    public bool TryGetPointer(int pointerId, out TouchPoint touch)
     {
         int i = IndexOf(pointerId);
-        pointer = i >= 0 ? _pointers[i] : default;
+        touch = i >= 0 ? _pointers[i] : default;
         return i >= 0;
     }
 
@@ -168,7 +168,7 @@ public sealed class PointerInput
         }
     }
 
-    private static Pointer Snapshot(PointerEventData d) => new(d.PointerId, d.Position, d.PressPosition, d.Delta);
+    private static TouchPoint Snapshot(PointerEventData d) => new(d.PointerId, d.Position, d.PressPosition, d.Delta);
 
     private int IndexOf(int pointerId)
     {

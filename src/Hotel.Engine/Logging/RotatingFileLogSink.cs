@@ -108,7 +108,7 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
         int room = (int)Math.Min(int.MaxValue, (MaxBytes - Utf8.GetByteCount(head + CutMarker + "\n")) / 3);
         int keep = Math.Max(0, Math.Min(message.Length, room));
         if (keep > 0 && char.IsHighSurrogate(message[keep - 1])) { keep--; }
-        return Utf8.GetBytes(head + message.Substring(0, keep) + CutMarker + "\n");
+        return Utf8.GetBytes(string.Concat(head, message.AsSpan(0, keep), CutMarker, "\n"));
     }
 
     private FileStream OpenStream()

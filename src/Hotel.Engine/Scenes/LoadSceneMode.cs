@@ -4,7 +4,7 @@ namespace Hotel.Engine.Scenes;
 public enum LoadSceneMode
 {
     /// <summary>Unload every loaded scene first.</summary>
-    Single,
+    Replace,
 
     /// <summary>Keep the loaded scenes.</summary>
     Additive,

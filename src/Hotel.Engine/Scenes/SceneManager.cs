@@ -62,9 +62,9 @@ public sealed class SceneManager
     }
 
     /// <summary>Loads a scene now; its objects wake before this returns. No notification is raised.</summary>
-    public Scene LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
+    public Scene LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Replace)
     {
-        if (mode == LoadSceneMode.Single) { UnloadAllNow(); }
+        if (mode == LoadSceneMode.Replace) { UnloadAllNow(); }
         return Build(buildIndex);
     }
 
@@ -94,7 +94,7 @@ public sealed class SceneManager
         {
             if (op.IsLoad)
             {
-                if (op.Mode == LoadSceneMode.Single) { UnloadAllNow(); }
+                if (op.Mode == LoadSceneMode.Replace) { UnloadAllNow(); }
                 var scene = Build(op.BuildIndex);
                 op.Complete(scene);
                 SceneLoaded?.Invoke(scene, op.Mode);

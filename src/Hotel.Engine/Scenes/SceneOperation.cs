@@ -13,7 +13,7 @@ public sealed class SceneOperation
     /// <summary>The scene's build index.</summary>
     public int BuildIndex { get; }
 
-    /// <summary>Single or additive.</summary>
+    /// <summary>Replacing the loaded scenes or added to them.</summary>
     public LoadSceneMode Mode { get; }
 
     /// <summary>Whether the operation has completed.</summary>

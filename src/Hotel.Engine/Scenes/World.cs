@@ -200,7 +200,7 @@ public sealed class World
         }
     }
 
-    internal void Awaken(Behaviour b)
+    internal static void Awaken(Behaviour b)
     {
         if (b.Awoken || b.IsDestroyed) { return; }
         b.Awoken = true;

@@ -59,11 +59,11 @@ public sealed class InMemoryKeyValueStore : ICommittingStore
 
     /// <inheritdoc />
     public int GetInt(string key, int defaultValue = 0) =>
-        TryGetValue(key, out var v) && v.Kind == StoreValueKind.Int ? v.IntValue : defaultValue;
+        TryGetValue(key, out var v) && v.Kind == StoreValueKind.WholeNumber ? v.IntValue : defaultValue;
 
     /// <inheritdoc />
     public float GetFloat(string key, float defaultValue = 0f) =>
-        TryGetValue(key, out var v) && v.Kind == StoreValueKind.Float ? v.FloatValue : defaultValue;
+        TryGetValue(key, out var v) && v.Kind == StoreValueKind.RealNumber ? v.FloatValue : defaultValue;
 
     /// <inheritdoc />
     public string GetString(string key, string defaultValue = "") =>

@@ -155,11 +155,11 @@ internal sealed class PrefsDatabase : IDisposable
             // The value's storage class follows its kind (the table's check wants integer, real or text).
             switch (value.Kind)
             {
-                case StoreValueKind.Int:
+                case StoreValueKind.WholeNumber:
                     _upsertValue.SqliteType = SqliteType.Integer;
                     _upsertValue.Value = (long)value.IntValue;
                     break;
-                case StoreValueKind.Float:
+                case StoreValueKind.RealNumber:
                     _upsertValue.SqliteType = SqliteType.Real;
                     _upsertValue.Value = (double)value.FloatValue;
                     break;

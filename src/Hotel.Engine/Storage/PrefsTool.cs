@@ -101,8 +101,8 @@ public static class PrefsTool
         {
             StoreValueKind? flag = word switch
             {
-                "--int" => StoreValueKind.Int,
-                "--float" => StoreValueKind.Float,
+                "--int" => StoreValueKind.WholeNumber,
+                "--float" => StoreValueKind.RealNumber,
                 "--text" => StoreValueKind.Text,
                 _ => null,
             };
@@ -165,11 +165,11 @@ public static class PrefsTool
 
         switch (kind)
         {
-            case StoreValueKind.Int:
+            case StoreValueKind.WholeNumber:
                 if (isInt) { value = StoredValue.FromInt(number); return true; }
                 problem = $"'{text}' is not an int (a whole number from {int.MinValue} to {int.MaxValue}); nothing was changed.";
                 return false;
-            case StoreValueKind.Float:
+            case StoreValueKind.RealNumber:
                 if (isFloat) { value = StoredValue.FromFloat(real); return true; }
                 problem = $"'{text}' is not a float (a finite number written like 1.5 or -2e3); nothing was changed.";
                 return false;
@@ -195,7 +195,7 @@ public static class PrefsTool
     // Keeps list output one entry per line.
     private static string Escape(string text)
     {
-        if (text.IndexOfAny(new[] { '\n', '\r' }) < 0) { return text; }
+        if (text.AsSpan().IndexOfAny('\n', '\r') < 0) { return text; }
         var builder = new StringBuilder(text.Length + 8);
         foreach (char c in text)
         {

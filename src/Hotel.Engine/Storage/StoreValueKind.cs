@@ -4,10 +4,10 @@ namespace Hotel.Engine.Storage;
 public enum StoreValueKind
 {
     /// <summary>A 32-bit signed integer.</summary>
-    Int,
+    WholeNumber,
 
     /// <summary>A 32-bit float.</summary>
-    Float,
+    RealNumber,
 
     /// <summary>A text.</summary>
     Text,

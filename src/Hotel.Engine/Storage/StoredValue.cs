@@ -21,22 +21,22 @@ public readonly struct StoredValue : IEquatable<StoredValue>
     public StoreValueKind Kind { get; }
 
     /// <summary>The int, or 0 when the value is of another kind.</summary>
-    public int IntValue => Kind == StoreValueKind.Int ? _int : 0;
+    public int IntValue => Kind == StoreValueKind.WholeNumber ? _int : 0;
 
     /// <summary>The float, or 0 when the value is of another kind.</summary>
-    public float FloatValue => Kind == StoreValueKind.Float ? _float : 0f;
+    public float FloatValue => Kind == StoreValueKind.RealNumber ? _float : 0f;
 
     /// <summary>The text, or "" when the value is of another kind.</summary>
     public string TextValue => Kind == StoreValueKind.Text ? _text ?? "" : "";
 
     /// <summary>An int value.</summary>
-    public static StoredValue FromInt(int value) => new(StoreValueKind.Int, value, 0f, null);
+    public static StoredValue FromInt(int value) => new(StoreValueKind.WholeNumber, value, 0f, null);
 
     /// <summary>A float value. NaN is refused: it cannot be stored faithfully and is always a bug upstream.</summary>
     public static StoredValue FromFloat(float value)
     {
         if (float.IsNaN(value)) { throw new ArgumentOutOfRangeException(nameof(value), "NaN cannot be stored."); }
-        return new(StoreValueKind.Float, 0, value, null);
+        return new(StoreValueKind.RealNumber, 0, value, null);
     }
 
     /// <summary>A text value.</summary>
@@ -49,16 +49,16 @@ public readonly struct StoredValue : IEquatable<StoredValue>
     /// <summary>The lower-case name of a kind as tools and the file show it: "int", "float" or "text".</summary>
     public static string KindName(StoreValueKind kind) => kind switch
     {
-        StoreValueKind.Int => "int",
-        StoreValueKind.Float => "float",
+        StoreValueKind.WholeNumber => "int",
+        StoreValueKind.RealNumber => "float",
         _ => "text",
     };
 
     /// <summary>The value as text: text as it is, numbers in invariant culture form.</summary>
     public string ToInvariantString() => Kind switch
     {
-        StoreValueKind.Int => _int.ToString(CultureInfo.InvariantCulture),
-        StoreValueKind.Float => _float.ToString(CultureInfo.InvariantCulture),
+        StoreValueKind.WholeNumber => _int.ToString(CultureInfo.InvariantCulture),
+        StoreValueKind.RealNumber => _float.ToString(CultureInfo.InvariantCulture),
         _ => _text ?? "",
     };
 
@@ -71,6 +71,12 @@ public readonly struct StoredValue : IEquatable<StoredValue>
 
     /// <inheritdoc />
     public override int GetHashCode() => HashCode.Combine(Kind, _int, _float, _text);
+
+    /// <summary>Same kind and same value.</summary>
+    public static bool operator ==(StoredValue left, StoredValue right) => left.Equals(right);
+
+    /// <summary>Another kind or another value.</summary>
+    public static bool operator !=(StoredValue left, StoredValue right) => !left.Equals(right);
 
     /// <inheritdoc />
     public override string ToString() => $"{KindName(Kind)} {ToInvariantString()}";

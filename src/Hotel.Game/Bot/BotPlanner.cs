@@ -142,7 +142,7 @@ public sealed class BotPlanner
         return (null, null, 0);
     }
 
-    private BotGoal Buy(BotSenses senses, GameManager manager, ItemController item, EntityModel model, float now) =>
+    private static BotGoal Buy(BotSenses senses, GameManager manager, ItemController item, EntityModel model, float now) =>
         new(BotGoalKind.Buy, SpotAt(senses, manager, item), item, model) { StartedAt = now };
 
     private BotGoal AtItem(BotSenses senses, GameManager manager, BotGoalKind kind, ItemController item, float now) =>
@@ -259,14 +259,14 @@ public sealed class BotPlanner
         return null;
     }
 
-    private BotGoal? Elevator(BotSenses senses, GameManager manager, float now)
+    private static BotGoal? Elevator(BotSenses senses, GameManager manager, float now)
     {
         var item = manager.Elevator?.ShowHudItem;
         if (item == null) { return null; }
         return new BotGoal(BotGoalKind.RideElevator, SpotAt(senses, manager, item), item, manager.Elevator!.Model) { StartedAt = now };
     }
 
-    private BotGoal? WaitAtDesk(BotSenses senses, GameManager manager, float now)
+    private static BotGoal? WaitAtDesk(BotSenses senses, GameManager manager, float now)
     {
         var reception = manager.Reception;
         if (reception == null) { return null; }

@@ -11,16 +11,16 @@ public sealed class PrefsToolTests : IDisposable
     public static TheoryData<string, string, int, string, StoreValueKind, string> SetCases => new()
     {
         // args, key, exit code, printed line, stored kind, stored value
-        { "set HotelLvl1 3", "HotelLvl1", 0, "HotelLvl1 int 3", StoreValueKind.Int, "3" },
-        { "set Neg -12", "Neg", 0, "Neg int -12", StoreValueKind.Int, "-12" },
-        { "set Speed 1.5", "Speed", 0, "Speed float 1.5", StoreValueKind.Float, "1.5" },
-        { "set Big 2e3", "Big", 0, "Big float 2000", StoreValueKind.Float, "2000" },
+        { "set HotelLvl1 3", "HotelLvl1", 0, "HotelLvl1 int 3", StoreValueKind.WholeNumber, "3" },
+        { "set Neg -12", "Neg", 0, "Neg int -12", StoreValueKind.WholeNumber, "-12" },
+        { "set Speed 1.5", "Speed", 0, "Speed float 1.5", StoreValueKind.RealNumber, "1.5" },
+        { "set Big 2e3", "Big", 0, "Big float 2000", StoreValueKind.RealNumber, "2000" },
         { "set Name Ann", "Name", 0, "Name text Ann", StoreValueKind.Text, "Ann" },
         { "set Comma 1,5", "Comma", 0, "Comma text 1,5", StoreValueKind.Text, "1,5" },
         { "set NotANumber NaN", "NotANumber", 0, "NotANumber text NaN", StoreValueKind.Text, "NaN" },
         { "set Code 42 --text", "Code", 0, "Code text 42", StoreValueKind.Text, "42" },
-        { "set Ratio 2 --float", "Ratio", 0, "Ratio float 2", StoreValueKind.Float, "2" },
-        { "set --int Lvl 7", "Lvl", 0, "Lvl int 7", StoreValueKind.Int, "7" },
+        { "set Ratio 2 --float", "Ratio", 0, "Ratio float 2", StoreValueKind.RealNumber, "2" },
+        { "set --int Lvl 7", "Lvl", 0, "Lvl int 7", StoreValueKind.WholeNumber, "7" },
         { "set Wallet.Money 5000000000 --text", "Wallet.Money", 0, "Wallet.Money text 5000000000", StoreValueKind.Text, "5000000000" },
     };
 

@@ -62,7 +62,7 @@ public sealed class SqliteStoreLogTests : IDisposable
 
         using var reopened = new SqliteKeyValueStore(_folder.Path);
         Assert.True(reopened.TryGetValue("K", out var value));
-        Assert.Equal(StoreValueKind.Float, value.Kind);
+        Assert.Equal(StoreValueKind.RealNumber, value.Kind);
         Assert.Equal(5.5f, value.FloatValue);
     }
 }

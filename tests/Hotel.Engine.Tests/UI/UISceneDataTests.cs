@@ -34,7 +34,7 @@ public sealed class UISceneDataTests
                 ]}
                 """,
         }));
-        world.Scenes.LoadScene(0, LoadSceneMode.Single);
+        world.Scenes.LoadScene(0, LoadSceneMode.Replace);
         world.Step(0.02f);
         var hud = world.FindObjectOfType<Canvas>()!;
         var bar = world.Find("Progress")!.GetComponent<UIImage>()!;

@@ -8,7 +8,7 @@ using Hotel.Game.Places.Items;
 
 namespace Hotel.Game.Tests.Bot;
 
-public sealed class BotSpotsTests
+public sealed class BotSpotsTests : IDisposable
 {
     private readonly GameManager _manager;
 
@@ -17,6 +17,8 @@ public sealed class BotSpotsTests
         _ = new World();
         _manager = new GameManager(new GameConfig());
     }
+
+    public void Dispose() => _manager.Dispose();
 
     [Fact]
     public void SpotAvoidsAnEarlierOpenPointThatOverlapsTheWantedOne()

@@ -85,7 +85,7 @@ public sealed class GameFixture : IDisposable
     }
 
     /// <summary>Loads the boot scene; the start sequence runs on the next frame.</summary>
-    public void Boot() => World.Scenes.LoadScene(0, LoadSceneMode.Single);
+    public void Boot() => World.Scenes.LoadScene(0, LoadSceneMode.Replace);
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="seconds"/> each.</summary>
     public void StepFrames(int frames = 1, float seconds = FrameSeconds)

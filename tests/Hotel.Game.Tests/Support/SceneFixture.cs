@@ -45,7 +45,7 @@ public sealed class SceneFixture : IDisposable
         };
         foreach (var (path, text) in files) { content[path] = text; }
         World = new World(ContentLibrary.FromMemory(content));
-        Scene = World.Scenes.LoadScene(0, LoadSceneMode.Single);
+        Scene = World.Scenes.LoadScene(0, LoadSceneMode.Replace);
 
         Config = config;
         Timer = new Timer(World.Time);

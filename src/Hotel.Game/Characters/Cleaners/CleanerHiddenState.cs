@@ -29,6 +29,7 @@ public sealed class CleanerHiddenState : CleanerState
     {
         GameManager.PROGRESS_CHANGED -= _onProgressChanged;
         GameManager.AREA_PURCHASED -= _onAreaPurchased;
+        base.Dispose();
     }
 
     private void OnProgressChanged(int progress)

@@ -32,6 +32,7 @@ public sealed class CleanerReadyToPurchaseState : CleanerState
         var cleaner = Cleaner;
         cleaner.ItemBuyUpdate.PLAYER_ON_ITEM -= _onPlayerOnItem;
         GameManager.RemoveItem(cleaner.ItemBuyUpdate);
+        base.Dispose();
     }
 
     private void PlayerOnItem(ItemController item)

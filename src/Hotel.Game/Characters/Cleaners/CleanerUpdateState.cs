@@ -34,6 +34,7 @@ public abstract class CleanerUpdateState : CleanerState
     {
         Cleaner.ItemBuyUpdate.PLAYER_ON_ITEM -= _onPlayerOnItem;
         GameManager.PROGRESS_CHANGED -= _onProgressChanged;
+        base.Dispose();
     }
 
     /// <summary>Shows the HUD and opens the zone exactly when the next level can be bought at <paramref name="progress"/>.</summary>

@@ -29,7 +29,7 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
     private float _vertical;
     private Vector2 _touchPosition;
     private Vector2 _origin;
-    private Pointer _oneTouch;
+    private TouchPoint _oneTouch;
 
     /// <summary>Whether the stick is held: a finger on it, or a walking key while it is enabled.</summary>
     public bool IsTouched => _isTouched || KeyboardSteering;
@@ -100,7 +100,7 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
         var input = PointerInput.For(World);
         _oneTouch = input.TryGetPointer(eventData.PointerId, out var touch)
             ? touch
-            : new Pointer(eventData.PointerId, eventData.Position, eventData.PressPosition, eventData.Delta);
+            : new TouchPoint(eventData.PointerId, eventData.Position, eventData.PressPosition, eventData.Delta);
         _touchPosition = _oneTouch.Position;
         if (!_isTouched)
         {

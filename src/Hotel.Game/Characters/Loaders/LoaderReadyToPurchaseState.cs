@@ -33,6 +33,7 @@ public sealed class LoaderReadyToPurchaseState : LoaderState
         var loader = Loader;
         loader.ItemBuyUpdate.PLAYER_ON_ITEM -= _onPlayerOnItem;
         GameManager.RemoveItem(loader.ItemBuyUpdate);
+        base.Dispose();
     }
 
     private void PlayerOnItem(ItemController item)

@@ -33,6 +33,7 @@ public sealed class UtilityHiddenState : UtilityState
         GameManager.PROGRESS_CHANGED -= _onProgressChanged;
         GameManager.AREA_PURCHASED -= _onAreaPurchased;
         GameManager.LEVEL_CHANGED -= _onLevelChanged;
+        base.Dispose();
     }
 
     private void OnProgressChanged(int progress)

@@ -215,5 +215,5 @@ public sealed partial class UtilityModule : Module<UtilityModuleView>
         if (_view.InventoryMap.TryGetValue(supply.Type, out var pool) && !supply.View.IsDestroyed) { pool.Release(supply.View); }
     }
 
-    private InvalidOperationException Missing(string what) => new($"The utility module has no {what}; it must be injected from the level context.");
+    private static InvalidOperationException Missing(string what) => new($"The utility module has no {what}; it must be injected from the level context.");
 }

@@ -17,7 +17,11 @@ public sealed class UtilityPurchasedState : UtilityState
     }
 
     /// <inheritdoc />
-    public override void Dispose() => GameManager.LEVEL_CHANGED -= _onLevelChanged;
+    public override void Dispose()
+    {
+        GameManager.LEVEL_CHANGED -= _onLevelChanged;
+        base.Dispose();
+    }
 
     private void ApplyLevel(int lvl) => Utility.View.OutsideWalls?.MeshesVisibilityLvl(lvl);
 }

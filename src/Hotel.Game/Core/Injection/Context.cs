@@ -34,7 +34,7 @@ public sealed class Context : IDisposable
     {
         foreach (var obj in objects)
         {
-            if (obj is null) { throw new NullReferenceException("Cannot install a null object."); }
+            if (obj is null) { throw new ArgumentNullException(nameof(objects), "Cannot install a null object."); }
             Put(obj.GetType(), obj);
         }
     }

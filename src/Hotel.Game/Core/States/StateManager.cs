@@ -55,7 +55,7 @@ public class StateManager<T> : IDisposable where T : State
     /// <summary>Injects <paramref name="state"/> and makes it current (a fresh object each time).</summary>
     public void SwitchToState(T state)
     {
-        Injector injector = _injector ?? throw new NullReferenceException($"The state manager of {typeof(T).Name} has no injector.");
+        Injector injector = _injector ?? throw new InvalidOperationException($"The state manager of {typeof(T).Name} has no injector.");
         injector.Inject(state);
         Current = state;
     }
@@ -63,7 +63,7 @@ public class StateManager<T> : IDisposable where T : State
     /// <summary>Switches to the one instance of <paramref name="type"/> this manager keeps, creating it the first time.</summary>
     public void SwitchToState(Type type)
     {
-        Injector injector = _injector ?? throw new NullReferenceException($"The state manager of {typeof(T).Name} has no injector.");
+        Injector injector = _injector ?? throw new InvalidOperationException($"The state manager of {typeof(T).Name} has no injector.");
         if (!_statesMap.TryGetValue(type, out var state))
         {
             if (!typeof(T).IsAssignableFrom(type)) { throw new InvalidCastException($"{type.Name} is not a {typeof(T).Name}."); }

@@ -86,7 +86,7 @@ public abstract class EntityModel : Observable
     {
         if (index < 0 || index >= rows.Length)
         {
-            throw new IndexOutOfRangeException($"{ID}: level row {index} is missing (its level table has {rows.Length} rows).");
+            throw new InvalidDataException($"{ID}: level row {index} is missing (its level table has {rows.Length} rows).");
         }
         return rows[index];
     }

@@ -96,7 +96,7 @@ internal sealed class GuestFixture : IDisposable
 
     public ToiletController Wc => _toilet ?? throw new InvalidOperationException("This hotel has no toilet block.");
 
-    public Vector3 Spawn => new(0f, 0f, -6f);
+    public static Vector3 Spawn => new(0f, 0f, -6f);
 
     public static GuestFixture Build(bool toilet = true, int roomArea = 1, float stay = StayDuration, float toiletStay = ToiletDuration, int visitsMax = 5) =>
         new(toilet, roomArea, stay, toiletStay, visitsMax);

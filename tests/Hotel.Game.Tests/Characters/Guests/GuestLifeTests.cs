@@ -44,11 +44,11 @@ public sealed class GuestLifeTests
         Assert.Equal(-1, guest.Area);
         Assert.DoesNotContain(guest, f.GameManager.CustomerRoomMap.Keys);
         Assert.Equal(bodyAtRest, body.LocalPosition);
-        Assert.Equal(f.Spawn, ((UnitWalkState)guest.Current!).EndPosition);
+        Assert.Equal(GuestFixture.Spawn, ((UnitWalkState)guest.Current!).EndPosition);
 
         f.StepUntil(() => removed.Count > 0);
         Assert.Equal(new[] { guest }, removed);
-        Assert.True(Vector3.Distance(guest.View.Position, f.Spawn) <= UnitWalkState.ArrivalDistance);
+        Assert.True(Vector3.Distance(guest.View.Position, GuestFixture.Spawn) <= UnitWalkState.ArrivalDistance);
         Assert.IsType<RoomUsedState>(f.Room.Current);
     }
 
@@ -153,7 +153,7 @@ public sealed class GuestLifeTests
         f.StepUntil(() => guest.Current is not UnitInRoomState);
 
         Assert.IsType<UnitWalkToRemoveState>(guest.Current);
-        Assert.Equal(f.Spawn, ((UnitWalkState)guest.Current!).EndPosition);
+        Assert.Equal(GuestFixture.Spawn, ((UnitWalkState)guest.Current!).EndPosition);
         Assert.Equal(lineFull, !f.Wc.CabinesMap[f.Wc.Cabines[0]]);
     }
 
@@ -179,7 +179,7 @@ public sealed class GuestLifeTests
     {
         using var f = GuestFixture.Build(toilet: false);
         var guest = f.Guest();
-        var end = f.Spawn + new Vector3(distance, 0f, 0f);
+        var end = GuestFixture.Spawn + new Vector3(distance, 0f, 0f);
         guest.SwitchToState(new UnitWalkState(end));
         // Hold the figure still so only the arrival test decides.
         guest.View.Agent.IsStopped = true;
@@ -201,7 +201,7 @@ public sealed class GuestLifeTests
         Assert.False(receptionist.View.Agent.Enabled);
         Assert.Equal(AnimationType.Reception, receptionist.View.CurrentType);
         Assert.Equal(180f, Yaw(receptionist), 2);
-        Assert.Equal(f.Spawn, receptionist.View.Position);
+        Assert.Equal(GuestFixture.Spawn, receptionist.View.Position);
     }
 
     [Fact]
@@ -228,7 +228,7 @@ public sealed class GuestLifeTests
     {
         using var f = GuestFixture.Build(toilet: false);
         var guest = f.Guest();
-        guest.SwitchToState(new UnitWalkState(f.Spawn + new Vector3(0f, 0f, 20f)));
+        guest.SwitchToState(new UnitWalkState(GuestFixture.Spawn + new Vector3(0f, 0f, 20f)));
         f.Step(30);
         long before = GC.GetAllocatedBytesForCurrentThread();
         f.Step(60);

@@ -167,7 +167,7 @@ public sealed class StaffWorld : IDisposable
         return cabin;
     }
 
-    private ItemController Bed(string name, int area)
+    private ItemRoomController Bed(string name, int area)
     {
         var view = Scene.Get<ItemReusableView>(name);
         return new ItemRoomController(view.Transform, 0.75f, ItemType.Clean, view, area);

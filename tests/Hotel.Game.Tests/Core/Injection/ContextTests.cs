@@ -102,7 +102,7 @@ public sealed class ContextTests
     {
         var ctx = new Context();
         var service = new Service();
-        Assert.Throws<NullReferenceException>(() => ctx.Install(service, null!));
+        Assert.Throws<ArgumentNullException>(() => ctx.Install(service, null!));
         Assert.Same(service, ctx.Get<Service>());
     }
 

@@ -107,7 +107,7 @@ public sealed class StateManagerTests : IDisposable
     public void AManagerWithoutInjectorCannotSwitch()
     {
         var bare = new StateManager<TestState>();
-        Assert.Throws<NullReferenceException>(() => bare.SwitchToState(new First()));
+        Assert.Throws<InvalidOperationException>(() => bare.SwitchToState(new First()));
         Assert.Empty(Trace);
     }
 

@@ -12,8 +12,8 @@ public sealed class HudManagerTests
 
     public sealed class PanelMediator : Mediator<PanelView>
     {
-        public static int Shows;
-        public static int Hides;
+        public static int Shows { get; set; }
+        public static int Hides { get; set; }
 
         protected override void Show() => Shows++;
 

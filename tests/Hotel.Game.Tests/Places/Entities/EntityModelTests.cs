@@ -100,7 +100,7 @@ public sealed class EntityModelTests
     [Fact]
     public void ASavedLevelBeyondTheTableIsAContentErrorNamingThePlace()
     {
-        var error = Assert.Throws<IndexOutOfRangeException>(() => new RoomModel("Hotel1Room5", 4, EntityType.Room, Room(3), 0));
+        var error = Assert.Throws<InvalidDataException>(() => new RoomModel("Hotel1Room5", 4, EntityType.Room, Room(3), 0));
 
         Assert.Contains("Hotel1Room5", error.Message);
         Assert.Contains("row 4", error.Message);
