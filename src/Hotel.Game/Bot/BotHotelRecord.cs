@@ -26,4 +26,10 @@ public sealed class BotHotelRecord
     /// first played, or 0 for a hotel that was already past level 1 when the run began).
     /// </summary>
     public SortedDictionary<string, double> SecondsToLevel { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The longest unbroken stand on one zone in this hotel, in simulated seconds (0: none).</summary>
+    public double LongestStandSeconds { get; set; }
+
+    /// <summary>The zone of that stand, as in the progress lines ("Buy Hotel1Room3"), or null.</summary>
+    public string? LongestStandZone { get; set; }
 }

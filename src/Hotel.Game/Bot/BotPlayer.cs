@@ -28,6 +28,7 @@ public sealed class BotPlayer
     private readonly BotWalker _walker;
     private readonly BotPlanner _planner = new();
     private readonly ScreenPresser _presser;
+    private readonly BotErrandLog _errands = new();
     private GameManager? _manager;
     private BotGoal? _goal;
     private int _wiggleFrames;
@@ -55,6 +56,9 @@ public sealed class BotPlayer
 
     /// <summary>The screens' presser (counts of presses).</summary>
     public ScreenPresser Screens => _presser;
+
+    /// <summary>The longest stands on zones and the errands given up, with their causes.</summary>
+    public BotErrandLog Errands => _errands;
 
     /// <summary>Errands given up because they took too long or could not be started.</summary>
     public int GoalsAbandoned { get; private set; }
@@ -112,7 +116,7 @@ public sealed class BotPlayer
         {
             bool done = IsDone(_goal, now);
             // An errand that drags on is given up, and its point left alone for a while.
-            if (!done && now - _goal.StartedAt > _goalTimeout) { Abandon(_goal, now); }
+            if (!done && now - _goal.StartedAt > _goalTimeout) { Abandon(_goal, BotAbandonedGoal.TimedOut, now); }
             if (done || now - _goal.StartedAt > _goalTimeout) { _goal = null; }
         }
         if (_goal == null)
@@ -149,6 +153,7 @@ public sealed class BotPlayer
         if (IsWorkingAt(goal))
         {
             // Paying, cleaning or serving: the thumb stays off the stick until the work is done.
+            _errands.Working(goal, _senses.Hotel, now);
             _walker.Stop();
             goal.Engaged = true;
             return;
@@ -175,7 +180,7 @@ public sealed class BotPlayer
         if (now < _nextNudgeAt) { return; }
         if (now - goal.ArrivedAt > _giveUpWait + _supplyTries * _supplyRetry)
         {
-            Abandon(goal, now);
+            Abandon(goal, BotAbandonedGoal.NeverStarted, now);
             _goal = null;
             return;
         }
@@ -232,13 +237,14 @@ public sealed class BotPlayer
             return false;
         }
         if (now - _priceSeenAt < _payStall) { return false; }
-        Abandon(goal, now);
+        Abandon(goal, BotAbandonedGoal.PayingStalled, now);
         return true;
     }
 
-    private void Abandon(BotGoal goal, float now)
+    private void Abandon(BotGoal goal, string cause, float now)
     {
         GoalsAbandoned++;
+        _errands.Abandon(goal, cause, _senses.Hotel, now);
         if (goal.Item != null) { _planner.Block(goal.Item, now + _blockTime); }
     }
 

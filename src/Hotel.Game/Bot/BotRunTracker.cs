@@ -10,6 +10,9 @@ namespace Hotel.Game.Bot;
 /// </summary>
 public sealed class BotRunTracker
 {
+    /// <summary>Simulated seconds between two samples of the money timeline.</summary>
+    public const double SampleInterval = 10;
+
     private readonly BotSenses _senses;
     private readonly List<BotHotelRecord> _hotels = new();
     private readonly Dictionary<int, long> _pilesAtStart = new();
@@ -17,7 +20,9 @@ public sealed class BotRunTracker
     private GameManager? _manager;
     private BotHotelRecord? _current;
     private BotHotelRecord? _seenBefore;
+    private readonly List<BotMoneySample> _timeline = new();
     private float _now;
+    private double _nextSample;
 
     /// <summary>A tracker reading the game through <paramref name="senses"/>.</summary>
     public BotRunTracker(BotSenses senses)
@@ -65,6 +70,11 @@ public sealed class BotRunTracker
             _current = null;
             if (manager != null) { Begin(manager); }
         }
+        if (now >= _nextSample)
+        {
+            _timeline.Add(new BotMoneySample { Seconds = Round(now), Hotel = _current?.Hotel ?? 0, Money = _senses.Money });
+            _nextSample += SampleInterval;
+        }
         if (manager == null || _current == null) { return; }
         _pilesLastSeen[_current.Hotel] = _senses.CashOnPiles();
         _current.MaxLevels = _senses.MaxLevels;
@@ -86,6 +96,8 @@ public sealed class BotRunTracker
         summary.Hotels.AddRange(_hotels);
         summary.CashOnPiles = CashOnPiles;
         summary.CashOnPilesStart = CashOnPilesStart;
+        summary.MoneyTimeline.Clear();
+        summary.MoneyTimeline.AddRange(_timeline);
     }
 
     private void Begin(GameManager manager)

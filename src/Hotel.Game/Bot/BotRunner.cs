@@ -81,10 +81,12 @@ public static class BotRunner
         summary.MoneySpent = EconomyLedger.MoneySpent;
         summary.FeesPaid = EconomyLedger.FeesPaid;
         foreach (var pair in EconomyLedger.Purchases) { summary.Purchases[pair.Key] = pair.Value; }
+        foreach (var pair in EconomyLedger.SpentByKind) { summary.SpentByKind[pair.Key] = pair.Value; }
         summary.LevelUpsClosed = bot.Screens.LevelUpsClosed;
         summary.LooksPicked = bot.Screens.LooksPicked;
         summary.GoalsAbandoned = bot.GoalsAbandoned;
         tracker.Fill(summary);
+        bot.Errands.Fill(summary);
         return summary;
     }
 

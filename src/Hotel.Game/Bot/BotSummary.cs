@@ -70,6 +70,15 @@ public sealed class BotSummary
     /// <summary>Errands the bot gave up on.</summary>
     public int GoalsAbandoned { get; set; }
 
+    /// <summary>Money paid into zones by kind (named like <see cref="Purchases"/>); adds up to <see cref="MoneySpent"/>.</summary>
+    public SortedDictionary<string, long> SpentByKind { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The money balance every <see cref="BotRunTracker.SampleInterval"/> simulated seconds, from the start.</summary>
+    public List<BotMoneySample> MoneyTimeline { get; } = new();
+
+    /// <summary>The errands given up, with their causes.</summary>
+    public List<BotAbandonedGoal> Abandoned { get; } = new();
+
     /// <summary>Whether <c>MoneyEnd = MoneyStart + MoneyCollected + MoneyRewarded - MoneySpent</c>.</summary>
     public bool IsBalanceConserved => MoneyEnd == MoneyStart + MoneyCollected + MoneyRewarded - MoneySpent;
 

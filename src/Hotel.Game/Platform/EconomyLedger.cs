@@ -17,6 +17,10 @@ public static class EconomyLedger
     private static readonly Dictionary<string, int> _purchases = new(StringComparer.Ordinal);
     private static readonly Dictionary<EntityType, string> _purchaseNames = new();
     private static readonly Dictionary<EntityType, string> _upgradeNames = new();
+    private static readonly Dictionary<string, long> _spentByKind = new(StringComparer.Ordinal);
+
+    /// <summary>The spending kind of money paid without a place kind (tools and tests).</summary>
+    public const string OtherKind = "Other";
     private static readonly long[] _rewardedBySource = new long[Enum.GetValues<RewardSource>().Length];
 
     /// <summary>Money the hero collected from cash piles.</summary>
@@ -58,12 +62,27 @@ public static class EconomyLedger
     /// <summary>Money paid out by rewards from <paramref name="source"/>; the sources add up to <see cref="MoneyRewarded"/>.</summary>
     public static long RewardedBy(RewardSource source) => _rewardedBySource[(int)source];
 
-    /// <summary><paramref name="amount"/> went from the wallet into a zone.</summary>
-    public static void Spent(long amount)
+    /// <summary><paramref name="amount"/> went from the wallet into a zone of no particular kind.</summary>
+    public static void Spent(long amount) => Spent(amount, OtherKind);
+
+    /// <summary><paramref name="amount"/> went from the wallet into a zone of the given spending kind.</summary>
+    public static void Spent(long amount, string kind)
     {
+        ArgumentNullException.ThrowIfNull(kind);
         MoneySpent += amount;
+        _spentByKind.TryGetValue(kind, out long sum);
+        _spentByKind[kind] = sum + amount;
         CHANGED?.Invoke();
     }
+
+    /// <summary><paramref name="amount"/> went into the purchase zone of a place of <paramref name="type"/>.</summary>
+    public static void SpentOnPurchase(long amount, EntityType type) => Spent(amount, NameOf(_purchaseNames, type, string.Empty));
+
+    /// <summary><paramref name="amount"/> went into the upgrade zone of a place of <paramref name="type"/>.</summary>
+    public static void SpentOnUpgrade(long amount, EntityType type) => Spent(amount, NameOf(_upgradeNames, type, _upgradeSuffix));
+
+    /// <summary>Money paid into zones by kind, named like <see cref="Purchases"/> ("Room", "RoomUpgrade").</summary>
+    public static IReadOnlyDictionary<string, long> SpentByKind => _spentByKind;
 
     /// <summary>A guest's fee of <paramref name="amount"/> was laid on a pile.</summary>
     public static void FeePaid(long amount)
@@ -110,6 +129,7 @@ public static class EconomyLedger
         MoneySpent = 0;
         FeesPaid = 0;
         _purchases.Clear();
+        _spentByKind.Clear();
         CHANGED?.Invoke();
     }
 

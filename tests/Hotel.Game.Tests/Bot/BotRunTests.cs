@@ -137,4 +137,42 @@ public sealed class BotRunTests : IClassFixture<BotRunFixture>
         // Level 1 counts from the moment the hotel was first played, right after start-up.
         Assert.InRange(hotel.GetProperty("secondsToLevel").GetProperty("1").GetDouble(), 0, 5);
     }
+
+    [Fact]
+    public void SpendingByKindAddsUpToTheMoneySpent()
+    {
+        var run = _runs.First;
+
+        Assert.Equal(run.MoneySpent, run.SpentByKind.Values.Sum());
+        // Every kind money went into was also completed at least once, or is still being paid.
+        Assert.Contains(run.SpentByKind.Keys, kind => run.Purchases.ContainsKey(kind));
+    }
+
+    [Fact]
+    public void MoneyTimelineSamplesTheWholeRunAndEndsOnTheFinalBalance()
+    {
+        var run = _runs.First;
+        var timeline = run.MoneyTimeline;
+
+        Assert.Equal((int)(BotRunFixture.Minutes * 60 / BotRunTracker.SampleInterval) + 1, timeline.Count);
+        Assert.Equal(run.MoneyStart, timeline[0].Money);
+        for (int i = 0; i < timeline.Count; i++)
+        {
+            // Each sample is taken after the first frame that reaches its second.
+            Assert.InRange(timeline[i].Seconds, i * BotRunTracker.SampleInterval, i * BotRunTracker.SampleInterval + BotRunner.FrameTime + 0.005);
+        }
+        Assert.Equal(run.SimulatedSeconds, timeline[^1].Seconds, 2);
+        Assert.Equal(run.MoneyEnd, timeline[^1].Money);
+        Assert.Equal(run.Hotels[0].Hotel, timeline[^1].Hotel);
+    }
+
+    [Fact]
+    public void LongestStandNamesItsZoneAndFitsInTheRun()
+    {
+        var hotel = _runs.First.Hotels[0];
+
+        Assert.InRange(hotel.LongestStandSeconds, 0.5, BotRunFixture.Minutes * 60);
+        Assert.False(string.IsNullOrEmpty(hotel.LongestStandZone));
+        Assert.Equal(_runs.First.GoalsAbandoned, _runs.First.Abandoned.Count);
+    }
 }

@@ -73,4 +73,22 @@ public sealed class EconomyLedgerTests : IDisposable
         Assert.Equal(0, EconomyLedger.MoneySpent);
         Assert.Empty(EconomyLedger.Purchases);
     }
+
+    [Fact]
+    public void SpendingIsSplitByPlaceKind()
+    {
+        EconomyLedger.SpentOnPurchase(3, EntityType.Room);
+        EconomyLedger.SpentOnUpgrade(2, EntityType.Room);
+        EconomyLedger.SpentOnPurchase(1, EntityType.Room);
+        EconomyLedger.Spent(4);
+
+        Assert.Equal(4, EconomyLedger.SpentByKind["Room"]);
+        Assert.Equal(2, EconomyLedger.SpentByKind["RoomUpgrade"]);
+        Assert.Equal(4, EconomyLedger.SpentByKind[EconomyLedger.OtherKind]);
+        Assert.Equal(10, EconomyLedger.MoneySpent);
+
+        EconomyLedger.Reset();
+
+        Assert.Empty(EconomyLedger.SpentByKind);
+    }
 }

@@ -28,7 +28,7 @@ public static class PayIn
         if (model.IsPurchased) { return false; }
         if (!Wallet.HasAmount(Currency.Money, 1)) { return false; }
         if (!Wallet.Substract(Currency.Money, 1, redraw: true)) { return false; }
-        EconomyLedger.Spent(1);
+        EconomyLedger.SpentOnPurchase(1, model.Type);
         SoundBoard.Play("pay");
         model.PricePurchase -= 1;
         model.SetChanged();
@@ -56,7 +56,7 @@ public static class PayIn
         var saved = gameManager.Model;
         if (!EntityUpdatableController.IsUpdatable(model.IsMaxed, saved.LoadProgress(), model.TargetUpdateProgress)) { return false; }
         if (!Wallet.Substract(Currency.Money, 1, redraw: true)) { return false; }
-        EconomyLedger.Spent(1);
+        EconomyLedger.SpentOnUpgrade(1, model.Type);
         SoundBoard.Play("pay");
         model.PriceUpdate -= 1;
         gameManager.FireFlyToRemoveCash(hudPosition);

@@ -1,0 +1,14 @@
+namespace Hotel.Game.Bot;
+
+/// <summary>The wallet's money at one simulated second, and the hotel being played then (0 between hotels).</summary>
+public sealed class BotMoneySample
+{
+    /// <summary>Simulated second.</summary>
+    public double Seconds { get; init; }
+
+    /// <summary>The hotel being played.</summary>
+    public int Hotel { get; init; }
+
+    /// <summary>The money balance.</summary>
+    public long Money { get; init; }
+}
