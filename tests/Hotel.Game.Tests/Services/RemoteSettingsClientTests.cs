@@ -12,7 +12,7 @@ public sealed class RemoteSettingsClientTests : IDisposable
 
     private readonly LoopbackServer _server = LoopbackServer.Start();
     private readonly TempFolder _folder = new();
-    private readonly MainThreadQueue _main = new();
+    private readonly FakeMainThread _main = new();
     private readonly MemoryLogSink _log = new();
 
     public RemoteSettingsClientTests() => PlatformLog.AddSink(_log);

@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 namespace Hotel.Game.Tests.Support;
 
 /// <summary>Stands in for the main thread: work posted from workers waits here until the test runs it.</summary>
-public sealed class MainThreadQueue
+public sealed class FakeMainThread
 {
     private readonly ConcurrentQueue<Action> _queue = new();
 
