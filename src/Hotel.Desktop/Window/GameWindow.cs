@@ -30,6 +30,8 @@ public sealed class GameWindow : IDisposable
     private readonly GameApp _app;
     private readonly WindowSettings _settings;
     private readonly InputBridge _input = new();
+    private readonly PauseSignals _pause = new();
+    private readonly Stopwatch _sinceOpen = Stopwatch.StartNew();
     private SceneRenderer? _scene;
     private InterfaceRenderer? _interface;
     private RaylibSoundPlayer? _sound;
@@ -148,8 +150,10 @@ public sealed class GameWindow : IDisposable
             world.ScreenSize = _renderSize;
             _input.Poll(world, _renderSize);
 
+            bool minimised = Raylib.IsWindowMinimized();
+            _pause.Update(world.Application, Raylib.IsWindowFocused(), minimised, Raylib.IsKeyPressed(KeyboardKey.F8), _sinceOpen.Elapsed.TotalSeconds);
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
-            bool paused = !world.Time.RunInBackground && Raylib.IsWindowMinimized();
+            bool paused = !world.Time.RunInBackground && minimised;
             if (!paused) { _app.Step(dt); }
             frame++;
             if (frame > WindowStats.WarmUpFrames)

@@ -58,6 +58,7 @@ public sealed class PointerInput
 
         var hit = UIHit.ElementAt(_world, screenPosition);
         data.Hit = hit;
+        UISelection.For(_world).Selected = hit == null ? null : FindHandler<UIButton>(hit);
         if (hit == null) { return; }
         var down = FindHandler<IPointerDownHandler>(hit);
         data.UpTarget = FindHandler<IPointerUpHandler>(hit);

@@ -64,14 +64,25 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
     public string RotatedPath(int index) => Path.Combine(Folder, $"{_stem}.{index.ToString(CultureInfo.InvariantCulture)}{_extension}");
 
     /// <inheritdoc />
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Append(FormatLine(level, message));
+
+    /// <summary>
+    /// Appends <paramref name="record"/> as one line with no time or level in front (a line break inside
+    /// becomes a space), rotating as for log lines; record files (one JSON object a line) use it.
+    /// </summary>
+    public void WriteRecord(string record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        Append(Utf8.GetBytes(record.Replace('\n', ' ') + "\n"));
+    }
+
+    private void Append(byte[] line)
     {
         lock (_gate)
         {
             if (_disposed) { return; }
             try
             {
-                byte[] line = FormatLine(level, message);
                 var stream = _stream ?? OpenStream();
                 if (stream.Length > 0 && stream.Length + line.Length > MaxBytes) { stream = Rotate(); }
                 stream.Write(line, 0, line.Length);

@@ -76,4 +76,20 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDestroy()
     {
     }
+
+    /// <summary>
+    /// Called when the application goes to the background (<paramref name="pauseStatus"/> true: minimised,
+    /// focus lost) and when it comes back (false). Only live components hear it.
+    /// </summary>
+    protected internal virtual void OnApplicationPause(bool pauseStatus)
+    {
+    }
+
+    /// <summary>Called once when the application quits, before the final save.</summary>
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
+    /// <summary>Starts a routine owned by this component; it stops when the component is destroyed or its object goes inactive.</summary>
+    public Timing.Routine StartRoutine(System.Collections.IEnumerator routine) => World.Routines.Start(routine, this);
 }

@@ -30,6 +30,8 @@ public sealed class World
         Time = new GameTime();
         Scheduler = new MainThreadScheduler();
         Scenes = new SceneManager(this);
+        Routines = new RoutineRunner(Time);
+        Application = new ApplicationLifecycle(this);
         _current = this;
     }
 
@@ -52,6 +54,12 @@ public sealed class World
     /// <summary>Delayed and posted main-thread work.</summary>
     public MainThreadScheduler Scheduler { get; }
 
+    /// <summary>Routines stepped once per frame.</summary>
+    public RoutineRunner Routines { get; }
+
+    /// <summary>Pause, return, quit and the suspension of the game's frames.</summary>
+    public ApplicationLifecycle Application { get; }
+
     /// <summary>Scene loading and the loaded scenes.</summary>
     public SceneManager Scenes { get; }
 
@@ -73,6 +81,11 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> unscaled seconds.</summary>
     public void Step(float deltaSeconds)
     {
+        if (Application.IsSuspended)
+        {
+            StepSuspended(deltaSeconds);
+            return;
+        }
         Time.Advance(deltaSeconds);
         Scenes.ProcessPending();
         Scheduler.RunFrame(Time);
@@ -89,9 +102,20 @@ public sealed class World
         if (steps == 5) { _fixedAccumulator = 0f; }
 
         Invoke(_updaters, UpdateFlags.Update);
+        Routines.StepFrame();
         for (int i = 0; i < _systems.Count; i++) { _systems[i].StepFrame(this); }
         RunStarts();
         Invoke(_lateUpdaters, UpdateFlags.LateUpdate);
+        ProcessDestroyQueue();
+        FrameEnded?.Invoke();
+    }
+
+    // Only real time passes: posted work and real-time delays run (the outside screen's own clock), game
+    // time and every update stand still until the suspension ends.
+    private void StepSuspended(float deltaSeconds)
+    {
+        Time.AdvanceSuspended(deltaSeconds);
+        Scheduler.RunFrame(Time);
         ProcessDestroyQueue();
         FrameEnded?.Invoke();
     }

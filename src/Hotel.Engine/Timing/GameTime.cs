@@ -60,4 +60,12 @@ public sealed class GameTime
         RealtimeSinceStartup += unscaledDelta;
         FrameCount++;
     }
+
+    internal void AdvanceSuspended(float unscaledDelta)
+    {
+        if (unscaledDelta < 0f) { unscaledDelta = 0f; }
+        UnscaledDeltaTime = unscaledDelta;
+        DeltaTime = 0f;
+        RealtimeSinceStartup += unscaledDelta;
+    }
 }

@@ -31,6 +31,7 @@ public sealed class UIButton : Behaviour, IPointerDownHandler, IPointerUpHandler
     public void Click()
     {
         if (!IsInteractable()) { return; }
+        UISelection.For(World).Selected = GameObject;
         Audio.SoundBoard.Play("button");
         Clicked?.Invoke();
     }

@@ -4,6 +4,8 @@ using Hotel.Engine.Logging;
 using Hotel.Engine.Scenes;
 using Hotel.Engine.Storage;
 using Hotel.Game.Platform;
+using Hotel.Game.Services;
+using Hotel.Game.Services.Analytics;
 
 namespace Hotel.Game.App;
 
@@ -79,6 +81,8 @@ public sealed class GameApp : IDisposable
         _shutDown = true;
         try
         {
+            // Components save what they hold in their quit hooks, so those run before the final save and commit.
+            if (_started) { World.Application.SendQuit(); }
             Wallet.SaveStore?.SaveNow();
             _store?.Commit();
         }
@@ -86,6 +90,7 @@ public sealed class GameApp : IDisposable
         {
             Wallet.SaveStore?.Stop();
             _wallet?.Dispose();
+            EventFiles.CloseAll();
             _store?.Dispose();
             foreach (var sink in _sinks)
             {
@@ -116,6 +121,11 @@ public sealed class GameApp : IDisposable
         _wallet = new CurrencyWallet(_store, settings.StartingBalances());
         Wallet.Current = _wallet;
         Wallet.SaveStore = new WalletSaveStore(_store, _wallet);
+
+        var services = ServiceSettingsLoader.Load(World.Content);
+        if (Options.AdsOff) { services.AdsEnabled = false; }
+        ServiceSettings.Current = services;
+        EventFiles.Folder = Path.Combine(SaveFolder, EventFiles.FolderName);
 
         DeviceInfo.UniqueIdentifier = DeviceIdentity.GetOrCreate(SaveFolder);
         DeviceInfo.DeveloperDevices = DeveloperDeviceList.Load(World.Content, SaveFolder);

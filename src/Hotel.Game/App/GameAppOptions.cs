@@ -15,6 +15,9 @@ public sealed class GameAppOptions
     /// <summary>Write the platform log to standard output.</summary>
     public bool LogToConsole { get; init; } = true;
 
+    /// <summary>Ads off whatever the service settings say (benchmarks, tests).</summary>
+    public bool AdsOff { get; init; }
+
     /// <summary>Running without a window (headless runs and tests).</summary>
     public bool Headless { get; init; }
 

@@ -2,6 +2,8 @@ using Hotel.Engine.Storage;
 using Hotel.Game.Bot;
 using Hotel.Game.Platform;
 using Hotel.Game.Screens;
+using Hotel.Game.Services;
+using Hotel.Game.Services.Analytics;
 using Hotel.Game.Tests.Support;
 
 namespace Hotel.Game.Tests.Bot;
@@ -31,6 +33,8 @@ public sealed class BotRunFixture : IDisposable
         Prefs.Store = new InMemoryKeyValueStore();
         Wallet.Current = new CurrencyWallet(new InMemoryKeyValueStore());
         EconomyLedger.Reset();
+        ServiceSettings.Current = new ServiceSettings();
+        EventFiles.Folder = null;
         foreach (var folder in _folders)
         {
             try { Directory.Delete(folder, recursive: true); }

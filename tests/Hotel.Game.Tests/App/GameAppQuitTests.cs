@@ -1,0 +1,54 @@
+using Hotel.Engine.Scenes;
+using Hotel.Engine.Storage;
+using Hotel.Game.App;
+using Hotel.Game.Platform;
+using Hotel.Game.Services;
+using Hotel.Game.Services.Analytics;
+using Hotel.Game.Tests.Support;
+using Xunit;
+
+namespace Hotel.Game.Tests.App;
+
+public sealed class GameAppQuitTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hotel-quit-test-" + Guid.NewGuid().ToString("N"));
+
+    private sealed class LastWords : Behaviour
+    {
+        protected internal override void OnApplicationQuit()
+        {
+            Wallet.Add(Currency.Money, 1234);
+            Prefs.SetInt("QuitHeard", Prefs.GetInt("QuitHeard") + 1);
+        }
+    }
+
+    public void Dispose()
+    {
+        Wallet.SaveStore = null;
+        Prefs.Store = new InMemoryKeyValueStore();
+        Wallet.Current = new CurrencyWallet(new InMemoryKeyValueStore());
+        ServiceSettings.Current = new ServiceSettings();
+        EventFiles.Folder = null;
+        try { Directory.Delete(_folder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [Fact]
+    public void QuitHooksRunOnceBeforeTheFinalWalletSaveAndStoreCommit()
+    {
+        var app = GameApp.Create(new GameAppOptions { SaveFolder = _folder, Reset = true, ContentFolder = TestContent.Folder, LogToConsole = false, Headless = true, AdsOff = true });
+        app.Start();
+        app.RunFrames(30, 1f / 60f);
+        long before = Wallet.Get(Currency.Money);
+        new GameObject("LastWords").AddComponent<LastWords>();
+        app.RunFrames(1, 1f / 60f);
+
+        app.Shutdown();
+        app.Shutdown();
+
+        using var store = new SqliteKeyValueStore(_folder);
+        using var wallet = new CurrencyWallet(store);
+        Assert.Equal(before + 1234, wallet.Get(Currency.Money));
+        Assert.Equal(1, store.GetInt("QuitHeard", 0));
+    }
+}
