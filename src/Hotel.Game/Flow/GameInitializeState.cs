@@ -6,17 +6,17 @@ namespace Hotel.Game.Flow;
 /// <summary>Loads the packaged configuration, installs it and goes on to load the saved hotel.</summary>
 public sealed class GameInitializeState : GameState
 {
-    [Inject] private GameStateManager? _gameStateManager;
-    [Inject] private Context? _context;
+    [Inject] private GameStateManager _gameStateManager = null!;
+    [Inject] private Context _context = null!;
 
     /// <inheritdoc />
     public override void Initialize()
     {
-        var context = _context!;
+        var context = _context;
         var config = GameConfig.Load();
         context.Install(config);
         context.ApplyInstall();
-        _gameStateManager!.SwitchToState(new GameLoadLevelState());
+        _gameStateManager.SwitchToState(new GameLoadLevelState());
     }
 
     /// <inheritdoc />

@@ -15,10 +15,10 @@ namespace Hotel.Game.Flow;
 /// </summary>
 public class GameLoadLevelState : GameState
 {
-    [Inject] private GameStateManager? _gameStateManager;
-    [Inject] private GameConfig? _config;
-    [Inject] private Context? _context;
-    [Inject] private HudManager? _hudManager;
+    [Inject] private GameStateManager _gameStateManager = null!;
+    [Inject] private GameConfig _config = null!;
+    [Inject] private Context _context = null!;
+    [Inject] private HudManager _hudManager = null!;
 
     private int _hotel;
     private SceneManager? _scenes;
@@ -29,7 +29,7 @@ public class GameLoadLevelState : GameState
     /// <inheritdoc />
     public override void Initialize()
     {
-        _hudManager!.ShowAdditional<SplashScreenHudMediator>();
+        _hudManager.ShowAdditional<SplashScreenHudMediator>();
 
         var scenes = World.Current.Scenes;
         _scenes = scenes;
@@ -38,7 +38,7 @@ public class GameLoadLevelState : GameState
         {
             throw new InvalidOperationException("The build has no hotel scene: the scene list must hold the boot scene and at least one hotel.");
         }
-        var model = GameModel.Load(_config!);
+        var model = GameModel.Load(_config);
         _hotel = ClampHotel(model.Hotel, sceneCount);
         model.Hotel = _hotel;
         model.Save();
@@ -82,8 +82,8 @@ public class GameLoadLevelState : GameState
         {
             throw new InvalidOperationException($"The hotel scene \"{scene.Name}\" has no root object with a LevelView.");
         }
-        _context!.Install(levelView);
-        _gameStateManager!.SwitchToState<GamePlayState>();
+        _context.Install(levelView);
+        _gameStateManager.SwitchToState<GamePlayState>();
     }
 
     /// <summary>Loads the chosen hotel scene next to the scenes already loaded.</summary>

@@ -21,12 +21,12 @@ namespace Hotel.Game.Flow;
 /// </summary>
 public sealed class GamePlayState : GameState
 {
-    [Inject] private Injector? _injector;
-    [Inject] private Context? _context;
-    [Inject] private GameView? _gameView;
-    [Inject] private HudManager? _hudManager;
-    [Inject] private GameConfig? _config;
-    [Inject] private LevelView? _levelView;
+    [Inject] private Injector _injector = null!;
+    [Inject] private Context _context = null!;
+    [Inject] private GameView _gameView = null!;
+    [Inject] private HudManager _hudManager = null!;
+    [Inject] private GameConfig _config = null!;
+    [Inject] private LevelView _levelView = null!;
 
     private readonly List<Module> _levelModules = new();
     private GameManager? _gameManager;
@@ -47,10 +47,10 @@ public sealed class GamePlayState : GameState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var context = _context!;
-        var gameView = _gameView!;
+        var context = _context;
+        var gameView = _gameView;
 
-        _gameManager = new GameManager(_config!);
+        _gameManager = new GameManager(_config);
         context.Install(_gameManager);
 
         var template = gameView.Player ?? throw new InvalidOperationException("The GameView has no player template.");
@@ -67,7 +67,7 @@ public sealed class GamePlayState : GameState
 
         InitLevelModules();
 
-        _hudManager!.ShowAdditional<GamePlayHudMediator>();
+        _hudManager.ShowAdditional<GamePlayHudMediator>();
         if (gameView.Joystick != null) { gameView.Joystick.Enabled = true; }
         player.SwitchToState(new PlayerIdleState());
     }
@@ -75,21 +75,21 @@ public sealed class GamePlayState : GameState
     /// <inheritdoc />
     public override void Dispose()
     {
-        var gameView = _gameView!;
+        var gameView = _gameView;
         if (gameView.CameraController != null) { gameView.CameraController.Enabled = false; }
         DisposeLevelModules();
-        _hudManager!.HideAdditional<GamePlayHudMediator>();
+        _hudManager.HideAdditional<GamePlayHudMediator>();
         if (gameView.Joystick != null) { gameView.Joystick.Enabled = false; }
         _gameManager?.Player?.Dispose();
-        if (_gameManager != null) { _context!.Uninstall(_gameManager); }
+        if (_gameManager != null) { _context.Uninstall(_gameManager); }
         _playerView = null;
     }
 
     /// <summary>Builds the seven level modules; each is initialised before the next is created.</summary>
     public void InitLevelModules()
     {
-        var levelView = _levelView!;
-        var gameView = _gameView!;
+        var levelView = _levelView;
+        var gameView = _gameView;
         // Scene mistakes stop here with one line naming the file and field, before any place trips over them.
         HotelSceneValidation.Validate(levelView, _gameManager!.Model);
         AddModule<ReceptionModule, ReceptionModuleView>(levelView);
@@ -111,7 +111,7 @@ public sealed class GamePlayState : GameState
             ?? throw new InvalidOperationException($"\"{component.Name}\" has no {typeof(T1).Name}, which the {typeof(T).Name} needs.");
         var module = (T)Activator.CreateInstance(typeof(T), view)!;
         _levelModules.Add(module);
-        _injector!.Inject(module);
+        _injector.Inject(module);
         module.Initialize();
         return module;
     }

@@ -18,10 +18,10 @@ public class DeveloperHudMediator : Mediator<DeveloperHudView>
 
     private const int _cash = 1000;
 
-    [Inject] private HudManager? _hudManager;
-    [Inject] private GameManager? _gameManager;
-    [Inject] private GameView? _gameView;
-    [Inject] private LevelView? _levelView;
+    [Inject] private HudManager _hudManager = null!;
+    [Inject] private GameManager _gameManager = null!;
+    [Inject] private GameView _gameView = null!;
+    [Inject] private LevelView _levelView = null!;
 
     private bool _isDeveloperDevice;
 
@@ -32,10 +32,10 @@ public class DeveloperHudMediator : Mediator<DeveloperHudView>
         SetJoystick(false);
         _isDeveloperDevice = GameConstants.IsDeveloperDevice();
         view.SetDeveloperButtonsVisible(_isDeveloperDevice);
-        var model = GameManager.Model;
+        var model = _gameManager.Model;
         int lvl = model.LoadLvl();
-        view.SetProgressRange(0, LevelView.MaxProgress(lvl), model.LoadProgress());
-        view.SetLvlRange(1, LevelView.MaxLevels, lvl);
+        view.SetProgressRange(0, _levelView.MaxProgress(lvl), model.LoadProgress());
+        view.SetLvlRange(1, _levelView.MaxLevels, lvl);
         view.SAVE += Save;
         if (view.CloseButton != null) { view.CloseButton.Clicked += OnCloseButtonClick; }
         if (view.AddCashButton != null) { view.AddCashButton.Clicked += OnAddCashButtonClick; }
@@ -59,7 +59,7 @@ public class DeveloperHudMediator : Mediator<DeveloperHudView>
     public void Save()
     {
         var view = View;
-        var gameManager = GameManager;
+        var gameManager = _gameManager;
         var model = gameManager.Model;
         model.SaveProgress(view.Progress);
         model.SaveLvl(view.Lvl);
@@ -68,7 +68,7 @@ public class DeveloperHudMediator : Mediator<DeveloperHudView>
         gameManager.FireProgressChanged(model.LoadProgress());
         gameManager.FireLevelChanged(model.LoadLvl());
         // A new level has another progress total; the progress slider follows it.
-        view.SetProgressRange(0, LevelView.MaxProgress(model.LoadLvl()), model.LoadProgress());
+        view.SetProgressRange(0, _levelView.MaxProgress(model.LoadLvl()), model.LoadProgress());
     }
 
     /// <summary>Adds money.</summary>
@@ -83,7 +83,7 @@ public class DeveloperHudMediator : Mediator<DeveloperHudView>
     /// </summary>
     public void OnResetButtonClick()
     {
-        _gameView?.GetComponent<UISpritesModuleView>()?.StopFlights();
+        _gameView.GetComponent<UISpritesModuleView>()?.StopFlights();
         SaveWipe.DeleteAllButBalances();
         OnLoadGameplayButtonClick();
     }
@@ -94,24 +94,19 @@ public class DeveloperHudMediator : Mediator<DeveloperHudView>
     /// </summary>
     public void OnLoadGameplayButtonClick()
     {
-        var start = _gameView?.GetComponent<GameStartBehaviour>()
+        var start = _gameView.GetComponent<GameStartBehaviour>()
             ?? throw new InvalidOperationException("The developer screen found no GameStartBehaviour next to the GameView.");
-        HudManager.HideAdditional<Mediator>();
+        _hudManager.HideAdditional<Mediator>();
         start.Reload();
     }
 
     /// <summary>Closes the screen.</summary>
-    public void OnCloseButtonClick() => HudManager.HideAdditional<DeveloperHudMediator>();
+    public void OnCloseButtonClick() => _hudManager.HideAdditional<DeveloperHudMediator>();
 
     private void SetJoystick(bool enabled)
     {
-        var joystick = _gameView?.Joystick;
+        var joystick = _gameView.Joystick;
         if (joystick != null) { joystick.Enabled = enabled; }
     }
 
-    private HudManager HudManager => _hudManager ?? throw new InvalidOperationException("The developer screen has no HudManager.");
-
-    private GameManager GameManager => _gameManager ?? throw new InvalidOperationException("The developer screen has no GameManager.");
-
-    private LevelView LevelView => _levelView ?? throw new InvalidOperationException("The developer screen has no LevelView.");
 }

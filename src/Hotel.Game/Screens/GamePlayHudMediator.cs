@@ -13,9 +13,9 @@ namespace Hotel.Game.Screens;
 /// </summary>
 public class GamePlayHudMediator : Mediator<GamePlayHudView>
 {
-    [Inject] private LevelView? _levelView;
-    [Inject] private GameManager? _gameManager;
-    [Inject] private HudManager? _hudManager;
+    [Inject] private LevelView _levelView = null!;
+    [Inject] private GameManager _gameManager = null!;
+    [Inject] private HudManager _hudManager = null!;
 
     /// <summary>The place whose purchase opens the hotels button, whichever hotel is current.</summary>
     public static readonly string FirstHotelElevatorId = GameModel.GenerateEntityID(1, EntityType.Elevator, 2);
@@ -25,14 +25,14 @@ public class GamePlayHudMediator : Mediator<GamePlayHudView>
     {
         var view = View;
         view.SetDeveloperButtonVisible(GameConstants.IsDeveloperDevice());
-        view.MaxLevels = LevelView.MaxLevels;
-        UpdateMaxProgress(GameManager.Model.LoadLvl());
+        view.MaxLevels = _levelView.MaxLevels;
+        UpdateMaxProgress(_gameManager.Model.LoadLvl());
         HotelsButtonVisibility();
-        view.Model = GameManager.Model;
+        view.Model = _gameManager.Model;
         if (view.DeveloperButton != null) { view.DeveloperButton.Clicked += OnDeveloperButtonClick; }
         if (view.HotelsButton != null) { view.HotelsButton.Clicked += OnHotelsButtonClick; }
-        GameManager.LEVEL_CHANGED += UpdateMaxProgress;
-        GameManager.ELEVATOR_PURCHASED += HotelsButtonVisibility;
+        _gameManager.LEVEL_CHANGED += UpdateMaxProgress;
+        _gameManager.ELEVATOR_PURCHASED += HotelsButtonVisibility;
     }
 
     /// <inheritdoc />
@@ -51,28 +51,23 @@ public class GamePlayHudMediator : Mediator<GamePlayHudView>
     }
 
     /// <summary>Sets the progress that completes <paramref name="lvl"/>.</summary>
-    public void UpdateMaxProgress(int lvl) => View.MaxProgress = LevelView.MaxProgress(lvl);
+    public void UpdateMaxProgress(int lvl) => View.MaxProgress = _levelView.MaxProgress(lvl);
 
     /// <summary>Shows the hotels button when the first hotel's elevator is bought, or on a developer device.</summary>
     public void HotelsButtonVisibility() =>
-        View.SetHotelsButtonVisible(GameManager.Model.LoadPlaceIsPurchased(FirstHotelElevatorId) || GameConstants.IsDeveloperDevice());
+        View.SetHotelsButtonVisible(_gameManager.Model.LoadPlaceIsPurchased(FirstHotelElevatorId) || GameConstants.IsDeveloperDevice());
 
     // A second press while the screen is open would pair a second mediator with the same view.
     /// <summary>Opens the developer screen unless it is open.</summary>
     public void OnDeveloperButtonClick()
     {
-        if (!HudManager.IsShown<DeveloperHudMediator>()) { HudManager.ShowAdditional<DeveloperHudMediator>(); }
+        if (!_hudManager.IsShown<DeveloperHudMediator>()) { _hudManager.ShowAdditional<DeveloperHudMediator>(); }
     }
 
     /// <summary>Opens the hotels screen unless it is open.</summary>
     public void OnHotelsButtonClick()
     {
-        if (!HudManager.IsShown<HotelsHudMediator>()) { HudManager.ShowAdditional<HotelsHudMediator>(); }
+        if (!_hudManager.IsShown<HotelsHudMediator>()) { _hudManager.ShowAdditional<HotelsHudMediator>(); }
     }
 
-    private LevelView LevelView => _levelView ?? throw new InvalidOperationException("The gameplay HUD has no LevelView.");
-
-    private GameManager GameManager => _gameManager ?? throw new InvalidOperationException("The gameplay HUD has no GameManager.");
-
-    private HudManager HudManager => _hudManager ?? throw new InvalidOperationException("The gameplay HUD has no HudManager.");
 }

@@ -14,10 +14,10 @@ public class HotelsHudMediator : Mediator<HotelsHudView>
 {
     private readonly List<HotelSlotView> _slots = new();
 
-    [Inject] private GameConfig? _config;
-    [Inject] private GameManager? _gameManager;
-    [Inject] private GameStateManager? _gameStateManager;
-    [Inject] private HudManager? _hudManager;
+    [Inject] private GameConfig _config = null!;
+    [Inject] private GameManager _gameManager = null!;
+    [Inject] private GameStateManager _gameStateManager = null!;
+    [Inject] private HudManager _hudManager = null!;
 
     /// <summary>The slots shown.</summary>
     public IReadOnlyList<HotelSlotView> Slots => _slots;
@@ -54,8 +54,8 @@ public class HotelsHudMediator : Mediator<HotelsHudView>
         var view = View;
         var prefab = view.HotelSlotPrefab ?? throw new InvalidOperationException("The hotels screen has no slot template.");
         int sceneCount = view.World.Scenes.SceneCountInBuildSettings;
-        int current = GameManager.Model.Hotel;
-        var hotels = Config.Hotels;
+        int current = _gameManager.Model.Hotel;
+        var hotels = _config.Hotels;
         int shown = 0;
         for (int i = 0; i < hotels.Length; i++)
         {
@@ -89,8 +89,8 @@ public class HotelsHudMediator : Mediator<HotelsHudView>
             Log.Error("OnSlotClick. Hotel Scene Index Not Exists: " + hotelSceneIndex);
             return;
         }
-        var model = GameManager.Model;
-        var stateManager = _gameStateManager ?? throw new InvalidOperationException("The hotels screen has no GameStateManager.");
+        var model = _gameManager.Model;
+        var stateManager = _gameStateManager;
         HideSelf();
         HotelSwitch.To(hotelSceneIndex, model, stateManager);
     }
@@ -98,7 +98,7 @@ public class HotelsHudMediator : Mediator<HotelsHudView>
     /// <summary>Closes the screen; the hero pauses so it does not walk straight back into the elevator.</summary>
     public void OnCloseButtonClick()
     {
-        GameManager.Player?.SwitchToState(new PlayerPauseState());
+        _gameManager.Player?.SwitchToState(new PlayerPauseState());
         HideSelf();
     }
 
@@ -108,7 +108,4 @@ public class HotelsHudMediator : Mediator<HotelsHudView>
         else { InternalHide(); }
     }
 
-    private GameConfig Config => _config ?? throw new InvalidOperationException("The hotels screen has no GameConfig.");
-
-    private GameManager GameManager => _gameManager ?? throw new InvalidOperationException("The hotels screen has no GameManager.");
 }

@@ -16,14 +16,14 @@ public class LevelUpHudMediator : Mediator<LevelUpHudView>
 
     private const int _reward = 500;
 
-    [Inject] private GameManager? _gameManager;
-    [Inject] private HudManager? _hudManager;
+    [Inject] private GameManager _gameManager = null!;
+    [Inject] private HudManager _hudManager = null!;
 
     /// <inheritdoc />
     protected override void Show()
     {
         var view = View;
-        view.SetLvl(GameManager.Model.LoadLvl());
+        view.SetLvl(_gameManager.Model.LoadLvl());
         view.SetReward(_reward);
         Hotel.Engine.Audio.SoundBoard.Play("levelup");
         if (view.CloseButton != null) { view.CloseButton.Clicked += OnCloseButtoClick; }
@@ -45,5 +45,4 @@ public class LevelUpHudMediator : Mediator<LevelUpHudView>
         else { InternalHide(); }
     }
 
-    private GameManager GameManager => _gameManager ?? throw new InvalidOperationException("The level-up screen has no GameManager.");
 }

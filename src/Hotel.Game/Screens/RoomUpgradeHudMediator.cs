@@ -15,9 +15,9 @@ public class RoomUpgradeHudMediator : Mediator<RoomUpgradeHudView>
     private readonly RoomController _room;
     private readonly List<RoomSlotView> _slots = new();
 
-    [Inject] private GameManager? _gameManager;
-    [Inject] private GameView? _gameView;
-    [Inject] private HudManager? _hudManager;
+    [Inject] private GameManager _gameManager = null!;
+    [Inject] private GameView _gameView = null!;
+    [Inject] private HudManager _hudManager = null!;
 
     /// <summary>A screen for <paramref name="room"/>, the room just upgraded.</summary>
     public RoomUpgradeHudMediator(RoomController room)
@@ -37,7 +37,7 @@ public class RoomUpgradeHudMediator : Mediator<RoomUpgradeHudView>
         SetJoystick(false);
         InsantiateSlots();
         View.SetLvl(_room.Model.Lvl + 1);
-        var camera = _gameView?.CameraController;
+        var camera = _gameView.CameraController;
         if (camera != null)
         {
             camera.SetTarget(_room.Transform);
@@ -88,7 +88,7 @@ public class RoomUpgradeHudMediator : Mediator<RoomUpgradeHudView>
         SetJoystick(true);
         var model = _room.Model;
         model.VisualIndex = visualIndex;
-        GameManager.Model.SavePlaceVisualIndex(model.ID, visualIndex);
+        _gameManager.Model.SavePlaceVisualIndex(model.ID, visualIndex);
         model.SetChanged();
         OnCloseButtoClick();
     }
@@ -96,9 +96,9 @@ public class RoomUpgradeHudMediator : Mediator<RoomUpgradeHudView>
     /// <summary>Grants the upgrade's progress from the room, points the camera back at the hero and hides.</summary>
     public void OnCloseButtoClick()
     {
-        var gameManager = GameManager;
+        var gameManager = _gameManager;
         gameManager.FireAddGameProgress(_room.Transform.Position, _room.Model.UpdateProgressReward);
-        var camera = _gameView?.CameraController;
+        var camera = _gameView.CameraController;
         if (camera != null)
         {
             var player = gameManager.Player;
@@ -111,9 +111,8 @@ public class RoomUpgradeHudMediator : Mediator<RoomUpgradeHudView>
 
     private void SetJoystick(bool enabled)
     {
-        var joystick = _gameView?.Joystick;
+        var joystick = _gameView.Joystick;
         if (joystick != null) { joystick.Enabled = enabled; }
     }
 
-    private GameManager GameManager => _gameManager ?? throw new InvalidOperationException("The room-upgrade screen has no GameManager.");
 }

@@ -17,9 +17,9 @@ public class SplashScreenHudMediator : Mediator<SplashScreenHudView>
     /// <summary>What the version text starts with.</summary>
     public const string VersionPrefix = "v";
 
-    [Inject] private GameConfig? _config;
-    [Inject] private Timer? _timer;
-    [Inject] private HudManager? _hudManager;
+    [Inject] private GameConfig _config = null!;
+    [Inject] private Timer _timer = null!;
+    [Inject] private HudManager _hudManager = null!;
 
     private float _duration;
     private float _elapsed;
@@ -32,17 +32,17 @@ public class SplashScreenHudMediator : Mediator<SplashScreenHudView>
     {
         var view = View;
         if (view.AppVersionText != null) { view.AppVersionText.Text = VersionPrefix + GameApp.Version; }
-        _duration = Config.SplashScreenDuration;
+        _duration = _config.SplashScreenDuration;
         _elapsed = 0f;
         SetIcon();
         UpdateBar();
-        Timer.TICK += OnTICK;
+        _timer.TICK += OnTICK;
     }
 
     /// <inheritdoc />
     protected override void Hide()
     {
-        if (_timer != null) { _timer.TICK -= OnTICK; }
+        _timer.TICK -= OnTICK;
     }
 
     /// <summary>
@@ -53,8 +53,8 @@ public class SplashScreenHudMediator : Mediator<SplashScreenHudView>
     {
         var icon = View.Icon;
         if (icon == null) { return; }
-        int hotel = GameModel.Load(Config).Hotel;
-        foreach (var entry in Config.Hotels)
+        int hotel = GameModel.Load(_config).Hotel;
+        foreach (var entry in _config.Hotels)
         {
             if (entry.SceneIndex != hotel) { continue; }
             if (!string.IsNullOrEmpty(entry.Icon)) { icon.Sprite = entry.Icon; }
@@ -81,7 +81,4 @@ public class SplashScreenHudMediator : Mediator<SplashScreenHudView>
         }
     }
 
-    private GameConfig Config => _config ?? throw new InvalidOperationException("The splash screen has no GameConfig.");
-
-    private Timer Timer => _timer ?? throw new InvalidOperationException("The splash screen has no Timer.");
 }

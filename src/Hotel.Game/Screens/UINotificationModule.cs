@@ -19,8 +19,8 @@ public class UINotificationModule : Module<UINotificationModuleView>
     // Notices start at least this far down, so after their rise they stay clear of the HUD's top rows.
     private const float _topMargin = 310f;
 
-    [Inject] private GameManager? _gameManager;
-    [Inject] private GameView? _gameView;
+    [Inject] private GameManager _gameManager = null!;
+    [Inject] private GameView _gameView = null!;
 
     private readonly List<UINotificationView> _shown = new();
     private readonly Random _random = new(5304);
@@ -42,13 +42,13 @@ public class UINotificationModule : Module<UINotificationModuleView>
     public override void Initialize()
     {
         _onRemove = RemoveNotificationPopup;
-        GameManager.ON_NOTIFICATION_NEED_LVL += OnAreaLockedNotification;
+        _gameManager.ON_NOTIFICATION_NEED_LVL += OnAreaLockedNotification;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        if (_gameManager != null) { _gameManager.ON_NOTIFICATION_NEED_LVL -= OnAreaLockedNotification; }
+        _gameManager.ON_NOTIFICATION_NEED_LVL -= OnAreaLockedNotification;
         for (int i = 0; i < _shown.Count; i++)
         {
             var notice = _shown[i];
@@ -82,7 +82,7 @@ public class UINotificationModule : Module<UINotificationModuleView>
 
     private Vector2 ToScreen(Vector3 worldPosition)
     {
-        var camera = _gameView?.CameraController?.Camera;
+        var camera = _gameView.CameraController?.Camera;
         UIScreenPoint.TryWorldToScreen(camera, _view.World.ScreenSize, worldPosition, out var screen);
         return screen;
     }
@@ -99,5 +99,4 @@ public class UINotificationModule : Module<UINotificationModuleView>
         return new Vector2(Math.Clamp(local.X, marginX, size.X - marginX), Math.Clamp(local.Y, Math.Min(_topMargin, size.Y * 0.5f), size.Y - _edgeMargin));
     }
 
-    private GameManager GameManager => _gameManager ?? throw new InvalidOperationException("The notices module has no GameManager.");
 }

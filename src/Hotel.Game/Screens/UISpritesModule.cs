@@ -19,10 +19,10 @@ namespace Hotel.Game.Screens;
 /// </summary>
 public class UISpritesModule : Module<UISpritesModuleView>
 {
-    [Inject] private GameManager? _gameManager;
-    [Inject] private GameView? _gameView;
-    [Inject] private LevelView? _levelView;
-    [Inject] private HudManager? _hudManager;
+    [Inject] private GameManager _gameManager = null!;
+    [Inject] private GameView _gameView = null!;
+    [Inject] private LevelView _levelView = null!;
+    [Inject] private HudManager _hudManager = null!;
 
     private int _hotel;
 
@@ -35,8 +35,8 @@ public class UISpritesModule : Module<UISpritesModuleView>
     /// <inheritdoc />
     public override void Initialize()
     {
-        _hotel = GameManager.Model.Hotel;
-        GameManager.ADD_GAME_PROGRESS += AddGameProgress;
+        _hotel = _gameManager.Model.Hotel;
+        _gameManager.ADD_GAME_PROGRESS += AddGameProgress;
         _view.ON_ONE_FINISHED += OnOneFinished;
         _view.ON_ALL_FINISHED += OnAllFinished;
     }
@@ -48,7 +48,7 @@ public class UISpritesModule : Module<UISpritesModuleView>
     /// </summary>
     public override void Dispose()
     {
-        if (_gameManager != null) { _gameManager.ADD_GAME_PROGRESS -= AddGameProgress; }
+        _gameManager.ADD_GAME_PROGRESS -= AddGameProgress;
         _view.ON_ONE_FINISHED -= OnOneFinished;
         _view.ON_ALL_FINISHED -= OnAllFinished;
         int pending = _view.StopFlights();
@@ -66,7 +66,7 @@ public class UISpritesModule : Module<UISpritesModuleView>
     /// <summary>One icon landed: one more point, saved and announced, then the level check.</summary>
     public void OnOneFinished()
     {
-        var gameManager = GameManager;
+        var gameManager = _gameManager;
         var model = gameManager.Model;
         int progress = model.LoadProgress() + 1;
         model.SaveProgress(progress);
@@ -79,13 +79,13 @@ public class UISpritesModule : Module<UISpritesModuleView>
     /// <summary>Raises the hotel level when <paramref name="progress"/> completes the current one, unless it is the last.</summary>
     public void CheckIfReachNewLvl(int progress)
     {
-        var model = GameManager.Model;
-        if (LevelView.MaxProgress(model.LoadLvl()) > progress) { return; }
+        var model = _gameManager.Model;
+        if (_levelView.MaxProgress(model.LoadLvl()) > progress) { return; }
         int next = model.LoadLvl() + 1;
-        if (next > LevelView.MaxLevels) { return; }
+        if (next > _levelView.MaxLevels) { return; }
         model.SaveLvl(next);
-        GameManager.FireLevelChanged(model.LoadLvl());
-        (_hudManager ?? throw new InvalidOperationException("The UI sprites module has no HudManager.")).ShowAdditional<LevelUpHudMediator>();
+        _gameManager.FireLevelChanged(model.LoadLvl());
+        _hudManager.ShowAdditional<LevelUpHudMediator>();
     }
 
     /// <summary>A flight has landed; the stick comes back once no flight is left.</summary>
@@ -96,7 +96,7 @@ public class UISpritesModule : Module<UISpritesModuleView>
 
     private void SettleUnlanded(int points)
     {
-        var model = GameManager.Model;
+        var model = _gameManager.Model;
         int current = model.Hotel;
         model.Hotel = _hotel;
         try
@@ -106,7 +106,7 @@ public class UISpritesModule : Module<UISpritesModuleView>
                 int progress = model.LoadProgress() + 1;
                 model.SaveProgress(progress);
                 int lvl = model.LoadLvl();
-                if (LevelView.MaxProgress(lvl) <= progress && lvl + 1 <= LevelView.MaxLevels) { model.SaveLvl(lvl + 1); }
+                if (_levelView.MaxProgress(lvl) <= progress && lvl + 1 <= _levelView.MaxLevels) { model.SaveLvl(lvl + 1); }
             }
         }
         finally
@@ -117,7 +117,7 @@ public class UISpritesModule : Module<UISpritesModuleView>
 
     private Vector2 ToScreen(Vector3 worldPosition)
     {
-        var camera = _gameView?.CameraController?.Camera;
+        var camera = _gameView.CameraController?.Camera;
         var world = _view.World;
         UIScreenPoint.TryWorldToScreen(camera, world.ScreenSize, worldPosition, out var screen);
         return screen;
@@ -125,11 +125,8 @@ public class UISpritesModule : Module<UISpritesModuleView>
 
     private void SetJoystick(bool enabled)
     {
-        var joystick = _gameView?.Joystick;
+        var joystick = _gameView.Joystick;
         if (joystick != null) { joystick.Enabled = enabled; }
     }
 
-    private GameManager GameManager => _gameManager ?? throw new InvalidOperationException("The UI sprites module has no GameManager.");
-
-    private LevelView LevelView => _levelView ?? throw new InvalidOperationException("The UI sprites module has no LevelView.");
 }

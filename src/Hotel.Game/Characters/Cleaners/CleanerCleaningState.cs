@@ -24,18 +24,18 @@ public sealed class CleanerCleaningState : CleanerUpdateState
     public override void Initialize()
     {
         base.Initialize();
-        var figure = Cleaner.UnitView;
+        var figure = _cleaner.UnitView;
         figure.Agent.Enabled = false;
         figure.Clean();
         _onTick = OnTick;
-        Timer.TICK += _onTick;
+        _timer.TICK += _onTick;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
         base.Dispose();
-        Timer.TICK -= _onTick;
+        _timer.TICK -= _onTick;
     }
 
     private void OnTick()
@@ -45,7 +45,7 @@ public sealed class CleanerCleaningState : CleanerUpdateState
         model.SetChanged();
         if (model.Duration > 0f) { return; }
         _item.FireItemFinished();
-        var cleaner = Cleaner;
+        var cleaner = _cleaner;
         cleaner.SwitchToState(new CleanerWalkHomeState(cleaner.InitialPosition));
     }
 }

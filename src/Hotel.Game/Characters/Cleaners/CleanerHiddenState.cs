@@ -15,37 +15,37 @@ public sealed class CleanerHiddenState : CleanerState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var cleaner = Cleaner;
+        var cleaner = _cleaner;
         cleaner.UnitView.GameObject.SetActive(false);
         cleaner.SetHudActive(false);
         _onProgressChanged = OnProgressChanged;
         _onAreaPurchased = OnAreaPurchased;
-        GameManager.PROGRESS_CHANGED += _onProgressChanged;
-        GameManager.AREA_PURCHASED += _onAreaPurchased;
+        _gameManager.PROGRESS_CHANGED += _onProgressChanged;
+        _gameManager.AREA_PURCHASED += _onAreaPurchased;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        GameManager.PROGRESS_CHANGED -= _onProgressChanged;
-        GameManager.AREA_PURCHASED -= _onAreaPurchased;
+        _gameManager.PROGRESS_CHANGED -= _onProgressChanged;
+        _gameManager.AREA_PURCHASED -= _onAreaPurchased;
         base.Dispose();
     }
 
     private void OnProgressChanged(int progress)
     {
-        var area = GameManager.FindArea(Cleaner.Model.Area);
+        var area = _gameManager.FindArea(_cleaner.Model.Area);
         if (area != null) { Check(area, progress); }
     }
 
     private void OnAreaPurchased(AreaController area)
     {
-        if (area.Number == Cleaner.Model.Area) { Check(area, GameManager.Model.LoadProgress()); }
+        if (area.Number == _cleaner.Model.Area) { Check(area, _gameManager.Model.LoadProgress()); }
     }
 
     private void Check(AreaController area, int progress)
     {
-        var cleaner = Cleaner;
+        var cleaner = _cleaner;
         if (!EntityUpdatableController.IsPurchasable(area.Model.IsPurchased, progress, cleaner.Model.TargetPurchaseValue)) { return; }
         // A cleaner saved as hired whose area was not bought yet goes straight to work: offering it for
         // hire again would take no payment and never finish.

@@ -12,13 +12,13 @@ public sealed class CleanerIdleState : CleanerUpdateState
     public override void Initialize()
     {
         base.Initialize();
-        var figure = Cleaner.UnitView;
+        var figure = _cleaner.UnitView;
         figure.Transform.Rotation = MathUtil.Euler(0f, 180f, 0f);
         figure.Unhide();
         figure.Agent.Enabled = false;
         figure.Idle(0);
         _onItemAdded = FindUsedItem;
-        GameManager.ITEM_ADDED += _onItemAdded;
+        _gameManager.ITEM_ADDED += _onItemAdded;
         FindUsedItem(null);
     }
 
@@ -26,6 +26,6 @@ public sealed class CleanerIdleState : CleanerUpdateState
     public override void Dispose()
     {
         base.Dispose();
-        GameManager.ITEM_ADDED -= _onItemAdded;
+        _gameManager.ITEM_ADDED -= _onItemAdded;
     }
 }

@@ -8,10 +8,10 @@ public sealed class CleanerInitializeState : CleanerState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var cleaner = Cleaner;
+        var cleaner = _cleaner;
         var model = cleaner.Model;
         // A missing area is a scene error that FindArea has written to the log; the cleaner then stays hidden.
-        var area = GameManager.FindArea(model.Area);
+        var area = _gameManager.FindArea(model.Area);
         if (area == null)
         {
             cleaner.SwitchToState(new CleanerHiddenState());
@@ -21,7 +21,7 @@ public sealed class CleanerInitializeState : CleanerState
         {
             cleaner.SwitchToState(new CleanerIdleState());
         }
-        else if (EntityUpdatableController.IsPurchasable(area.Model.IsPurchased, GameManager.Model.LoadProgress(), model.TargetPurchaseValue))
+        else if (EntityUpdatableController.IsPurchasable(area.Model.IsPurchased, _gameManager.Model.LoadProgress(), model.TargetPurchaseValue))
         {
             cleaner.SwitchToState(new CleanerReadyToPurchaseState());
         }

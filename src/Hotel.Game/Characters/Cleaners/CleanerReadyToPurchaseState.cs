@@ -17,39 +17,39 @@ public sealed class CleanerReadyToPurchaseState : CleanerState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var cleaner = Cleaner;
+        var cleaner = _cleaner;
         cleaner.SetHudActive(true);
         cleaner.View.HudView?.ReadyToPuchase();
         cleaner.UnitView.Hide();
         _onPlayerOnItem = PlayerOnItem;
         cleaner.ItemBuyUpdate.PLAYER_ON_ITEM += _onPlayerOnItem;
-        GameManager.AddItem(cleaner.ItemBuyUpdate);
+        _gameManager.AddItem(cleaner.ItemBuyUpdate);
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        var cleaner = Cleaner;
+        var cleaner = _cleaner;
         cleaner.ItemBuyUpdate.PLAYER_ON_ITEM -= _onPlayerOnItem;
-        GameManager.RemoveItem(cleaner.ItemBuyUpdate);
+        _gameManager.RemoveItem(cleaner.ItemBuyUpdate);
         base.Dispose();
     }
 
     private void PlayerOnItem(ItemController item)
     {
-        var cleaner = Cleaner;
-        if (!PayIn.PurchaseStep(cleaner.Model, GameManager, cleaner.HudPosition)) { return; }
+        var cleaner = _cleaner;
+        if (!PayIn.PurchaseStep(cleaner.Model, _gameManager, cleaner.HudPosition)) { return; }
         Platform.EconomyLedger.Purchased(cleaner.Model.Type);
         AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
         cleaner.UnitView.PlayUnitParticles();
         SoundBoard.Play("buy");
-        var camera = _gameView?.CameraController;
+        var camera = _gameView.CameraController;
         if (camera != null)
         {
             camera.SetTarget(cleaner.UnitView.Transform);
             camera.ZoomIn(true);
         }
         cleaner.SwitchToState(new CleanerIdleState());
-        GameManager.Player?.SwitchToState(new PlayerPauseState());
+        _gameManager.Player?.SwitchToState(new PlayerPauseState());
     }
 }

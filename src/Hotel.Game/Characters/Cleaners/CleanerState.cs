@@ -10,19 +10,10 @@ namespace Hotel.Game.Characters.Cleaners;
 /// <summary>A state of a cleaner; it receives the cleaner and the shared services from the cleaner's context.</summary>
 public abstract class CleanerState : State
 {
-    [Inject] protected CleanerController? _cleaner;
-    [Inject] protected Timer? _timer;
-    [Inject] protected GameManager? _gameManager;
-    [Inject] protected GameView? _gameView;
-
-    /// <summary>The cleaner this state runs.</summary>
-    protected CleanerController Cleaner => _cleaner ?? throw Missing(nameof(CleanerController));
-
-    /// <summary>The frame timer.</summary>
-    protected Timer Timer => _timer ?? throw Missing(nameof(Timer));
-
-    /// <summary>The play period's game manager.</summary>
-    protected GameManager GameManager => _gameManager ?? throw Missing(nameof(GameManager));
+    [Inject] protected CleanerController _cleaner = null!;
+    [Inject] protected Timer _timer = null!;
+    [Inject] protected GameManager _gameManager = null!;
+    [Inject] protected GameView _gameView = null!;
 
     /// <inheritdoc />
     public override void Initialize()
@@ -41,15 +32,13 @@ public abstract class CleanerState : State
     /// </summary>
     public void FindUsedItem(ItemController? item)
     {
-        var cleaner = Cleaner;
-        var found = GameManager.FindUsedItem(cleaner.Model.Area, cleaner.View.TargetItem);
+        var cleaner = _cleaner;
+        var found = _gameManager.FindUsedItem(cleaner.Model.Area, cleaner.View.TargetItem);
         if (found == null) { return; }
-        GameManager.RemoveItem(found);
+        _gameManager.RemoveItem(found);
         cleaner.SwitchToState(new CleanerWalkToItemState(found));
     }
 
     /// <summary>The seconds of the frame being played.</summary>
-    protected float FrameTime => Cleaner.View.World.Time.DeltaTime;
-
-    private InvalidOperationException Missing(string what) => new($"{GetType().Name} has no {what}; it must be started by a cleaner's state machine.");
+    protected float FrameTime => _cleaner.View.World.Time.DeltaTime;
 }

@@ -19,51 +19,51 @@ public abstract class CleanerUpdateState : CleanerState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var cleaner = Cleaner;
+        var cleaner = _cleaner;
         cleaner.View.HudView?.ReadyToUpdate();
-        CheckIsUpdatable(GameManager.Model.LoadProgress());
+        CheckIsUpdatable(_gameManager.Model.LoadProgress());
         _onPlayerOnItem = PlayerOnItem;
         _onProgressChanged = CheckIsUpdatable;
         _onLevelRaised = OnLevelRaised;
         cleaner.ItemBuyUpdate.PLAYER_ON_ITEM += _onPlayerOnItem;
-        GameManager.PROGRESS_CHANGED += _onProgressChanged;
+        _gameManager.PROGRESS_CHANGED += _onProgressChanged;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        Cleaner.ItemBuyUpdate.PLAYER_ON_ITEM -= _onPlayerOnItem;
-        GameManager.PROGRESS_CHANGED -= _onProgressChanged;
+        _cleaner.ItemBuyUpdate.PLAYER_ON_ITEM -= _onPlayerOnItem;
+        _gameManager.PROGRESS_CHANGED -= _onProgressChanged;
         base.Dispose();
     }
 
     /// <summary>Shows the HUD and opens the zone exactly when the next level can be bought at <paramref name="progress"/>.</summary>
     public void CheckIsUpdatable(int progress)
     {
-        var cleaner = Cleaner;
+        var cleaner = _cleaner;
         var model = cleaner.Model;
         bool updatable = EntityUpdatableController.IsUpdatable(model.IsMaxed, progress, model.TargetUpdateProgress);
         cleaner.SetHudActive(updatable);
-        if (updatable) { GameManager.AddItem(cleaner.ItemBuyUpdate); }
-        else { GameManager.RemoveItem(cleaner.ItemBuyUpdate); }
+        if (updatable) { _gameManager.AddItem(cleaner.ItemBuyUpdate); }
+        else { _gameManager.RemoveItem(cleaner.ItemBuyUpdate); }
     }
 
     private void PlayerOnItem(ItemController item) =>
-        PayIn.UpgradeStep(Cleaner.Model, GameManager, Cleaner.HudPosition, _onLevelRaised);
+        PayIn.UpgradeStep(_cleaner.Model, _gameManager, _cleaner.HudPosition, _onLevelRaised);
 
     private void OnLevelRaised()
     {
-        var cleaner = Cleaner;
+        var cleaner = _cleaner;
         Platform.EconomyLedger.Upgraded(cleaner.Model.Type);
-        CheckIsUpdatable(GameManager.Model.LoadProgress());
+        CheckIsUpdatable(_gameManager.Model.LoadProgress());
         cleaner.UnitView.PlayUnitParticles();
         SoundBoard.Play("buy");
-        var camera = _gameView?.CameraController;
+        var camera = _gameView.CameraController;
         if (camera != null)
         {
             camera.SetTarget(cleaner.UnitView.Transform);
             camera.ZoomIn(true);
         }
-        GameManager.Player?.SwitchToState(new PlayerPauseState());
+        _gameManager.Player?.SwitchToState(new PlayerPauseState());
     }
 }

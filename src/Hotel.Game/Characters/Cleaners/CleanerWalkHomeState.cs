@@ -19,7 +19,7 @@ public sealed class CleanerWalkHomeState : CleanerWalkState
     {
         base.Initialize();
         _onItemAdded = FindUsedItem;
-        GameManager.ITEM_ADDED += _onItemAdded;
+        _gameManager.ITEM_ADDED += _onItemAdded;
         FindUsedItem(null);
     }
 
@@ -27,9 +27,9 @@ public sealed class CleanerWalkHomeState : CleanerWalkState
     public override void Dispose()
     {
         base.Dispose();
-        GameManager.ITEM_ADDED -= _onItemAdded;
+        _gameManager.ITEM_ADDED -= _onItemAdded;
     }
 
     /// <inheritdoc />
-    protected override void OnReachDistance() => Cleaner.SwitchToState(new CleanerIdleState());
+    protected override void OnReachDistance() => _cleaner.SwitchToState(new CleanerIdleState());
 }

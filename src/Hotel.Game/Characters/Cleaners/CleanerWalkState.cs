@@ -21,7 +21,7 @@ public abstract class CleanerWalkState : CleanerUpdateState
     public override void Initialize()
     {
         base.Initialize();
-        var cleaner = Cleaner;
+        var cleaner = _cleaner;
         var figure = cleaner.UnitView;
         _endPosition = WalkArrival.OnFloor(_endPosition, figure.Position);
         figure.Walk(0);
@@ -30,14 +30,14 @@ public abstract class CleanerWalkState : CleanerUpdateState
         agent.SetDestination(_endPosition);
         agent.Speed = cleaner.Model.Speed;
         _onTick = OnTick;
-        Timer.TICK += _onTick;
+        _timer.TICK += _onTick;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
         base.Dispose();
-        Timer.TICK -= _onTick;
+        _timer.TICK -= _onTick;
     }
 
     /// <summary>The cleaner has reached the end of the walk.</summary>
@@ -47,7 +47,7 @@ public abstract class CleanerWalkState : CleanerUpdateState
 
     private void OnTick()
     {
-        var figure = Cleaner.UnitView;
+        var figure = _cleaner.UnitView;
         if (WalkArrival.HasArrived(figure.Position, _endPosition, figure.Agent)) { OnReachDistance(); }
     }
 }

@@ -18,5 +18,5 @@ public sealed class CleanerWalkToItemState : CleanerWalkState
     public ItemController Item => _item;
 
     /// <inheritdoc />
-    protected override void OnReachDistance() => Cleaner.SwitchToState(new CleanerCleaningState(_item));
+    protected override void OnReachDistance() => _cleaner.SwitchToState(new CleanerCleaningState(_item));
 }

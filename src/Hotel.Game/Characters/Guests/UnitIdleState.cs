@@ -6,7 +6,7 @@ public class UnitIdleState : UnitState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var view = Unit.View;
+        var view = _unit.View;
         view.Agent.Enabled = false;
         view.Idle(0);
     }

@@ -16,8 +16,8 @@ public class UnitInRoomState : UnitState
 {
     private const float _unitSleepDistance = -1.5f;
 
-    [Inject] protected LevelView? _levelView;
-    [Inject] protected GameManager? _gameManager;
+    [Inject] protected LevelView _levelView = null!;
+    [Inject] protected GameManager _gameManager = null!;
 
     private float _stayDuration;
     private RoomController? _room;
@@ -29,8 +29,8 @@ public class UnitInRoomState : UnitState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var view = Unit.View;
-        _room = GameManager.CustomerRoomMap[Unit];
+        var view = _unit.View;
+        _room = _gameManager.CustomerRoomMap[_unit];
         _stayDuration = _room.Model.StayDuration;
         view.Transform.Rotation = _room.View.CustomerPosition.Rotation;
         var body = view.LocalTransform;
@@ -38,26 +38,24 @@ public class UnitInRoomState : UnitState
         body.LocalPosition = new Vector3(0f, 0f, _unitSleepDistance);
         view.Agent.Enabled = false;
         view.PlayAnimation(AnimationType.Sleep, view.RandomOffset());
-        Timer.TICK += OnTick;
+        _timer.TICK += OnTick;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        var view = Unit.View;
+        var view = _unit.View;
         if (!view.IsDestroyed) { view.LocalTransform.LocalPosition = _initLocalPosition; }
-        Timer.TICK -= OnTick;
+        _timer.TICK -= OnTick;
     }
-
-    private GameManager GameManager => _gameManager ?? throw new InvalidOperationException($"{nameof(UnitInRoomState)} has no GameManager.");
 
     private void OnTick()
     {
         _stayDuration -= FrameTime;
         if (_stayDuration > 0f) { return; }
 
-        var unit = Unit;
-        var gameManager = GameManager;
+        var unit = _unit;
+        var gameManager = _gameManager;
         gameManager.CustomerRoomMap.Remove(unit);
         var toilet = gameManager.FindToilet(unit.Area);
         if (toilet != null)
@@ -76,7 +74,7 @@ public class UnitInRoomState : UnitState
                 return;
             }
         }
-        var levelView = _levelView ?? throw new InvalidOperationException($"{nameof(UnitInRoomState)} has no LevelView.");
+        var levelView = _levelView;
         unit.SwitchToState(new UnitWalkToRemoveState(levelView.UnitSpawnPoint.Position));
     }
 }

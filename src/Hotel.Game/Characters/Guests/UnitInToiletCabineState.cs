@@ -12,7 +12,7 @@ namespace Hotel.Game.Characters.Guests;
 /// </summary>
 public class UnitInToiletCabineState : UnitState
 {
-    [Inject] protected LevelView? _levelView;
+    [Inject] protected LevelView _levelView = null!;
 
     private readonly ItemToiletController _cabine;
     private float _toiletDuration;
@@ -32,18 +32,18 @@ public class UnitInToiletCabineState : UnitState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var view = Unit.View;
+        var view = _unit.View;
         var cabinView = _cabine.View;
         _toiletDuration = _cabine.StayDuration;
         cabinView.CloseDoor();
         view.Agent.Enabled = false;
         view.PlayAnimation(cabinView.UnitAnimationType, view.RandomOffset());
         view.Transform.Rotation = MathUtil.Euler(0f, cabinView.UnitAngle, 0f);
-        Timer.TICK += OnTick;
+        _timer.TICK += OnTick;
     }
 
     /// <inheritdoc />
-    public override void Dispose() => Timer.TICK -= OnTick;
+    public override void Dispose() => _timer.TICK -= OnTick;
 
     private void OnTick()
     {
@@ -53,7 +53,7 @@ public class UnitInToiletCabineState : UnitState
         cabinView.OpenDoor();
         cabinView.CloseDoorWithDelay();
         _cabine.FireUnitLeftToiletCabine();
-        var levelView = _levelView ?? throw new InvalidOperationException($"{nameof(UnitInToiletCabineState)} has no LevelView.");
-        Unit.SwitchToState(new UnitWalkToRemoveState(levelView.UnitSpawnPoint.Position));
+        var levelView = _levelView;
+        _unit.SwitchToState(new UnitWalkToRemoveState(levelView.UnitSpawnPoint.Position));
     }
 }

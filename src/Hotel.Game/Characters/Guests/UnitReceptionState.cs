@@ -12,7 +12,7 @@ public class UnitReceptionState : UnitState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var view = Unit.View;
+        var view = _unit.View;
         view.Agent.Enabled = false;
         view.PlayAnimation(AnimationType.Reception, view.RandomOffset());
         view.Transform.Rotation = MathUtil.Euler(0f, DeskYaw, 0f);

@@ -30,22 +30,22 @@ public class UnitWalkState : UnitState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var view = Unit.View;
+        var view = _unit.View;
         view.Walk(0);
         var agent = view.Agent;
         agent.Enabled = true;
         agent.SetDestination(_endPosition);
-        Timer.TICK += _onTick;
+        _timer.TICK += _onTick;
     }
 
     /// <inheritdoc />
-    public override void Dispose() => Timer.TICK -= _onTick;
+    public override void Dispose() => _timer.TICK -= _onTick;
 
     /// <summary>The walk reached its end point.</summary>
-    protected virtual void OnReachDistance() => Unit.SwitchToState(new UnitIdleState());
+    protected virtual void OnReachDistance() => _unit.SwitchToState(new UnitIdleState());
 
     private void OnTick()
     {
-        if (Vector3.Distance(Unit.View.Position, _endPosition) <= ArrivalDistance) { OnReachDistance(); }
+        if (Vector3.Distance(_unit.View.Position, _endPosition) <= ArrivalDistance) { OnReachDistance(); }
     }
 }

@@ -34,7 +34,7 @@ public class UnitWalkToCabineState : UnitWalkState
     {
         base.Initialize();
         _toilet.ReserveCabine(_cabine);
-        Timer.TICK += _onDoorCheck;
+        _timer.TICK += _onDoorCheck;
         _doorCheck = true;
     }
 
@@ -46,7 +46,7 @@ public class UnitWalkToCabineState : UnitWalkState
     }
 
     /// <inheritdoc />
-    protected override void OnReachDistance() => Unit.SwitchToState(new UnitInToiletCabineState(_cabine));
+    protected override void OnReachDistance() => _unit.SwitchToState(new UnitInToiletCabineState(_cabine));
 
     private static Vector3 FloorPoint(ItemToiletController cabine)
     {
@@ -57,7 +57,7 @@ public class UnitWalkToCabineState : UnitWalkState
 
     private void OnDoorCheck()
     {
-        if (Vector3.Distance(Unit.View.Position, _endPosition) > _openDoorDistance) { return; }
+        if (Vector3.Distance(_unit.View.Position, _endPosition) > _openDoorDistance) { return; }
         _cabine.View.OpenDoor();
         StopDoorCheck();
     }
@@ -66,6 +66,6 @@ public class UnitWalkToCabineState : UnitWalkState
     {
         if (!_doorCheck) { return; }
         _doorCheck = false;
-        Timer.TICK -= _onDoorCheck;
+        _timer.TICK -= _onDoorCheck;
     }
 }

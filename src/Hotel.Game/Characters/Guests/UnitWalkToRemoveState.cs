@@ -15,9 +15,9 @@ public class UnitWalkToRemoveState : UnitWalkState
     public override void Initialize()
     {
         base.Initialize();
-        Unit.Area = -1;
+        _unit.Area = -1;
     }
 
     /// <inheritdoc />
-    protected override void OnReachDistance() => Unit.FireUnitRemove();
+    protected override void OnReachDistance() => _unit.FireUnitRemove();
 }

@@ -10,7 +10,7 @@ namespace Hotel.Game.Characters.Guests;
 /// </summary>
 public class UnitWalkToRoomState : UnitWalkState
 {
-    [Inject] protected GameManager? _gameManager;
+    [Inject] protected GameManager _gameManager = null!;
 
     private RoomController? _room;
 
@@ -26,19 +26,19 @@ public class UnitWalkToRoomState : UnitWalkState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var gameManager = _gameManager ?? throw new InvalidOperationException($"{nameof(UnitWalkToRoomState)} has no GameManager.");
+        var gameManager = _gameManager;
         // The reception records the room before it sends the guest, so the guest trusts the map.
-        _room = gameManager.CustomerRoomMap[Unit];
+        _room = gameManager.CustomerRoomMap[_unit];
         _endPosition = _room.View.CustomerPosition.Position;
         base.Initialize();
-        Unit.FireUnitRemoveFromLine();
+        _unit.FireUnitRemoveFromLine();
     }
 
     /// <inheritdoc />
     protected override void OnReachDistance()
     {
         var room = _room!;
-        Unit.SwitchToState(new UnitInRoomState());
+        _unit.SwitchToState(new UnitInRoomState());
         room.Occupy();
     }
 }

@@ -16,7 +16,7 @@ public class PlayerCleaningState : PlayerItemState
     public override void Initialize()
     {
         // The cleaning look is the standing animation; the carrying overlay stays as it is.
-        var view = Player.View;
+        var view = _player.View;
         view.PlayAnimation(AnimationType.Idle, view.RandomOffset());
         base.Initialize();
         Hotel.Engine.Audio.SoundBoard.Play("clean");

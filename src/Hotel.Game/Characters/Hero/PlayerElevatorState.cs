@@ -11,7 +11,7 @@ namespace Hotel.Game.Characters.Hero;
 /// </summary>
 public class PlayerElevatorState : PlayerItemState
 {
-    [Inject] protected HudManager? _hudManager;
+    [Inject] protected HudManager _hudManager = null!;
 
     /// <summary>Stands at <paramref name="item"/>, the elevator's entry point.</summary>
     public PlayerElevatorState(ItemController item)
@@ -23,7 +23,7 @@ public class PlayerElevatorState : PlayerItemState
     public override void Initialize()
     {
         ShowHotels();
-        Player.View.Idle(CarriedCount(_gameManager));
+        _player.View.Idle(CarriedCount(_gameManager));
         base.Initialize();
     }
 
@@ -34,7 +34,7 @@ public class PlayerElevatorState : PlayerItemState
 
     private void ShowHotels()
     {
-        var hudManager = _hudManager ?? throw new InvalidOperationException($"{nameof(PlayerElevatorState)} has no HudManager.");
+        var hudManager = _hudManager;
         // Coming back to the entry point while the list is still open must not stack a second one on it.
         if (!hudManager.IsShown<HotelsHudMediator>()) { hudManager.ShowAdditional<HotelsHudMediator>(); }
     }

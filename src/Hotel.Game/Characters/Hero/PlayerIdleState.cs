@@ -13,45 +13,45 @@ public class PlayerIdleState : PlayerFindEntityState
     public override void Initialize()
     {
         base.Initialize();
-        var view = Player.View;
+        var view = _player.View;
         view.Agent.Enabled = false;
         view.Idle(CarriedCount(_gameManager));
-        Player.FireIdle();
-        Timer.TICK += OnTICK;
+        _player.FireIdle();
+        _timer.TICK += OnTICK;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
         base.Dispose();
-        Timer.TICK -= OnTICK;
+        _timer.TICK -= OnTICK;
     }
 
     /// <inheritdoc />
     protected override void OnSecondTick()
     {
         base.OnSecondTick();
-        var item = GameManager.FindClosestUsedItem();
+        var item = _gameManager.FindClosestUsedItem();
         if (item == null) { return; }
         switch (item.Type)
         {
             case ItemType.Clean:
-                Player.SwitchToState(new PlayerCleaningState(item));
+                _player.SwitchToState(new PlayerCleaningState(item));
                 break;
             case ItemType.BuyUpdate:
-                Player.SwitchToState(new PlayerOnItemState(item));
+                _player.SwitchToState(new PlayerOnItemState(item));
                 break;
             case ItemType.ReceptionDesk:
-                Player.SwitchToState(new PlayerReceptionState(item));
+                _player.SwitchToState(new PlayerReceptionState(item));
                 break;
             case ItemType.ShowHud:
-                Player.SwitchToState(new PlayerElevatorState(item));
+                _player.SwitchToState(new PlayerElevatorState(item));
                 break;
         }
     }
 
     private void OnTICK()
     {
-        if (IsStickTouched(_gameView)) { Player.SwitchToState(new PlayerWalkState()); }
+        if (IsStickTouched(_gameView)) { _player.SwitchToState(new PlayerWalkState()); }
     }
 }

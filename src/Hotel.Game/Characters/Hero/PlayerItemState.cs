@@ -14,9 +14,9 @@ namespace Hotel.Game.Characters.Hero;
 /// </summary>
 public abstract class PlayerItemState : PlayerState
 {
-    [Inject] protected Timer? _timer;
-    [Inject] protected GameView? _gameView;
-    [Inject] protected GameManager? _gameManager;
+    [Inject] protected Timer _timer = null!;
+    [Inject] protected GameView _gameView = null!;
+    [Inject] protected GameManager _gameManager = null!;
 
     protected readonly ItemController _item;
 
@@ -29,28 +29,22 @@ public abstract class PlayerItemState : PlayerState
     /// <summary>The item in use.</summary>
     public ItemController Item => _item;
 
-    /// <summary>The frame timer.</summary>
-    protected Timer Timer => _timer ?? throw new InvalidOperationException($"{GetType().Name} has no Timer.");
-
-    /// <summary>The play period's game manager.</summary>
-    protected GameManager GameManager => _gameManager ?? throw new InvalidOperationException($"{GetType().Name} has no GameManager.");
-
     /// <summary>Takes the item out of the open list and starts working. Kinds do their own start first.</summary>
     public override void Initialize()
     {
-        GameManager.HoldItem(_item);
-        Timer.TICK += OnTick;
+        _gameManager.HoldItem(_item);
+        _timer.TICK += OnTick;
     }
 
     /// <summary>Hands the item back and stops working.</summary>
     public override void Dispose()
     {
         PutItemBack();
-        Timer.TICK -= OnTick;
+        _timer.TICK -= OnTick;
     }
 
     /// <summary>Lets the item go; it returns to the open list only while its place keeps it open.</summary>
-    protected virtual void PutItemBack() => GameManager.ReleaseItem(_item);
+    protected virtual void PutItemBack() => _gameManager.ReleaseItem(_item);
 
     /// <summary>One frame of work: the item's time left runs down, and at 0 the work is done.</summary>
     protected virtual void PlayerOnItem()
@@ -65,14 +59,14 @@ public abstract class PlayerItemState : PlayerState
     protected virtual void OnItemFinished()
     {
         _item.FireItemFinished();
-        Player.SwitchToState(new PlayerIdleState());
+        _player.SwitchToState(new PlayerIdleState());
     }
 
     private void OnTick()
     {
         if (IsStickTouched(_gameView))
         {
-            Player.SwitchToState(new PlayerWalkState());
+            _player.SwitchToState(new PlayerWalkState());
             return;
         }
         PlayerOnItem();

@@ -18,7 +18,7 @@ public class PlayerOnItemState : PlayerItemState
     /// <inheritdoc />
     public override void Initialize()
     {
-        Player.View.Idle(CarriedCount(_gameManager));
+        _player.View.Idle(CarriedCount(_gameManager));
         base.Initialize();
     }
 

@@ -12,26 +12,24 @@ namespace Hotel.Game.Characters.Hero;
 /// </summary>
 public class PlayerPauseState : PlayerState
 {
-    [Inject] protected GameView? _gameView;
-    [Inject] protected Timer? _timer;
-    [Inject] protected GameManager? _gameManager;
+    [Inject] protected GameView _gameView = null!;
+    [Inject] protected Timer _timer = null!;
+    [Inject] protected GameManager _gameManager = null!;
 
     /// <inheritdoc />
     public override void Initialize()
     {
-        var view = Player.View;
+        var view = _player.View;
         view.Agent.Enabled = false;
         view.Idle(CarriedCount(_gameManager));
-        Timer.TICK += OnTICK;
+        _timer.TICK += OnTICK;
     }
 
     /// <inheritdoc />
-    public override void Dispose() => Timer.TICK -= OnTICK;
-
-    private Timer Timer => _timer ?? throw new InvalidOperationException($"{nameof(PlayerPauseState)} has no Timer.");
+    public override void Dispose() => _timer.TICK -= OnTICK;
 
     private void OnTICK()
     {
-        if (IsStickTouched(_gameView)) { Player.SwitchToState(new PlayerWalkState()); }
+        if (IsStickTouched(_gameView)) { _player.SwitchToState(new PlayerWalkState()); }
     }
 }

@@ -15,7 +15,7 @@ public class PlayerReceptionState : PlayerItemState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var view = Player.View;
+        var view = _player.View;
         view.PlayAnimation(AnimationType.Reception, view.RandomOffset());
         base.Initialize();
     }

@@ -8,13 +8,10 @@ namespace Hotel.Game.Characters.Hero;
 /// <summary>A situation of the hero. States receive the hero from its context when they are switched to.</summary>
 public abstract class PlayerState : State
 {
-    [Inject] protected PlayerController? _player;
-
-    /// <summary>The hero this state drives.</summary>
-    protected PlayerController Player => _player ?? throw new InvalidOperationException($"{GetType().Name} was started without its hero.");
+    [Inject] protected PlayerController _player = null!;
 
     /// <summary>Seconds of the engine's current frame.</summary>
-    protected float FrameTime => Player.View.World.Time.DeltaTime;
+    protected float FrameTime => _player.View.World.Time.DeltaTime;
 
     /// <summary>Whether a finger (or a walking key) is on the stick; no stick counts as untouched.</summary>
     protected static bool IsStickTouched(GameView? gameView)

@@ -24,14 +24,14 @@ public class PlayerWalkState : PlayerFindEntityState
     public override void Initialize()
     {
         base.Initialize();
-        var player = Player;
+        var player = _player;
         player.View.Agent.Enabled = true;
         _walkSpeed = player.Model.WalkSpeed;
         _rotateSpeed = player.Model.RotateSpeed;
-        var rig = _gameView?.CameraController;
+        var rig = _gameView.CameraController;
         _heldYaw = rig != null ? rig.Transform.LocalEulerAngles.Y : 0f;
         player.SteeringYaw = _heldYaw;
-        Timer.TICK += OnTick;
+        _timer.TICK += OnTick;
         player.View.Walk(CarriedCount(_gameManager));
     }
 
@@ -39,8 +39,8 @@ public class PlayerWalkState : PlayerFindEntityState
     public override void Dispose()
     {
         base.Dispose();
-        Timer.TICK -= OnTick;
-        Player.SteeringYaw = null;
+        _timer.TICK -= OnTick;
+        _player.SteeringYaw = null;
     }
 
     /// <summary>
@@ -57,8 +57,8 @@ public class PlayerWalkState : PlayerFindEntityState
 
     private void OnTick()
     {
-        var player = Player;
-        var stick = _gameView?.Joystick;
+        var player = _player;
+        var stick = _gameView.Joystick;
         float h = stick != null ? stick.Horizontal : 0f;
         float v = stick != null ? stick.Vertical : 0f;
         float dt = FrameTime;
@@ -84,6 +84,6 @@ public class PlayerWalkState : PlayerFindEntityState
             else { transform.Position += step; }
         }
 
-        if (!IsStickTouched(_gameView)) { GameManager.Player?.SwitchToState(new PlayerIdleState()); }
+        if (!IsStickTouched(_gameView)) { _gameManager.Player?.SwitchToState(new PlayerIdleState()); }
     }
 }

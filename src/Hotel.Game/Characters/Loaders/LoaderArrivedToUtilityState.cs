@@ -8,7 +8,7 @@ public sealed class LoaderArrivedToUtilityState : LoaderState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var loader = Loader;
+        var loader = _loader;
         loader.UnitView.Idle(loader.Inventories);
         loader.FireStaffArrivedToUtility();
     }

@@ -15,37 +15,37 @@ public sealed class LoaderHiddenState : LoaderState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var loader = Loader;
+        var loader = _loader;
         loader.UnitView.GameObject.SetActive(false);
         loader.SetHudActive(false);
         _onProgressChanged = OnProgressChanged;
         _onAreaPurchased = OnAreaPurchased;
-        GameManager.PROGRESS_CHANGED += _onProgressChanged;
-        GameManager.AREA_PURCHASED += _onAreaPurchased;
+        _gameManager.PROGRESS_CHANGED += _onProgressChanged;
+        _gameManager.AREA_PURCHASED += _onAreaPurchased;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        GameManager.PROGRESS_CHANGED -= _onProgressChanged;
-        GameManager.AREA_PURCHASED -= _onAreaPurchased;
+        _gameManager.PROGRESS_CHANGED -= _onProgressChanged;
+        _gameManager.AREA_PURCHASED -= _onAreaPurchased;
         base.Dispose();
     }
 
     private void OnProgressChanged(int progress)
     {
-        var area = GameManager.FindArea(Loader.Model.Area);
+        var area = _gameManager.FindArea(_loader.Model.Area);
         if (area != null) { Check(area, progress); }
     }
 
     private void OnAreaPurchased(AreaController area)
     {
-        if (area.Number == Loader.Model.Area) { Check(area, GameManager.Model.LoadProgress()); }
+        if (area.Number == _loader.Model.Area) { Check(area, _gameManager.Model.LoadProgress()); }
     }
 
     private void Check(AreaController area, int progress)
     {
-        var loader = Loader;
+        var loader = _loader;
         if (!EntityUpdatableController.IsPurchasable(area.Model.IsPurchased, progress, loader.Model.TargetPurchaseValue)) { return; }
         // A loader saved as hired whose area was not bought yet goes straight to work: offering it for
         // hire again would take no payment and never finish.

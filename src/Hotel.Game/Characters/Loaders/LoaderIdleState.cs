@@ -9,7 +9,7 @@ public sealed class LoaderIdleState : LoaderUpdateState
     public override void Initialize()
     {
         base.Initialize();
-        var loader = Loader;
+        var loader = _loader;
         var figure = loader.UnitView;
         figure.Transform.Rotation = MathUtil.Euler(0f, 180f, 0f);
         figure.Unhide();

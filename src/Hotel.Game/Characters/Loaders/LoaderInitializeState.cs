@@ -11,10 +11,10 @@ public sealed class LoaderInitializeState : LoaderState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var loader = Loader;
+        var loader = _loader;
         var model = loader.Model;
         // A missing area is a scene error that FindArea has written to the log; the loader then stays hidden.
-        var area = GameManager.FindArea(model.Area);
+        var area = _gameManager.FindArea(model.Area);
         if (area == null)
         {
             loader.Hidden();
@@ -25,7 +25,7 @@ public sealed class LoaderInitializeState : LoaderState
             loader.Idle();
             loader.FireStaffPurchased();
         }
-        else if (EntityUpdatableController.IsPurchasable(area.Model.IsPurchased, GameManager.Model.LoadProgress(), model.TargetPurchaseValue))
+        else if (EntityUpdatableController.IsPurchasable(area.Model.IsPurchased, _gameManager.Model.LoadProgress(), model.TargetPurchaseValue))
         {
             loader.ReadyToPurchase();
         }

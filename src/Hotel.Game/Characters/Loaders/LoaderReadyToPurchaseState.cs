@@ -18,33 +18,33 @@ public sealed class LoaderReadyToPurchaseState : LoaderState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var loader = Loader;
+        var loader = _loader;
         loader.SetHudActive(true);
         loader.View.HudView?.ReadyToPuchase();
         loader.UnitView.Hide();
         _onPlayerOnItem = PlayerOnItem;
         loader.ItemBuyUpdate.PLAYER_ON_ITEM += _onPlayerOnItem;
-        GameManager.AddItem(loader.ItemBuyUpdate);
+        _gameManager.AddItem(loader.ItemBuyUpdate);
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        var loader = Loader;
+        var loader = _loader;
         loader.ItemBuyUpdate.PLAYER_ON_ITEM -= _onPlayerOnItem;
-        GameManager.RemoveItem(loader.ItemBuyUpdate);
+        _gameManager.RemoveItem(loader.ItemBuyUpdate);
         base.Dispose();
     }
 
     private void PlayerOnItem(ItemController item)
     {
-        var loader = Loader;
-        if (!PayIn.PurchaseStep(loader.Model, GameManager, loader.HudPosition)) { return; }
+        var loader = _loader;
+        if (!PayIn.PurchaseStep(loader.Model, _gameManager, loader.HudPosition)) { return; }
         Platform.EconomyLedger.Purchased(loader.Model.Type);
         AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
         loader.UnitView.PlayUnitParticles();
         SoundBoard.Play("buy");
-        var camera = _gameView?.CameraController;
+        var camera = _gameView.CameraController;
         if (camera != null)
         {
             camera.SetTarget(loader.UnitView.Transform);
@@ -52,6 +52,6 @@ public sealed class LoaderReadyToPurchaseState : LoaderState
         }
         loader.Idle();
         loader.FireStaffPurchased();
-        GameManager.Player?.SwitchToState(new PlayerPauseState());
+        _gameManager.Player?.SwitchToState(new PlayerPauseState());
     }
 }

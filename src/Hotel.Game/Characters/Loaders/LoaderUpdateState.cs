@@ -18,51 +18,51 @@ public abstract class LoaderUpdateState : LoaderState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var loader = Loader;
+        var loader = _loader;
         loader.View.HudView?.ReadyToUpdate();
-        CheckIsUpdatable(GameManager.Model.LoadProgress());
+        CheckIsUpdatable(_gameManager.Model.LoadProgress());
         _onPlayerOnItem = PlayerOnItem;
         _onProgressChanged = CheckIsUpdatable;
         _onLevelRaised = OnLevelRaised;
         loader.ItemBuyUpdate.PLAYER_ON_ITEM += _onPlayerOnItem;
-        GameManager.PROGRESS_CHANGED += _onProgressChanged;
+        _gameManager.PROGRESS_CHANGED += _onProgressChanged;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        Loader.ItemBuyUpdate.PLAYER_ON_ITEM -= _onPlayerOnItem;
-        GameManager.PROGRESS_CHANGED -= _onProgressChanged;
+        _loader.ItemBuyUpdate.PLAYER_ON_ITEM -= _onPlayerOnItem;
+        _gameManager.PROGRESS_CHANGED -= _onProgressChanged;
         base.Dispose();
     }
 
     /// <summary>Shows the HUD and opens the zone exactly when the next level can be bought at <paramref name="progress"/>.</summary>
     public void CheckIsUpdatable(int progress)
     {
-        var loader = Loader;
+        var loader = _loader;
         var model = loader.Model;
         bool updatable = EntityUpdatableController.IsUpdatable(model.IsMaxed, progress, model.TargetUpdateProgress);
         loader.SetHudActive(updatable);
-        if (updatable) { GameManager.AddItem(loader.ItemBuyUpdate); }
-        else { GameManager.RemoveItem(loader.ItemBuyUpdate); }
+        if (updatable) { _gameManager.AddItem(loader.ItemBuyUpdate); }
+        else { _gameManager.RemoveItem(loader.ItemBuyUpdate); }
     }
 
     private void PlayerOnItem(ItemController item) =>
-        PayIn.UpgradeStep(Loader.Model, GameManager, Loader.HudPosition, _onLevelRaised);
+        PayIn.UpgradeStep(_loader.Model, _gameManager, _loader.HudPosition, _onLevelRaised);
 
     private void OnLevelRaised()
     {
-        var loader = Loader;
+        var loader = _loader;
         Platform.EconomyLedger.Upgraded(loader.Model.Type);
-        CheckIsUpdatable(GameManager.Model.LoadProgress());
+        CheckIsUpdatable(_gameManager.Model.LoadProgress());
         loader.UnitView.PlayUnitParticles();
         SoundBoard.Play("buy");
-        var camera = _gameView?.CameraController;
+        var camera = _gameView.CameraController;
         if (camera != null)
         {
             camera.SetTarget(loader.UnitView.Transform);
             camera.ZoomIn(true);
         }
-        GameManager.Player?.SwitchToState(new PlayerPauseState());
+        _gameManager.Player?.SwitchToState(new PlayerPauseState());
     }
 }

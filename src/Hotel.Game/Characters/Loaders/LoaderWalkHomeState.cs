@@ -12,5 +12,5 @@ public sealed class LoaderWalkHomeState : LoaderWalkState
     }
 
     /// <inheritdoc />
-    protected override void OnReachDistance() => Loader.FireArrivedHome();
+    protected override void OnReachDistance() => _loader.FireArrivedHome();
 }

@@ -25,7 +25,7 @@ public abstract class LoaderWalkState : LoaderUpdateState
     public override void Initialize()
     {
         base.Initialize();
-        var loader = Loader;
+        var loader = _loader;
         var figure = loader.UnitView;
         _endPosition = WalkArrival.OnFloor(_endPosition, figure.Position);
         figure.Walk(loader.Inventories);
@@ -34,14 +34,14 @@ public abstract class LoaderWalkState : LoaderUpdateState
         agent.SetDestination(_endPosition);
         agent.Speed = loader.Model.Speed;
         _onTick = OnTick;
-        Timer.TICK += _onTick;
+        _timer.TICK += _onTick;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
         base.Dispose();
-        Timer.TICK -= _onTick;
+        _timer.TICK -= _onTick;
     }
 
     /// <summary>The loader stands at the end of the walk (called every frame while it does).</summary>
@@ -51,7 +51,7 @@ public abstract class LoaderWalkState : LoaderUpdateState
 
     private void OnTick()
     {
-        var figure = Loader.UnitView;
+        var figure = _loader.UnitView;
         if (WalkArrival.HasArrived(figure.Position, _endPosition, figure.Agent)) { OnReachDistance(); }
     }
 }

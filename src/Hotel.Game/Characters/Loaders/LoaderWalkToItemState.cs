@@ -12,5 +12,5 @@ public sealed class LoaderWalkToItemState : LoaderWalkState
     }
 
     /// <inheritdoc />
-    protected override void OnReachDistance() => Loader.FireArrivedToItem();
+    protected override void OnReachDistance() => _loader.FireArrivedToItem();
 }

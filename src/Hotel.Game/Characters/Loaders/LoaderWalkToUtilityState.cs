@@ -12,5 +12,5 @@ public sealed class LoaderWalkToUtilityState : LoaderWalkState
     }
 
     /// <inheritdoc />
-    protected override void OnReachDistance() => Loader.ArrivedToUtility();
+    protected override void OnReachDistance() => _loader.ArrivedToUtility();
 }

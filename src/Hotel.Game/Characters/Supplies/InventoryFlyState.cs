@@ -14,7 +14,7 @@ public sealed class InventoryFlyState : InventoryState
     /// <summary>Distance within which the supply has landed.</summary>
     public const float ArrivalDistance = 0.05f;
 
-    [Inject] private Timer? _timer;
+    [Inject] private Timer _timer = null!;
 
     private readonly Vector3 _endPosition;
     private readonly float _flyTime;
@@ -38,19 +38,17 @@ public sealed class InventoryFlyState : InventoryState
     /// <inheritdoc />
     public override void Initialize()
     {
-        _startPosition = Inventory.View.Position;
+        _startPosition = _inventory.View.Position;
         _onTick = OnTICK;
-        Timer.TICK += _onTick;
+        _timer.TICK += _onTick;
     }
 
     /// <inheritdoc />
-    public override void Dispose() => Timer.TICK -= _onTick;
-
-    private Timer Timer => _timer ?? throw new InvalidOperationException($"{nameof(InventoryFlyState)} has no Timer.");
+    public override void Dispose() => _timer.TICK -= _onTick;
 
     private void OnTICK()
     {
-        var inventory = Inventory;
+        var inventory = _inventory;
         var view = inventory.View;
         // A zero flight time lands at once instead of dividing by zero.
         float t = _flyTime > 0f ? Math.Clamp(_timeElapsed / _flyTime, 0f, 1f) : 1f;

@@ -6,9 +6,6 @@ namespace Hotel.Game.Characters.Supplies;
 /// <summary>A state of a supply; it receives the supply from the supply's context.</summary>
 public abstract class InventoryState : State
 {
-    [Inject] protected InventoryController? _inventory;
+    [Inject] protected InventoryController _inventory = null!;
 
-    /// <summary>The supply this state runs.</summary>
-    protected InventoryController Inventory =>
-        _inventory ?? throw new InvalidOperationException($"{GetType().Name} must be started by a supply's state machine.");
 }

@@ -16,42 +16,42 @@ public sealed class UtilityHiddenState : UtilityState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var view = Utility.View;
+        var view = _utility.View;
         view.MeshesHolder?.SetActive(false);
-        view.UpdateWallsHiddenState(GameManager.Model.LoadLvl());
+        view.UpdateWallsHiddenState(_gameManager.Model.LoadLvl());
         _onProgressChanged = OnProgressChanged;
         _onAreaPurchased = OnAreaPurchased;
         _onLevelChanged = view.UpdateWallsHiddenState;
-        GameManager.PROGRESS_CHANGED += _onProgressChanged;
-        GameManager.AREA_PURCHASED += _onAreaPurchased;
-        GameManager.LEVEL_CHANGED += _onLevelChanged;
+        _gameManager.PROGRESS_CHANGED += _onProgressChanged;
+        _gameManager.AREA_PURCHASED += _onAreaPurchased;
+        _gameManager.LEVEL_CHANGED += _onLevelChanged;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        GameManager.PROGRESS_CHANGED -= _onProgressChanged;
-        GameManager.AREA_PURCHASED -= _onAreaPurchased;
-        GameManager.LEVEL_CHANGED -= _onLevelChanged;
+        _gameManager.PROGRESS_CHANGED -= _onProgressChanged;
+        _gameManager.AREA_PURCHASED -= _onAreaPurchased;
+        _gameManager.LEVEL_CHANGED -= _onLevelChanged;
         base.Dispose();
     }
 
     private void OnProgressChanged(int progress)
     {
-        var area = GameManager.FindArea(Utility.Model.Area);
+        var area = _gameManager.FindArea(_utility.Model.Area);
         if (area != null) { Check(area, progress); }
     }
 
     private void OnAreaPurchased(AreaController area)
     {
-        if (area.Number == Utility.Model.Area) { Check(area, GameManager.Model.LoadProgress()); }
+        if (area.Number == _utility.Model.Area) { Check(area, _gameManager.Model.LoadProgress()); }
     }
 
     private void Check(AreaController area, int progress)
     {
-        if (EntityUpdatableController.IsPurchasable(area.Model.IsPurchased, progress, Utility.Model.TargetPurchaseValue))
+        if (EntityUpdatableController.IsPurchasable(area.Model.IsPurchased, progress, _utility.Model.TargetPurchaseValue))
         {
-            Utility.SwitchToState(new UtilityPurchasedState());
+            _utility.SwitchToState(new UtilityPurchasedState());
         }
     }
 }

@@ -8,10 +8,10 @@ public sealed class UtilityInitializeState : UtilityState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var utility = Utility;
-        var area = GameManager.FindArea(utility.Model.Area);
+        var utility = _utility;
+        var area = _gameManager.FindArea(utility.Model.Area);
         bool stands = area != null &&
-            EntityUpdatableController.IsPurchasable(area.Model.IsPurchased, GameManager.Model.LoadProgress(), utility.Model.TargetPurchaseValue);
+            EntityUpdatableController.IsPurchasable(area.Model.IsPurchased, _gameManager.Model.LoadProgress(), utility.Model.TargetPurchaseValue);
         if (stands) { utility.SwitchToState(new UtilityPurchasedState()); }
         else { utility.SwitchToState(new UtilityHiddenState()); }
     }

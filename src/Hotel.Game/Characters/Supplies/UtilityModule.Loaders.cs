@@ -20,7 +20,7 @@ public sealed partial class UtilityModule
 
     private void SetLoaders()
     {
-        var context = _context ?? throw Missing("Context");
+        var context = _context;
         foreach (var view in _view.LoaderViews)
         {
             var loader = new LoaderController(view, context);
@@ -33,8 +33,8 @@ public sealed partial class UtilityModule
     private void CheckAllItems()
     {
         // Taking a cabin for a loader closes it, so walk over a copy of the open list.
-        var items = new ItemController[GameManager.Items.Count];
-        for (int i = 0; i < items.Length; i++) { items[i] = GameManager.Items[i]; }
+        var items = new ItemController[_gameManager.Items.Count];
+        for (int i = 0; i < items.Length; i++) { items[i] = _gameManager.Items[i]; }
         foreach (var item in items) { OnItemAdded(item); }
     }
 
@@ -47,7 +47,7 @@ public sealed partial class UtilityModule
             return;
         }
         _staffAvailable.Add(loader);
-        var item = GameManager.FindUsedItem(loader.Area, ItemType.DropInventory);
+        var item = _gameManager.FindUsedItem(loader.Area, ItemType.DropInventory);
         if (item != null) { OnItemAdded(item); }
     }
 
@@ -64,7 +64,7 @@ public sealed partial class UtilityModule
             if (pair.Value.Type != target) { continue; }
             var loader = pair.Key;
             var supply = pair.Value;
-            GameManager.RemoveItem(cabin);
+            _gameManager.RemoveItem(cabin);
             _staffAvailableWithInventory.Remove(loader);
             SendToCabin(loader, supply, cabin);
             return;
@@ -115,10 +115,10 @@ public sealed partial class UtilityModule
         if (!_inventoryFlyingMap.Remove(supply, out var loader)) { return; }
         supply.Idle();
         loader.Inventories += 1;
-        var item = GameManager.FindUsedItem(loader.Area, ItemType.DropInventory);
+        var item = _gameManager.FindUsedItem(loader.Area, ItemType.DropInventory);
         if (item != null)
         {
-            GameManager.RemoveItem(item);
+            _gameManager.RemoveItem(item);
             SendToCabin(loader, supply, item);
         }
         else
@@ -157,7 +157,7 @@ public sealed partial class UtilityModule
             _staffAvailable.Add(loader);
         }
 
-        var next = GameManager.FindUsedItem(loader.Area, ItemType.DropInventory);
+        var next = _gameManager.FindUsedItem(loader.Area, ItemType.DropInventory);
         if (next != null) { OnItemAdded(next); }
         else { SendHome(loader); }
     }

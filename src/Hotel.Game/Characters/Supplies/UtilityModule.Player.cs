@@ -18,7 +18,7 @@ public sealed partial class UtilityModule
     {
         if (_player == null || _utility == null) { return null; }
         var hero = _player.View.Position;
-        float radius = Config.UtilityItemRadius;
+        float radius = _config.UtilityItemRadius;
         ItemUtilityView? best = null;
         float bestDistance = float.MaxValue;
         foreach (var pair in _utility.ItemsMap)
@@ -54,7 +54,7 @@ public sealed partial class UtilityModule
             }
             _playerInventories.Add(GetInventory(saved[i]));
         }
-        if (dropped) { GameManager.Model.Save(); }
+        if (dropped) { _gameManager.Model.Save(); }
     }
 
     private void OnPlayerIdle()
@@ -86,7 +86,7 @@ public sealed partial class UtilityModule
     // A pick-up point sends one more supply; supplies still in the air do not count against the limit.
     private void GiveInventory(ItemUtilityView item)
     {
-        if (_playerInventories.Count >= Config.PlayerInventoriesMax) { return; }
+        if (_playerInventories.Count >= _config.PlayerInventoriesMax) { return; }
         var supply = GetInventory(item.Inventory);
         RefreshCarrying(SavedTypes.Count + 1);
         supply.ON_FLY_END += _onPlayerGetInventory;
@@ -98,7 +98,7 @@ public sealed partial class UtilityModule
         supply.ON_FLY_END -= _onPlayerGetInventory;
         supply.Idle();
         SavedTypes.Add(supply.Type);
-        GameManager.Model.Save();
+        _gameManager.Model.Save();
         _playerInventories.Add(supply);
     }
 
@@ -134,7 +134,7 @@ public sealed partial class UtilityModule
         if (!_inventoryItemMap.Remove(supply, out var cabin)) { return; }
         supply.FireRemove();
         // The cabin has paper again: it is no longer open for carriers.
-        GameManager.RemoveItem(cabin);
+        _gameManager.RemoveItem(cabin);
         cabin.Model.Duration = 0f;
         cabin.Model.SetChanged();
         cabin.FireItemFinished();
@@ -143,7 +143,7 @@ public sealed partial class UtilityModule
     private void ForgetSaved(InventoryType type)
     {
         SavedTypes.Remove(type);
-        GameManager.Model.Save();
+        _gameManager.Model.Save();
     }
 
     // The carrying look follows the count and the hero's current animation starts again with it.

@@ -21,10 +21,10 @@ public sealed partial class UtilityModule : Module<UtilityModuleView>
     private const float _inventoryFlyTime = 0.3f;
     private const float _inventoryLerpSpeed = 0.95f;
 
-    [Inject] private GameManager? _gameManager;
-    [Inject] private Context? _context;
-    [Inject] private Timer? _timer;
-    [Inject] private GameConfig? _config;
+    [Inject] private GameManager _gameManager = null!;
+    [Inject] private Context _context = null!;
+    [Inject] private Timer _timer = null!;
+    [Inject] private GameConfig _config = null!;
 
     private readonly List<StaffController> _staff = new();
     private readonly List<InventoryController> _inventories = new();
@@ -92,15 +92,13 @@ public sealed partial class UtilityModule : Module<UtilityModuleView>
     /// <summary>The cabin each loader is walking to.</summary>
     public IReadOnlyDictionary<StaffController, ItemController> StaffItemMap => _staffItemMap;
 
-    private GameManager GameManager => _gameManager ?? throw Missing(nameof(GameManager));
-
     private UtilityController UtilityOrThrow => _utility ?? throw new InvalidOperationException($"The hotel \"{_view.Name}\" has no utility to take supplies from.");
 
     /// <inheritdoc />
     public override void Initialize()
     {
-        var gameManager = GameManager;
-        var context = _context ?? throw Missing(nameof(Context));
+        var gameManager = _gameManager;
+        var context = _context;
         _player = gameManager.Player;
         // A hotel without a utility still plays: nobody can fetch supplies there, and the hero's saved
         // stack waits, untouched, for a hotel that has one.
@@ -121,18 +119,18 @@ public sealed partial class UtilityModule : Module<UtilityModuleView>
         gameManager.ITEM_ADDED += _onItemAdded;
         if (_player != null) { _player.ON_IDLE += _onPlayerIdle; }
         gameManager.ON_PLAYER_TRY_DROP_INVENTORY += _onPlayerTryDropInventory;
-        Timer.TICK += _onTick;
+        _timer.TICK += _onTick;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        var gameManager = GameManager;
+        var gameManager = _gameManager;
         gameManager.ITEM_ADDED -= _onItemAdded;
         if (_player != null) { _player.ON_IDLE -= _onPlayerIdle; }
         _player = null;
         gameManager.ON_PLAYER_TRY_DROP_INVENTORY -= _onPlayerTryDropInventory;
-        Timer.TICK -= _onTick;
+        _timer.TICK -= _onTick;
         foreach (var staff in _staff)
         {
             Unsubscribe(staff);
@@ -168,7 +166,7 @@ public sealed partial class UtilityModule : Module<UtilityModuleView>
         var pool = PoolOf(type);
         var view = pool.Get<InventoryView>()
             ?? throw new InvalidOperationException($"The {type} pool's template has no {nameof(InventoryView)}.");
-        var supply = new InventoryController(view, type, _context ?? throw Missing(nameof(Context)));
+        var supply = new InventoryController(view, type, _context);
         _inventories.Add(supply);
         supply.ON_REMOVE += _removeInventory;
         view.Position = UtilityOrThrow.GetItem(type).AimPosition;
@@ -184,11 +182,7 @@ public sealed partial class UtilityModule : Module<UtilityModuleView>
         supply.Dispose();
     }
 
-    private GameConfig Config => _config ?? throw Missing(nameof(GameConfig));
-
-    private Timer Timer => _timer ?? throw Missing(nameof(Timer));
-
-    private List<InventoryType> SavedTypes => GameManager.Model.InventoryTypes;
+    private List<InventoryType> SavedTypes => _gameManager.Model.InventoryTypes;
 
     private void OnTick()
     {
@@ -214,6 +208,4 @@ public sealed partial class UtilityModule : Module<UtilityModuleView>
     {
         if (_view.InventoryMap.TryGetValue(supply.Type, out var pool) && !supply.View.IsDestroyed) { pool.Release(supply.View); }
     }
-
-    private static InvalidOperationException Missing(string what) => new($"The utility module has no {what}; it must be injected from the level context.");
 }

@@ -8,20 +8,20 @@ public sealed class UtilityPurchasedState : UtilityState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var view = Utility.View;
+        var view = _utility.View;
         view.MeshesHolder?.SetActive(true);
         view.HideWallsHiddenState();
-        ApplyLevel(GameManager.Model.LoadLvl());
+        ApplyLevel(_gameManager.Model.LoadLvl());
         _onLevelChanged = ApplyLevel;
-        GameManager.LEVEL_CHANGED += _onLevelChanged;
+        _gameManager.LEVEL_CHANGED += _onLevelChanged;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        GameManager.LEVEL_CHANGED -= _onLevelChanged;
+        _gameManager.LEVEL_CHANGED -= _onLevelChanged;
         base.Dispose();
     }
 
-    private void ApplyLevel(int lvl) => Utility.View.OutsideWalls?.MeshesVisibilityLvl(lvl);
+    private void ApplyLevel(int lvl) => _utility.View.OutsideWalls?.MeshesVisibilityLvl(lvl);
 }

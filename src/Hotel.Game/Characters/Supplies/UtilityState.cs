@@ -7,14 +7,8 @@ namespace Hotel.Game.Characters.Supplies;
 /// <summary>A state of the utility; it receives the utility and the game manager from the utility's context.</summary>
 public abstract class UtilityState : State
 {
-    [Inject] protected UtilityController? _utility;
-    [Inject] protected GameManager? _gameManager;
-
-    /// <summary>The utility this state runs.</summary>
-    protected UtilityController Utility => _utility ?? throw Missing(nameof(UtilityController));
-
-    /// <summary>The play period's game manager.</summary>
-    protected GameManager GameManager => _gameManager ?? throw Missing(nameof(GameManager));
+    [Inject] protected UtilityController _utility = null!;
+    [Inject] protected GameManager _gameManager = null!;
 
     /// <inheritdoc />
     public override void Initialize()
@@ -25,6 +19,4 @@ public abstract class UtilityState : State
     public override void Dispose()
     {
     }
-
-    private InvalidOperationException Missing(string what) => new($"{GetType().Name} has no {what}; it must be started by the utility's state machine.");
 }

@@ -7,8 +7,8 @@ public sealed class HudManager
 {
     private readonly List<Mediator> _additionalHuds = new();
 
-    [Inject] private GameView? _gameView;
-    [Inject] private Injector? _injector;
+    [Inject] private GameView _gameView = null!;
+    [Inject] private Injector _injector = null!;
 
     /// <summary>The mediators shown, in the order they were shown.</summary>
     public IReadOnlyList<Mediator> Shown => _additionalHuds;

@@ -9,18 +9,18 @@ namespace Hotel.Game.Places.Areas;
 /// </summary>
 public sealed class AreaInitializeState : AreaState
 {
-    [Inject] private GameManager? _gameManager;
+    [Inject] private GameManager _gameManager = null!;
 
     /// <inheritdoc />
     public override void Initialize()
     {
-        var area = Area;
+        var area = _area;
         var model = area.Model;
         if (model.IsPurchased)
         {
             area.SwitchToState(new AreaPurchasedState());
         }
-        else if (area.IsPurchasable(_gameManager!.Model.LoadLvl(), model.TargetPurchaseValue))
+        else if (area.IsPurchasable(_gameManager.Model.LoadLvl(), model.TargetPurchaseValue))
         {
             area.SwitchToState(new AreaReadyToPurchaseState());
         }

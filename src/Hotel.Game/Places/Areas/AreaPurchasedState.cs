@@ -10,7 +10,7 @@ namespace Hotel.Game.Places.Areas;
 /// </summary>
 public sealed class AreaPurchasedState : AreaState
 {
-    [Inject] private GameManager? _gameManager;
+    [Inject] private GameManager _gameManager = null!;
 
     private readonly Dictionary<AreaController, HotelWallView> _wallAreaMap = new();
 
@@ -20,8 +20,8 @@ public sealed class AreaPurchasedState : AreaState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var area = Area;
-        var gameManager = _gameManager!;
+        var area = _area;
+        var gameManager = _gameManager;
         var view = area.View;
         var walls = view.HidingWallsViews;
         for (int i = 0; i < walls.Count; i++)
@@ -47,14 +47,14 @@ public sealed class AreaPurchasedState : AreaState
     /// <inheritdoc />
     public override void Dispose()
     {
-        var gameManager = _gameManager!;
+        var gameManager = _gameManager;
         gameManager.LEVEL_CHANGED -= OnLvlChanged;
         gameManager.AREA_PURCHASED -= OnAreaPurchased;
     }
 
     private void OnLvlChanged(int lvl)
     {
-        var view = Area.View;
+        var view = _area.View;
         view.UpdateFloors(lvl);
         view.UpdateHidingWalls(lvl);
         view.UpdatePermanentWalls(lvl);

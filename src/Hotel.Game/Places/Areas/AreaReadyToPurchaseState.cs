@@ -13,12 +13,12 @@ namespace Hotel.Game.Places.Areas;
 /// </summary>
 public sealed class AreaReadyToPurchaseState : AreaState
 {
-    [Inject] private GameManager? _gameManager;
+    [Inject] private GameManager _gameManager = null!;
 
     /// <inheritdoc />
     public override void Initialize()
     {
-        var area = Area;
+        var area = _area;
         area.Model.IsLocked = false;
         area.Model.SetChanged();
         var view = area.View;
@@ -36,23 +36,23 @@ public sealed class AreaReadyToPurchaseState : AreaState
         if (item != null)
         {
             item.PLAYER_ON_ITEM += OnPlayerOnItem;
-            _gameManager!.AddItem(item);
+            _gameManager.AddItem(item);
         }
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        var item = _area?.ItemBuyUpdate;
+        var item = _area.ItemBuyUpdate;
         if (item == null) { return; }
         item.PLAYER_ON_ITEM -= OnPlayerOnItem;
-        _gameManager!.RemoveItem(item);
+        _gameManager.RemoveItem(item);
     }
 
     private void OnPlayerOnItem(ItemController item)
     {
-        var area = Area;
-        var gameManager = _gameManager!;
+        var area = _area;
+        var gameManager = _gameManager;
         if (!PayIn.PurchaseStep(area.Model, gameManager, HudPosition(area))) { return; }
         EconomyLedger.Purchased(area.Model.Type);
         // Neighbours hear of the purchase before this area dresses itself, so the wall between two bought

@@ -8,11 +8,9 @@ namespace Hotel.Game.Places.Areas;
 public abstract class AreaState : State
 {
     /// <summary>The area the state belongs to.</summary>
-    [Inject] protected AreaController? _area;
+    [Inject] protected AreaController _area = null!;
 
     /// <summary>The frame timer.</summary>
-    [Inject] protected Timer? _timer;
+    [Inject] protected Timer _timer = null!;
 
-    /// <summary>The owning area (set once the state was injected).</summary>
-    protected AreaController Area => _area ?? throw new InvalidOperationException($"{GetType().Name} was started without its area.");
 }

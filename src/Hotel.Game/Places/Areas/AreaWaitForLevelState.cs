@@ -11,7 +11,7 @@ namespace Hotel.Game.Places.Areas;
 /// </summary>
 public sealed class AreaWaitForLevelState : AreaState
 {
-    [Inject] private GameManager? _gameManager;
+    [Inject] private GameManager _gameManager = null!;
 
     private AreaController? _prevArea;
     private bool _disposed;
@@ -22,8 +22,8 @@ public sealed class AreaWaitForLevelState : AreaState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var area = Area;
-        var gameManager = _gameManager!;
+        var area = _area;
+        var gameManager = _gameManager;
         if (area.Number - 1 >= 2) { _prevArea = gameManager.FindArea(area.Number - 1); }
 
         area.Model.IsLocked = true;
@@ -52,8 +52,8 @@ public sealed class AreaWaitForLevelState : AreaState
     public override void Dispose()
     {
         _disposed = true;
-        var gameManager = _gameManager!;
-        var item = _area?.ItemBuyUpdate;
+        var gameManager = _gameManager;
+        var item = _area.ItemBuyUpdate;
         if (item != null)
         {
             gameManager.RemoveItem(item);
@@ -65,19 +65,19 @@ public sealed class AreaWaitForLevelState : AreaState
 
     private void OnLvlChanged(int lvl)
     {
-        var area = Area;
+        var area = _area;
         if (area.IsPurchasable(lvl, area.Model.TargetPurchaseValue)) { area.SwitchToState(new AreaReadyToPurchaseState()); }
     }
 
     private void OnAreaPurchased(AreaController other)
     {
-        if (_prevArea != null && other.Number == _prevArea.Number) { OnLvlChanged(_gameManager!.Model.LoadLvl()); }
+        if (_prevArea != null && other.Number == _prevArea.Number) { OnLvlChanged(_gameManager.Model.LoadLvl()); }
     }
 
     private void OnPlayerOnItem(ItemController item)
     {
-        var gameManager = _gameManager!;
-        gameManager.FireNotificationNeedLvl(item.Transform.Position, Area.Model.TargetPurchaseValue);
+        var gameManager = _gameManager;
+        gameManager.FireNotificationNeedLvl(item.Transform.Position, _area.Model.TargetPurchaseValue);
         HeroPause.Pause(gameManager);
         // The hero's on-item state took the zone out of the open list; it stays open while the area waits.
         gameManager.AddItem(item);

@@ -12,5 +12,5 @@ public sealed class CashFlyToPileState : CashFlyToPositionState
     }
 
     /// <inheritdoc />
-    protected override void OnEnd() => Cash.Idle();
+    protected override void OnEnd() => _cash.Idle();
 }

@@ -14,8 +14,8 @@ public sealed class CashFlyToPlayerState : CashState
     /// <summary>Seconds of the flight.</summary>
     public const float FlyTime = 0.2f;
 
-    [Inject] private GameManager? _gameManager;
-    [Inject] private Timer? _timer;
+    [Inject] private GameManager _gameManager = null!;
+    [Inject] private Timer _timer = null!;
 
     private float _timeElapsed;
     private Vector3 _startPosition;
@@ -32,21 +32,21 @@ public sealed class CashFlyToPlayerState : CashState
     /// <inheritdoc />
     public override void Initialize()
     {
-        _startPosition = Cash.Transform.Position;
+        _startPosition = _cash.Transform.Position;
         _timeElapsed = 0f;
-        _timer!.TICK += _onTick;
+        _timer.TICK += _onTick;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        if (_timer != null) { _timer.TICK -= _onTick; }
+        _timer.TICK -= _onTick;
     }
 
     private void OnTick()
     {
-        var cash = Cash;
-        var player = _gameManager!.Player;
+        var cash = _cash;
+        var player = _gameManager.Player;
         // Without a hero there is nobody to fly to; the bill just vanishes.
         if (player == null || player.View.IsDestroyed)
         {

@@ -14,7 +14,7 @@ public abstract class CashFlyToPositionState : CashState
     public const float ArrivalDistance = 0.05f;
 
     /// <summary>The frame timer.</summary>
-    [Inject] protected Timer? _timer;
+    [Inject] protected Timer _timer = null!;
 
     /// <summary>Where the flight began.</summary>
     protected Vector3 _startPosition;
@@ -44,15 +44,15 @@ public abstract class CashFlyToPositionState : CashState
     /// <inheritdoc />
     public override void Initialize()
     {
-        _startPosition = Cash.Transform.Position;
+        _startPosition = _cash.Transform.Position;
         _timeElapsed = 0f;
-        _timer!.TICK += _onTick;
+        _timer.TICK += _onTick;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        if (_timer != null) { _timer.TICK -= _onTick; }
+        _timer.TICK -= _onTick;
     }
 
     /// <summary>The bill has arrived.</summary>
@@ -60,7 +60,7 @@ public abstract class CashFlyToPositionState : CashState
 
     private void OnTick()
     {
-        var transform = Cash.Transform;
+        var transform = _cash.Transform;
         float t = Math.Clamp(_timeElapsed / FlyTime, 0f, 1f);
         transform.Position = _startPosition + (_endPosition - _startPosition) * t;
         _timeElapsed += FrameTime;

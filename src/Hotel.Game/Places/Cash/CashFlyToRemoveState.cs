@@ -12,5 +12,5 @@ public sealed class CashFlyToRemoveState : CashFlyToPositionState
     }
 
     /// <inheritdoc />
-    protected override void OnEnd() => Cash.FireRemoveCash();
+    protected override void OnEnd() => _cash.FireRemoveCash();
 }

@@ -29,10 +29,10 @@ public class CashModule : Module<CashModuleView>
     /// <summary>Seconds between two checks whether the hero stands at a pile.</summary>
     public const float CheckPlayerOnItemInterval = 0.1f;
 
-    [Inject] private GameManager? _gameManager;
-    [Inject] private Context? _context;
-    [Inject] private Timer? _timer;
-    [Inject] private GameConfig? _config;
+    [Inject] private GameManager _gameManager = null!;
+    [Inject] private Context _context = null!;
+    [Inject] private Timer _timer = null!;
+    [Inject] private GameConfig _config = null!;
 
     private readonly Dictionary<CashPileView, CashPileController> _cashPilesMap = new();
     private readonly Dictionary<ItemController, CashPileView> _itemsMap = new();
@@ -61,8 +61,8 @@ public class CashModule : Module<CashModuleView>
     /// <inheritdoc />
     public override void Initialize()
     {
-        var gameManager = _gameManager!;
-        _cashPileRadius = _config!.CashPileRadius;
+        var gameManager = _gameManager;
+        _cashPileRadius = _config.CashPileRadius;
         var reception = gameManager.Reception;
         if (reception != null) { AddCashPile(reception.View.CashPileView, reception.ItemCashPile, reception.Model); }
         var rooms = gameManager.Rooms;
@@ -70,7 +70,7 @@ public class CashModule : Module<CashModuleView>
         var toilets = gameManager.Toilets;
         for (int i = 0; i < toilets.Count; i++) { AddCashPile(toilets[i].View.CashPileView, toilets[i].ItemCashPile, toilets[i].Model); }
         gameManager.FLY_TO_REMOVE_CASH += CashFlyToRemove;
-        _timer!.TICK += OnTick;
+        _timer.TICK += OnTick;
     }
 
     /// <summary>
@@ -88,11 +88,11 @@ public class CashModule : Module<CashModuleView>
         view.CASH_FLY_TO_PLAYER += CashFlyToPlayer;
         _cashPilesMap[view] = new CashPileController(view, model);
         _itemsMap[itemCashPile] = view;
-        _gameManager!.AddItem(itemCashPile);
+        _gameManager.AddItem(itemCashPile);
     }
 
     /// <summary>A bill from the pool, placed at <paramref name="position"/>.</summary>
-    public CashController Cash(Vector3 position) => new(_view.GetCash(), position, _context!);
+    public CashController Cash(Vector3 position) => new(_view.GetCash(), position, _context);
 
     /// <summary>Collects the pile of <paramref name="view"/>: its whole amount goes to the wallet and its packs fly to the hero.</summary>
     public void CollectPile(CashPileView view)
@@ -102,7 +102,7 @@ public class CashModule : Module<CashModuleView>
         if (model.Cash < 1) { return; }
         int amount = model.Cash;
         model.Cash = 0;
-        _gameManager!.Model.SavePlaceCash(model.ID, 0);
+        _gameManager.Model.SavePlaceCash(model.ID, 0);
         model.SetChanged();
         Wallet.Add(Currency.Money, amount, redraw: true);
         Hotel.Engine.Audio.SoundBoard.Play("collect");
@@ -112,9 +112,9 @@ public class CashModule : Module<CashModuleView>
     /// <inheritdoc />
     public override void Dispose()
     {
-        var gameManager = _gameManager!;
+        var gameManager = _gameManager;
         gameManager.FLY_TO_REMOVE_CASH -= CashFlyToRemove;
-        _timer!.TICK -= OnTick;
+        _timer.TICK -= OnTick;
         foreach (var view in _cashPilesMap.Keys)
         {
             view.CASH_FLY_TO_PILE -= CashFlyToPile;
@@ -160,7 +160,7 @@ public class CashModule : Module<CashModuleView>
         float time = _view.World.Time.Time;
         if (time < _checkPlayerOnItemTime) { return; }
         _checkPlayerOnItemTime = time + CheckPlayerOnItemInterval;
-        var player = _gameManager!.Player;
+        var player = _gameManager.Player;
         if (player == null) { return; }
         var playerPosition = player.View.Transform.Position;
         foreach (var pair in _itemsMap)
@@ -174,7 +174,7 @@ public class CashModule : Module<CashModuleView>
         _cashFlyToRemoveTimer += _view.World.Time.DeltaTime;
         if (_cashFlyToRemoveTimer < FlyToRemoveInterval) { return; }
         _cashFlyToRemoveTimer = 0f;
-        var player = _gameManager!.Player;
+        var player = _gameManager.Player;
         var start = (player?.View.Transform.Position ?? endPosition) + new Vector3(0f, PlayerSpawnHeight, 0f);
         var cash = Cash(start);
         cash.FlyToRemove(endPosition);

@@ -7,11 +7,8 @@ namespace Hotel.Game.Places.Cash;
 public abstract class CashState : State
 {
     /// <summary>The bill the state belongs to.</summary>
-    [Inject] protected CashController? _cash;
-
-    /// <summary>The owning bill (set once the state was injected).</summary>
-    protected CashController Cash => _cash ?? throw new InvalidOperationException($"{GetType().Name} was started without its bill.");
+    [Inject] protected CashController _cash = null!;
 
     /// <summary>The engine's time of the last frame.</summary>
-    protected float FrameTime => Cash.View.World.Time.DeltaTime;
+    protected float FrameTime => _cash.View.World.Time.DeltaTime;
 }

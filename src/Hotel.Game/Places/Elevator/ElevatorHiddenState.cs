@@ -7,15 +7,15 @@ namespace Hotel.Game.Places.Elevator;
 /// <summary>The elevator's area is not bought yet: nothing of it shows until it is.</summary>
 public sealed class ElevatorHiddenState : ElevatorState
 {
-    [Inject] private GameManager? _gameManager;
+    [Inject] private GameManager _gameManager = null!;
 
     private AreaController? _area;
 
     /// <inheritdoc />
     public override void Initialize()
     {
-        var elevator = Elevator;
-        _area = _gameManager!.FindArea(elevator.Model.Area);
+        var elevator = _elevator;
+        _area = _gameManager.FindArea(elevator.Model.Area);
         var view = elevator.View;
         view.ShowHud(false);
         view.ShowMeshes(false);
@@ -27,7 +27,7 @@ public sealed class ElevatorHiddenState : ElevatorState
     /// <inheritdoc />
     public override void Dispose()
     {
-        if (_gameManager != null) { _gameManager.AREA_PURCHASED -= OnAreaPurchased; }
+        _gameManager.AREA_PURCHASED -= OnAreaPurchased;
     }
 
     private void OnAreaPurchased(AreaController area)
@@ -35,8 +35,8 @@ public sealed class ElevatorHiddenState : ElevatorState
         Log.Info("ElevatorHiddenState. OnAreaPurchased.");
         if (_area == null || area.Number != _area.Number) { return; }
         Log.Info("ElevatorHiddenState. OnAreaPurchased. Area.");
-        var elevator = Elevator;
-        if (elevator.IsPurchasable(_gameManager!.Model.LoadLvl(), elevator.Model.TargetPurchaseValue))
+        var elevator = _elevator;
+        if (elevator.IsPurchasable(_gameManager.Model.LoadLvl(), elevator.Model.TargetPurchaseValue))
         {
             elevator.SwitchToState(new ElevatorReadyToPurchaseState());
         }

@@ -11,15 +11,15 @@ namespace Hotel.Game.Places.Elevator;
 /// </summary>
 public sealed class ElevatorInitializeState : ElevatorState
 {
-    [Inject] private GameManager? _gameManager;
+    [Inject] private GameManager _gameManager = null!;
 
     private AreaController? _area;
 
     /// <inheritdoc />
     public override void Initialize()
     {
-        var elevator = Elevator;
-        var gameManager = _gameManager!;
+        var elevator = _elevator;
+        var gameManager = _gameManager;
         var model = elevator.Model;
         _area = gameManager.FindArea(model.Area);
 

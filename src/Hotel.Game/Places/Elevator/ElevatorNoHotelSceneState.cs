@@ -6,7 +6,7 @@ public sealed class ElevatorNoHotelSceneState : ElevatorState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var view = Elevator.View;
+        var view = _elevator.View;
         view.ShowHud(false);
         view.ShowMeshes(false);
         view.HideWallsPurchasedState();

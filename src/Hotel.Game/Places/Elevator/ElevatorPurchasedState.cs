@@ -13,7 +13,7 @@ public sealed class ElevatorPurchasedState : ElevatorState
     /// <summary>Distance (over all three axes) within which the doors stand open.</summary>
     public const float OpenDoorDistance = 5.0f;
 
-    [Inject] private GameManager? _gameManager;
+    [Inject] private GameManager _gameManager = null!;
 
     /// <summary>Whether a hero at <paramref name="distance"/> finds the doors open.</summary>
     public static bool IsDoorOpenAt(float distance) => distance < OpenDoorDistance;
@@ -21,8 +21,8 @@ public sealed class ElevatorPurchasedState : ElevatorState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var elevator = Elevator;
-        var gameManager = _gameManager!;
+        var elevator = _elevator;
+        var gameManager = _gameManager;
         var view = elevator.View;
         view.ShowHud(false);
         view.ShowMeshes(true);
@@ -30,23 +30,23 @@ public sealed class ElevatorPurchasedState : ElevatorState
         // The entry point stays open for the rest of the play period; the registry ends with it.
         if (elevator.ShowHudItem != null) { gameManager.AddItem(elevator.ShowHudItem); }
         gameManager.LEVEL_CHANGED += OnLevelChanged;
-        _timer!.ONE_SECOND_TICK += OnSecondTick;
+        _timer.ONE_SECOND_TICK += OnSecondTick;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        if (_gameManager != null) { _gameManager.LEVEL_CHANGED -= OnLevelChanged; }
-        if (_timer != null) { _timer.ONE_SECOND_TICK -= OnSecondTick; }
+        _gameManager.LEVEL_CHANGED -= OnLevelChanged;
+        _timer.ONE_SECOND_TICK -= OnSecondTick;
     }
 
-    private void OnLevelChanged(int lvl) => Elevator.View.OutsideWalls?.MeshesVisibilityLvl(lvl);
+    private void OnLevelChanged(int lvl) => _elevator.View.OutsideWalls?.MeshesVisibilityLvl(lvl);
 
     private void OnSecondTick()
     {
-        var player = _gameManager!.Player;
+        var player = _gameManager.Player;
         if (player == null) { return; }
-        var view = Elevator.View;
+        var view = _elevator.View;
         float distance = Vector3.Distance(player.View.Transform.Position, view.Transform.Position);
         if (IsDoorOpenAt(distance)) { view.OpenDoor(); }
         else { view.CloseDoor(); }

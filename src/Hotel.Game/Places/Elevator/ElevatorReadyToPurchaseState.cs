@@ -11,13 +11,13 @@ namespace Hotel.Game.Places.Elevator;
 /// </summary>
 public sealed class ElevatorReadyToPurchaseState : ElevatorState
 {
-    [Inject] private GameManager? _gameManager;
+    [Inject] private GameManager _gameManager = null!;
 
     /// <inheritdoc />
     public override void Initialize()
     {
-        var elevator = Elevator;
-        var gameManager = _gameManager!;
+        var elevator = _elevator;
+        var gameManager = _gameManager;
         var model = elevator.Model;
         var view = elevator.View;
         model.IsLocked = false;
@@ -41,21 +41,21 @@ public sealed class ElevatorReadyToPurchaseState : ElevatorState
     /// <inheritdoc />
     public override void Dispose()
     {
-        if (_gameManager != null) { _gameManager.LEVEL_CHANGED -= OnLevelChanged; }
-        var zone = _elevator?.BuyUpdateItem;
+        _gameManager.LEVEL_CHANGED -= OnLevelChanged;
+        var zone = _elevator.BuyUpdateItem;
         if (zone != null)
         {
             zone.PLAYER_ON_ITEM -= OnPlayerOnItem;
-            _gameManager?.RemoveItem(zone);
+            _gameManager.RemoveItem(zone);
         }
     }
 
-    private void OnLevelChanged(int lvl) => Elevator.View.OutsideWalls?.MeshesVisibilityLvl(lvl);
+    private void OnLevelChanged(int lvl) => _elevator.View.OutsideWalls?.MeshesVisibilityLvl(lvl);
 
     private void OnPlayerOnItem(ItemController item)
     {
-        var elevator = Elevator;
-        var gameManager = _gameManager!;
+        var elevator = _elevator;
+        var gameManager = _gameManager;
         if (!PayIn.PurchaseStep(elevator.Model, gameManager, elevator.HudPosition)) { return; }
         Platform.EconomyLedger.Purchased(elevator.Model.Type);
         gameManager.FireElevatorPurchased();

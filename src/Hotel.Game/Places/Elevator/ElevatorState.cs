@@ -8,11 +8,9 @@ namespace Hotel.Game.Places.Elevator;
 public abstract class ElevatorState : State
 {
     /// <summary>The elevator this state belongs to.</summary>
-    [Inject] protected ElevatorController? _elevator;
+    [Inject] protected ElevatorController _elevator = null!;
 
     /// <summary>The frame timer.</summary>
-    [Inject] protected Timer? _timer;
+    [Inject] protected Timer _timer = null!;
 
-    /// <summary>The elevator (fails loudly when the state was not injected).</summary>
-    protected ElevatorController Elevator => _elevator ?? throw new InvalidOperationException($"{GetType().Name} was not injected.");
 }

@@ -11,13 +11,13 @@ namespace Hotel.Game.Places.Elevator;
 /// </summary>
 public sealed class ElevatorWaitForLevelState : ElevatorState
 {
-    [Inject] private GameManager? _gameManager;
+    [Inject] private GameManager _gameManager = null!;
 
     /// <inheritdoc />
     public override void Initialize()
     {
-        var elevator = Elevator;
-        var gameManager = _gameManager!;
+        var elevator = _elevator;
+        var gameManager = _gameManager;
         var model = elevator.Model;
         var view = elevator.View;
         model.IsLocked = true;
@@ -39,18 +39,18 @@ public sealed class ElevatorWaitForLevelState : ElevatorState
     /// <inheritdoc />
     public override void Dispose()
     {
-        var zone = _elevator?.BuyUpdateItem;
+        var zone = _elevator.BuyUpdateItem;
         if (zone != null)
         {
-            _gameManager?.RemoveItem(zone);
+            _gameManager.RemoveItem(zone);
             zone.PLAYER_ON_ITEM -= OnPlayerOnItem;
         }
-        if (_gameManager != null) { _gameManager.LEVEL_CHANGED -= OnLevelChanged; }
+        _gameManager.LEVEL_CHANGED -= OnLevelChanged;
     }
 
     private void OnLevelChanged(int lvl)
     {
-        var elevator = Elevator;
+        var elevator = _elevator;
         elevator.View.OutsideWalls?.MeshesVisibilityLvl(lvl);
         if (elevator.IsPurchasable(lvl, elevator.Model.TargetPurchaseValue))
         {
@@ -60,8 +60,8 @@ public sealed class ElevatorWaitForLevelState : ElevatorState
 
     private void OnPlayerOnItem(ItemController item)
     {
-        var gameManager = _gameManager!;
-        gameManager.FireNotificationNeedLvl(item.Transform.Position, Elevator.Model.TargetPurchaseValue);
+        var gameManager = _gameManager;
+        gameManager.FireNotificationNeedLvl(item.Transform.Position, _elevator.Model.TargetPurchaseValue);
         // Paused, the hero stays put until the stick is touched, so the notice shows once per visit.
         gameManager.Player?.SwitchToState(new PlayerPauseState());
         gameManager.AddItem(item);

@@ -14,9 +14,9 @@ namespace Hotel.Game.Places.Entities;
 /// </summary>
 public sealed class EntityModule : Module<EntityModuleView>
 {
-    [Inject] private Context? _context;
-    [Inject] private GameManager? _gameManager;
-    [Inject] private LevelView? _levelView;
+    [Inject] private Context _context = null!;
+    [Inject] private GameManager _gameManager = null!;
+    [Inject] private LevelView _levelView = null!;
 
     private readonly List<CleanerController> _cleaners = new();
 
@@ -41,7 +41,7 @@ public sealed class EntityModule : Module<EntityModuleView>
     /// <inheritdoc />
     public override void Dispose()
     {
-        var gameManager = _gameManager!;
+        var gameManager = _gameManager;
         foreach (var area in gameManager.Areas) { area.Dispose(); }
         gameManager.Areas.Clear();
         foreach (var room in gameManager.Rooms) { room.Dispose(); }
@@ -54,12 +54,12 @@ public sealed class EntityModule : Module<EntityModuleView>
 
     private void SetAreas()
     {
-        var gameManager = _gameManager!;
+        var gameManager = _gameManager;
         foreach (var view in _view.AreaViews)
         {
-            var area = new AreaController(view, _context!);
+            var area = new AreaController(view, _context);
             gameManager.Areas.Add(area);
-            _levelView!.AddLvl(area.Number);
+            _levelView.AddLvl(area.Number);
         }
         // Every area exists and the level table knows every number before any area takes its first state.
         foreach (var area in gameManager.Areas) { area.SwitchToState(new AreaInitializeState()); }
@@ -67,11 +67,11 @@ public sealed class EntityModule : Module<EntityModuleView>
 
     private void SetRooms()
     {
-        var gameManager = _gameManager!;
+        var gameManager = _gameManager;
         foreach (var view in _view.RoomViews)
         {
-            var room = new RoomController(view, _context!);
-            _levelView!.AddReward(room.Model.Area, room.GetTotalReward());
+            var room = new RoomController(view, _context);
+            _levelView.AddReward(room.Model.Area, room.GetTotalReward());
             gameManager.Rooms.Add(room);
             gameManager.Entities.Add(room);
         }
@@ -84,7 +84,7 @@ public sealed class EntityModule : Module<EntityModuleView>
         {
             if (i == 0)
             {
-                _gameManager!.Elevator = new ElevatorController(views[i], _context!);
+                _gameManager.Elevator = new ElevatorController(views[i], _context);
             }
             else
             {
@@ -95,6 +95,6 @@ public sealed class EntityModule : Module<EntityModuleView>
 
     private void SetCleaners()
     {
-        foreach (var view in _view.CleanerViews) { _cleaners.Add(new CleanerController(view, _context!)); }
+        foreach (var view in _view.CleanerViews) { _cleaners.Add(new CleanerController(view, _context)); }
     }
 }

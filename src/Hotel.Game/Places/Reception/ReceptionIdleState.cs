@@ -13,8 +13,8 @@ namespace Hotel.Game.Places.Reception;
 /// </summary>
 public sealed class ReceptionIdleState : ReceptionState
 {
-    [Inject] private GameManager? _gameManager;
-    [Inject] private GameView? _gameView;
+    [Inject] private GameManager _gameManager = null!;
+    [Inject] private GameView _gameView = null!;
 
     private Action<ItemController>? _onPlayerOnItem;
     private Action? _onLevelRaised;
@@ -22,9 +22,9 @@ public sealed class ReceptionIdleState : ReceptionState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var gameManager = _gameManager!;
+        var gameManager = _gameManager;
         CheckIsUpdatable(gameManager.Model.LoadProgress());
-        var zone = Reception.ItemBuyUpdate;
+        var zone = _reception.ItemBuyUpdate;
         if (zone != null)
         {
             _onPlayerOnItem = OnPlayerOnItem;
@@ -36,16 +36,16 @@ public sealed class ReceptionIdleState : ReceptionState
     /// <inheritdoc />
     public override void Dispose()
     {
-        var zone = _reception?.ItemBuyUpdate;
+        var zone = _reception.ItemBuyUpdate;
         if (zone != null && _onPlayerOnItem != null) { zone.PLAYER_ON_ITEM -= _onPlayerOnItem; }
-        if (_gameManager != null) { _gameManager.PROGRESS_CHANGED -= CheckIsUpdatable; }
+        _gameManager.PROGRESS_CHANGED -= CheckIsUpdatable;
     }
 
     /// <summary>Shows the HUD and opens the zone exactly while the next level can be bought at <paramref name="progress"/>.</summary>
     public void CheckIsUpdatable(int progress)
     {
-        var reception = Reception;
-        var gameManager = _gameManager!;
+        var reception = _reception;
+        var gameManager = _gameManager;
         var model = reception.Model;
         bool updatable = ReceptionController.IsUpdatable(model.IsMaxed, progress, model.TargetUpdateProgress);
         reception.View.ShowHud(updatable);
@@ -63,18 +63,18 @@ public sealed class ReceptionIdleState : ReceptionState
 
     private void OnPlayerOnItem(ItemController item)
     {
-        var reception = Reception;
+        var reception = _reception;
         _onLevelRaised ??= OnLevelRaised;
-        PayIn.UpgradeStep(reception.Model, _gameManager!, reception.HudPosition, _onLevelRaised);
+        PayIn.UpgradeStep(reception.Model, _gameManager, reception.HudPosition, _onLevelRaised);
     }
 
     private void OnLevelRaised()
     {
-        var reception = Reception;
+        var reception = _reception;
         Platform.EconomyLedger.Upgraded(reception.Model.Type);
-        var gameManager = _gameManager!;
+        var gameManager = _gameManager;
         CheckIsUpdatable(gameManager.Model.LoadProgress());
-        var camera = _gameView?.CameraController;
+        var camera = _gameView.CameraController;
         if (camera != null)
         {
             camera.SetTarget(reception.Transform);

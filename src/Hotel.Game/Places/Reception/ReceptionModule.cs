@@ -20,10 +20,10 @@ namespace Hotel.Game.Places.Reception;
 /// </summary>
 public class ReceptionModule : Module<ReceptionModuleView>, IObserver
 {
-    [Inject] private Timer? _timer;
-    [Inject] private Context? _context;
-    [Inject] private GameManager? _gameManager;
-    [Inject] private LevelView? _levelView;
+    [Inject] private Timer _timer = null!;
+    [Inject] private Context _context = null!;
+    [Inject] private GameManager _gameManager = null!;
+    [Inject] private LevelView _levelView = null!;
 
     // Desks in use, in the order they were taken into use, and the room reserved for each (or none).
     private readonly List<ItemReceptionController> _desks = new();
@@ -65,14 +65,14 @@ public class ReceptionModule : Module<ReceptionModuleView>, IObserver
         _onTick = OnTick;
         _onItemFinished = OnItemFinished;
         _onRemove = OnRemove;
-        _reception = new ReceptionController(view, _context!);
-        _gameManager!.Reception = _reception;
+        _reception = new ReceptionController(view, _context);
+        _gameManager.Reception = _reception;
         _receptionLvl = _reception.Model.Lvl;
         UpdateReceptionistsCount();
         PrewarmGuests();
         AddCustomerToLine();
         _reception.Model.AddObserver(this);
-        _timer!.TICK += _onTick;
+        _timer.TICK += _onTick;
     }
 
     /// <inheritdoc />
@@ -134,7 +134,7 @@ public class ReceptionModule : Module<ReceptionModuleView>, IObserver
         {
             var desk = items[i];
             if (_receptionistMap.ContainsKey(desk)) { continue; }
-            _gameManager!.RemoveItem(desk);
+            _gameManager.RemoveItem(desk);
             _receptionistMap.Add(desk, CreateReceptionist(desk));
         }
     }
@@ -161,8 +161,8 @@ public class ReceptionModule : Module<ReceptionModuleView>, IObserver
         int index = _random.Next(pools.Count);
         var figure = pools[index].Get<UnitView>()
             ?? throw new InvalidOperationException($"The guest pool {index} of \"{_view.Name}\" gives figures without a UnitView.");
-        var guest = new UnitController(figure, index, _context!);
-        var spawn = _levelView!.UnitSpawnPoint.Position;
+        var guest = new UnitController(figure, index, _context);
+        var spawn = _levelView.UnitSpawnPoint.Position;
         figure.Transform.Position = spawn;
         figure.Agent.Warp(spawn);
         guest.SwitchToState(new UnitWalkState(place.Position));
@@ -197,7 +197,7 @@ public class ReceptionModule : Module<ReceptionModuleView>, IObserver
         var pool = _view.Receptionist ?? throw new InvalidOperationException($"\"{_view.Name}\" has no receptionist pool.");
         var figure = pool.Get<UnitView>()
             ?? throw new InvalidOperationException($"The receptionist pool of \"{_view.Name}\" gives figures without a UnitView.");
-        var receptionist = new UnitController(figure, 0, _context!);
+        var receptionist = new UnitController(figure, 0, _context);
         var at = desk.Transform.Position;
         figure.Transform.Position = at;
         figure.Agent.Warp(at);
@@ -207,7 +207,7 @@ public class ReceptionModule : Module<ReceptionModuleView>, IObserver
 
     private void OnTick()
     {
-        var gameManager = _gameManager!;
+        var gameManager = _gameManager;
         float proceedTime = _reception!.Model.UnitProceedTime;
         for (int i = 0; i < _desks.Count; i++)
         {
@@ -223,7 +223,7 @@ public class ReceptionModule : Module<ReceptionModuleView>, IObserver
             desk.ITEM_FINISHED += _onItemFinished;
             if (!_receptionistMap.ContainsKey(desk)) { gameManager.AddItem(desk); }
         }
-        float dt = _timer!.DeltaTime;
+        float dt = _timer.DeltaTime;
         for (int i = 0; i < _desks.Count; i++)
         {
             var desk = _desks[i];
@@ -246,7 +246,7 @@ public class ReceptionModule : Module<ReceptionModuleView>, IObserver
     private void OnCustomerWalkIn(RoomController room)
     {
         var reception = _reception!;
-        var gameManager = _gameManager!;
+        var gameManager = _gameManager;
         var guest = reception.Line.GetFirstCustomer();
         if (guest == null)
         {

@@ -7,8 +7,6 @@ namespace Hotel.Game.Places.Reception;
 public abstract class ReceptionState : State
 {
     /// <summary>The reception this state belongs to.</summary>
-    [Inject] protected ReceptionController? _reception;
+    [Inject] protected ReceptionController _reception = null!;
 
-    /// <summary>The reception (fails loudly when the state was not injected).</summary>
-    protected ReceptionController Reception => _reception ?? throw new InvalidOperationException($"{GetType().Name} was not injected.");
 }

@@ -7,8 +7,8 @@ public sealed class RoomAvailableState : RoomUpdateState
     public override void Initialize()
     {
         base.Initialize();
-        var room = Room;
-        _gameManager!.Model.SavePlaceIsUsed(room.Model.ID, 0);
+        var room = _room;
+        _gameManager.Model.SavePlaceIsUsed(room.Model.ID, 0);
         room.IsAvailable = true;
         room.View.SetDarkLight(false);
         ShowBeds(room, room.Model.VisualIndex);
@@ -18,7 +18,7 @@ public sealed class RoomAvailableState : RoomUpdateState
     public override void UpdateRoomVisual(int visualIndex)
     {
         base.UpdateRoomVisual(visualIndex);
-        ShowBeds(Room, visualIndex);
+        ShowBeds(_room, visualIndex);
     }
 
     private static void ShowBeds(RoomController room, int visualIndex)

@@ -11,7 +11,7 @@ namespace Hotel.Game.Places.Rooms;
 /// </summary>
 public sealed class RoomHiddenState : RoomState
 {
-    [Inject] private GameManager? _gameManager;
+    [Inject] private GameManager _gameManager = null!;
 
     private AreaController? _area;
     private bool _disposed;
@@ -19,16 +19,16 @@ public sealed class RoomHiddenState : RoomState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var room = Room;
+        var room = _room;
         var view = room.View;
         _area = room.Area;
         view.HudView?.GameObject.SetActive(false);
         view.MeshesHolder?.SetActive(false);
         view.HideWallsHiddenState();
         view.HideWallsPurchasedState();
-        OnLvlChanged(_gameManager!.Model.LoadLvl());
+        OnLvlChanged(_gameManager.Model.LoadLvl());
 
-        var gameManager = _gameManager!;
+        var gameManager = _gameManager;
         gameManager.PROGRESS_CHANGED += OnProgressChanged;
         gameManager.AREA_PURCHASED += OnAreaPurchased;
         gameManager.LEVEL_CHANGED += OnLvlChanged;
@@ -38,7 +38,7 @@ public sealed class RoomHiddenState : RoomState
     public override void Dispose()
     {
         _disposed = true;
-        var gameManager = _gameManager!;
+        var gameManager = _gameManager;
         gameManager.PROGRESS_CHANGED -= OnProgressChanged;
         gameManager.AREA_PURCHASED -= OnAreaPurchased;
         gameManager.LEVEL_CHANGED -= OnLvlChanged;
@@ -48,12 +48,12 @@ public sealed class RoomHiddenState : RoomState
 
     private void OnLvlChanged(int lvl)
     {
-        if (IsAreaPurchased) { Room.View.UpdateWallsHiddenState(lvl); }
+        if (IsAreaPurchased) { _room.View.UpdateWallsHiddenState(lvl); }
     }
 
     private void OnProgressChanged(int progress)
     {
-        var room = Room;
+        var room = _room;
         if (EntityUpdatableController.IsPurchasable(IsAreaPurchased, progress, room.Model.TargetPurchaseValue))
         {
             room.SwitchToState(new RoomReadyToPurchaseState());
@@ -63,7 +63,7 @@ public sealed class RoomHiddenState : RoomState
     private void OnAreaPurchased(AreaController area)
     {
         if (_area == null || area.Number != _area.Number) { return; }
-        var saved = _gameManager!.Model;
+        var saved = _gameManager.Model;
         OnProgressChanged(saved.LoadProgress());
         // Once purchasable the next state dresses the walls itself.
         if (_disposed) { return; }

@@ -11,14 +11,14 @@ namespace Hotel.Game.Places.Rooms;
 /// </summary>
 public sealed class RoomInitializeState : RoomState
 {
-    [Inject] private GameManager? _gameManager;
+    [Inject] private GameManager _gameManager = null!;
 
     /// <inheritdoc />
     public override void Initialize()
     {
-        var room = Room;
+        var room = _room;
         var model = room.Model;
-        var saved = _gameManager!.Model;
+        var saved = _gameManager.Model;
         bool areaPurchased = room.Area?.Model.IsPurchased ?? false;
         if (model.IsPurchased && areaPurchased)
         {

@@ -17,37 +17,37 @@ public sealed class RoomOccupiedState : RoomUpdateState
     public override void Initialize()
     {
         base.Initialize();
-        var room = Room;
+        var room = _room;
         _stayDuration = room.Model.StayDuration;
         room.View.SetDarkLight(true);
-        _timer!.TICK += OnTick;
+        _timer.TICK += OnTick;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
         base.Dispose();
-        if (_timer != null) { _timer.TICK -= OnTick; }
+        _timer.TICK -= OnTick;
     }
 
     /// <inheritdoc />
     public override void UpdateRoomVisual(int visualIndex)
     {
         base.UpdateRoomVisual(visualIndex);
-        var beds = Room.Items;
+        var beds = _room.Items;
         for (int i = 0; i < beds.Count; i++) { beds[i].View.SetVisual(true, visualIndex); }
     }
 
     private void OnTick()
     {
-        var room = Room;
+        var room = _room;
         _stayDuration -= room.View.World.Time.DeltaTime;
         if (_stayDuration > 0f) { return; }
         var model = room.Model;
         // A pile that somehow reached the top of the money range stays there instead of turning negative.
         model.Cash = (int)Math.Min((long)model.Cash + model.StayFee, int.MaxValue);
         model.SetChanged();
-        _gameManager!.Model.SavePlaceCash(model.ID, model.Cash);
+        _gameManager.Model.SavePlaceCash(model.ID, model.Cash);
         EconomyLedger.FeePaid(model.StayFee);
         room.SwitchToState(new RoomUsedState());
     }

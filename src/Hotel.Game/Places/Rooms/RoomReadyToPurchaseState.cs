@@ -17,13 +17,13 @@ namespace Hotel.Game.Places.Rooms;
 /// </summary>
 public sealed class RoomReadyToPurchaseState : RoomState
 {
-    [Inject] private GameManager? _gameManager;
-    [Inject] private GameView? _gameView;
+    [Inject] private GameManager _gameManager = null!;
+    [Inject] private GameView _gameView = null!;
 
     /// <inheritdoc />
     public override void Initialize()
     {
-        var room = Room;
+        var room = _room;
         var view = room.View;
         var hud = view.HudView;
         if (hud != null)
@@ -33,7 +33,7 @@ public sealed class RoomReadyToPurchaseState : RoomState
         }
         view.MeshesHolder?.SetActive(false);
         view.HideWallsPurchasedState();
-        var gameManager = _gameManager!;
+        var gameManager = _gameManager;
         OnLvlChanged(gameManager.Model.LoadLvl());
 
         var item = room.ItemBuyUpdate;
@@ -48,8 +48,8 @@ public sealed class RoomReadyToPurchaseState : RoomState
     /// <inheritdoc />
     public override void Dispose()
     {
-        var gameManager = _gameManager!;
-        var item = _room?.ItemBuyUpdate;
+        var gameManager = _gameManager;
+        var item = _room.ItemBuyUpdate;
         if (item != null)
         {
             item.PLAYER_ON_ITEM -= OnPlayerOnItem;
@@ -58,19 +58,19 @@ public sealed class RoomReadyToPurchaseState : RoomState
         gameManager.LEVEL_CHANGED -= OnLvlChanged;
     }
 
-    private void OnLvlChanged(int lvl) => Room.View.UpdateWallsHiddenState(lvl);
+    private void OnLvlChanged(int lvl) => _room.View.UpdateWallsHiddenState(lvl);
 
     private void OnPlayerOnItem(ItemController item)
     {
-        var room = Room;
-        var gameManager = _gameManager!;
+        var room = _room;
+        var gameManager = _gameManager;
         var view = room.View;
         var hudPosition = view.HudView?.Transform.Position ?? view.Transform.Position;
         if (!PayIn.PurchaseStep(room.Model, gameManager, hudPosition)) { return; }
 
         EconomyLedger.Purchased(room.Model.Type);
         AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
-        var cameraController = _gameView?.CameraController;
+        var cameraController = _gameView.CameraController;
         if (cameraController != null)
         {
             cameraController.SetTarget(room.Transform);

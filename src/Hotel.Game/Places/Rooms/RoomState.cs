@@ -8,11 +8,9 @@ namespace Hotel.Game.Places.Rooms;
 public abstract class RoomState : State
 {
     /// <summary>The room the state belongs to.</summary>
-    [Inject] protected RoomController? _room;
+    [Inject] protected RoomController _room = null!;
 
     /// <summary>The frame timer.</summary>
-    [Inject] protected Timer? _timer;
+    [Inject] protected Timer _timer = null!;
 
-    /// <summary>The owning room (set once the state was injected).</summary>
-    protected RoomController Room => _room ?? throw new InvalidOperationException($"{GetType().Name} was started without its room.");
 }

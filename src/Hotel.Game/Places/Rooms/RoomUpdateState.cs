@@ -18,10 +18,10 @@ namespace Hotel.Game.Places.Rooms;
 public abstract class RoomUpdateState : RoomState, IObserver
 {
     /// <summary>The game manager.</summary>
-    [Inject] protected GameManager? _gameManager;
+    [Inject] protected GameManager _gameManager = null!;
 
     /// <summary>Shows the room-upgrade screen.</summary>
-    [Inject] protected HudManager? _hudManager;
+    [Inject] protected HudManager _hudManager = null!;
 
     /// <summary>The look last shown.</summary>
     protected int _visualIndex;
@@ -37,10 +37,10 @@ public abstract class RoomUpdateState : RoomState, IObserver
     /// <inheritdoc />
     public override void Initialize()
     {
-        var room = Room;
+        var room = _room;
         var view = room.View;
         var model = room.Model;
-        var gameManager = _gameManager!;
+        var gameManager = _gameManager;
         var saved = gameManager.Model;
 
         view.HideWallsHiddenState();
@@ -64,7 +64,7 @@ public abstract class RoomUpdateState : RoomState, IObserver
         if (room == null) { return; }
         room.Model.RemoveObserver(this);
         if (room.ItemBuyUpdate != null) { room.ItemBuyUpdate.PLAYER_ON_ITEM -= OnPlayerOnItem; }
-        var gameManager = _gameManager!;
+        var gameManager = _gameManager;
         gameManager.PROGRESS_CHANGED -= CheckIsUpdatable;
         gameManager.LEVEL_CHANGED -= OnLvlChanged;
     }
@@ -72,49 +72,49 @@ public abstract class RoomUpdateState : RoomState, IObserver
     /// <summary>Shows the HUD and opens the zone exactly while the next level can be bought at <paramref name="progress"/>.</summary>
     public void CheckIsUpdatable(int progress)
     {
-        var room = Room;
+        var room = _room;
         var model = room.Model;
         bool updatable = EntityUpdatableController.IsUpdatable(model.IsMaxed, progress, model.TargetUpdateProgress);
         room.View.HudView?.GameObject.SetActive(updatable);
         var item = room.ItemBuyUpdate;
         if (item == null) { return; }
-        if (updatable) { _gameManager!.AddItem(item); }
-        else { _gameManager!.RemoveItem(item); }
+        if (updatable) { _gameManager.AddItem(item); }
+        else { _gameManager.RemoveItem(item); }
     }
 
     /// <inheritdoc />
     public void OnObjectChanged(IObservable observable)
     {
-        int visualIndex = Room.Model.VisualIndex;
+        int visualIndex = _room.Model.VisualIndex;
         if (visualIndex == _visualIndex) { return; }
         _visualIndex = visualIndex;
         UpdateRoomVisual(visualIndex);
     }
 
     /// <summary>Applies a newly chosen look; the base changes the interior only.</summary>
-    public virtual void UpdateRoomVisual(int visualIndex) => Room.View.InsideWalls?.MeshesVisibilityIndex(visualIndex);
+    public virtual void UpdateRoomVisual(int visualIndex) => _room.View.InsideWalls?.MeshesVisibilityIndex(visualIndex);
 
     private void OnLvlChanged(int lvl)
     {
-        var view = Room.View;
+        var view = _room.View;
         view.OutsideWalls?.MeshesVisibilityLvl(lvl);
         view.UpdateWallsPurchasedState(lvl);
     }
 
     private void OnPlayerOnItem(ItemController item)
     {
-        var room = Room;
+        var room = _room;
         var view = room.View;
         var hudPosition = view.HudView?.Transform.Position ?? view.Transform.Position;
-        PayIn.UpgradeStep(room.Model, _gameManager!, hudPosition, _onLevelRaised);
+        PayIn.UpgradeStep(room.Model, _gameManager, hudPosition, _onLevelRaised);
     }
 
     private void OnLevelRaised()
     {
-        var gameManager = _gameManager!;
-        EconomyLedger.Upgraded(Room.Model.Type);
+        var gameManager = _gameManager;
+        EconomyLedger.Upgraded(_room.Model.Type);
         CheckIsUpdatable(gameManager.Model.LoadProgress());
-        RoomUpgradeScreen.Show(_hudManager!, Room);
+        RoomUpgradeScreen.Show(_hudManager, _room);
         HeroPause.Pause(gameManager);
     }
 }

@@ -12,9 +12,9 @@ public sealed class RoomUsedState : RoomUpdateState
     public override void Initialize()
     {
         base.Initialize();
-        var room = Room;
+        var room = _room;
         var model = room.Model;
-        _gameManager!.Model.SavePlaceIsUsed(model.ID, 1);
+        _gameManager.Model.SavePlaceIsUsed(model.ID, 1);
         room.View.SetDarkLight(false);
         var beds = room.Items;
         for (int i = 0; i < beds.Count; i++)
@@ -45,7 +45,7 @@ public sealed class RoomUsedState : RoomUpdateState
     public override void UpdateRoomVisual(int visualIndex)
     {
         base.UpdateRoomVisual(visualIndex);
-        var beds = Room.Items;
+        var beds = _room.Items;
         for (int i = 0; i < beds.Count; i++) { beds[i].View.SetVisual(beds[i].Model.Duration <= 0f, visualIndex); }
     }
 
@@ -53,8 +53,8 @@ public sealed class RoomUsedState : RoomUpdateState
     {
         item.ITEM_FINISHED -= OnItemFinished;
         // A made bed is no errand: whoever finished it must not hand it back to the open list.
-        _gameManager!.RemoveItem(item);
-        var room = Room;
+        _gameManager.RemoveItem(item);
+        var room = _room;
         if (item is ItemRoomController bed) { bed.View.SetVisual(true, room.Model.VisualIndex); }
         var beds = room.Items;
         for (int i = 0; i < beds.Count; i++)

@@ -14,8 +14,8 @@ public sealed class ToiletHiddenState : ToiletState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var toilet = Toilet;
-        var gameManager = GameManager;
+        var toilet = _toilet;
+        var gameManager = _gameManager;
         _area = gameManager.FindArea(toilet.Model.Area);
         var view = toilet.View;
         view.ShowHud(false);
@@ -42,12 +42,12 @@ public sealed class ToiletHiddenState : ToiletState
 
     private void ApplyLevel(int lvl)
     {
-        if (IsAreaPurchased) { Toilet.View.UpdateWallsHiddenState(lvl); }
+        if (IsAreaPurchased) { _toilet.View.UpdateWallsHiddenState(lvl); }
     }
 
     private void OnProgressChanged(int progress)
     {
-        var toilet = Toilet;
+        var toilet = _toilet;
         if (ToiletController.IsPurchasable(IsAreaPurchased, progress, toilet.Model.TargetPurchaseValue))
         {
             toilet.SwitchToState(new ToiletReadyToPurchaseState());
@@ -57,7 +57,7 @@ public sealed class ToiletHiddenState : ToiletState
     private void OnAreaPurchased(AreaController area)
     {
         if (_area == null || area.Number != _area.Number) { return; }
-        var saved = GameManager.Model;
+        var saved = _gameManager.Model;
         OnProgressChanged(saved.LoadProgress());
         if (!_disposed) { ApplyLevel(saved.LoadLvl()); }
     }

@@ -9,8 +9,8 @@ public sealed class ToiletInitializeState : ToiletState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var toilet = Toilet;
-        var gameManager = GameManager;
+        var toilet = _toilet;
+        var gameManager = _gameManager;
         var model = toilet.Model;
         var area = gameManager.FindArea(model.Area);
         bool areaPurchased = area != null && area.Model.IsPurchased;

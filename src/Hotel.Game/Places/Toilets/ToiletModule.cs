@@ -14,10 +14,10 @@ namespace Hotel.Game.Places.Toilets;
 /// </summary>
 public class ToiletModule : Module<ToiletModuleView>
 {
-    [Inject] private GameManager? _gameManager;
-    [Inject] private LevelView? _levelView;
-    [Inject] private Context? _context;
-    [Inject] private GameConfig? _config;
+    [Inject] private GameManager _gameManager = null!;
+    [Inject] private LevelView _levelView = null!;
+    [Inject] private Context _context = null!;
+    [Inject] private GameConfig _config = null!;
 
     private PlayerController? _player;
 
@@ -31,7 +31,7 @@ public class ToiletModule : Module<ToiletModuleView>
     public override void Initialize()
     {
         SetToilets();
-        _player = _gameManager!.Player;
+        _player = _gameManager.Player;
         if (_player != null) { _player.ON_IDLE += OnPlayerIdle; }
     }
 
@@ -40,7 +40,7 @@ public class ToiletModule : Module<ToiletModuleView>
     {
         if (_player != null) { _player.ON_IDLE -= OnPlayerIdle; }
         _player = null;
-        var gameManager = _gameManager!;
+        var gameManager = _gameManager;
         foreach (var toilet in gameManager.Toilets) { toilet.Dispose(); }
         gameManager.Toilets.Clear();
     }
@@ -48,11 +48,11 @@ public class ToiletModule : Module<ToiletModuleView>
     /// <summary>Builds a controller per block view, adds its reward at its area's level and registers it.</summary>
     public void SetToilets()
     {
-        var gameManager = _gameManager!;
+        var gameManager = _gameManager;
         foreach (var view in _view.ToiletViews)
         {
-            var toilet = new ToiletController(view, _context!);
-            _levelView!.AddReward(toilet.Model.Area, toilet.GetTotalReward());
+            var toilet = new ToiletController(view, _context);
+            _levelView.AddReward(toilet.Model.Area, toilet.GetTotalReward());
             gameManager.Toilets.Add(toilet);
             gameManager.Entities.Add(toilet);
         }
@@ -64,10 +64,10 @@ public class ToiletModule : Module<ToiletModuleView>
     /// </summary>
     public ItemToiletController? FindNearestCabine()
     {
-        var player = _gameManager!.Player;
+        var player = _gameManager.Player;
         if (player == null) { return null; }
         var hero = player.View.Transform.Position;
-        float radius = _config!.ToiletItemRadius;
+        float radius = _config.ToiletItemRadius;
         ItemToiletController? best = null;
         float bestDistance = float.MaxValue;
         var toilets = _gameManager.Toilets;
@@ -92,6 +92,6 @@ public class ToiletModule : Module<ToiletModuleView>
     public void OnPlayerIdle()
     {
         var cabin = FindNearestCabine();
-        if (cabin != null && !cabin.IsAvailable) { _gameManager!.FirePlayerTryDropInventory(cabin); }
+        if (cabin != null && !cabin.IsAvailable) { _gameManager.FirePlayerTryDropInventory(cabin); }
     }
 }

@@ -12,7 +12,7 @@ namespace Hotel.Game.Places.Toilets;
 /// </summary>
 public sealed class ToiletPurchasedState : ToiletState
 {
-    [Inject] private GameConfig? _config;
+    [Inject] private GameConfig _config = null!;
 
     private Action<ItemController>? _onUnitLeft;
     private Action<ItemController>? _onPaperDelivered;
@@ -20,7 +20,7 @@ public sealed class ToiletPurchasedState : ToiletState
     /// <inheritdoc />
     public override void Initialize()
     {
-        var toilet = Toilet;
+        var toilet = _toilet;
         var view = toilet.View;
         _onUnitLeft = OnUnitLeftToiletCabine;
         _onPaperDelivered = OnToiletPaperDelivered;
@@ -34,14 +34,14 @@ public sealed class ToiletPurchasedState : ToiletState
             if (toilet.CabinesMap[cabin]) { SetCabineAvailable(cabin); }
             else { SetCabineUsed(cabin); }
         }
-        ApplyLevel(GameManager.Model.LoadLvl());
-        GameManager.LEVEL_CHANGED += ApplyLevel;
+        ApplyLevel(_gameManager.Model.LoadLvl());
+        _gameManager.LEVEL_CHANGED += ApplyLevel;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        if (_gameManager != null) { _gameManager.LEVEL_CHANGED -= ApplyLevel; }
+        _gameManager.LEVEL_CHANGED -= ApplyLevel;
         if (_toilet == null) { return; }
         var cabines = _toilet.Cabines;
         for (int i = 0; i < cabines.Count; i++)
@@ -57,7 +57,7 @@ public sealed class ToiletPurchasedState : ToiletState
     /// </summary>
     public void CheckIfCustomerCanProceedToilet()
     {
-        var toilet = Toilet;
+        var toilet = _toilet;
         var guest = toilet.Line.GetFirstCustomer();
         var cabin = toilet.GetAvailableCabine();
         if (guest == null || cabin == null) { return; }
@@ -67,36 +67,36 @@ public sealed class ToiletPurchasedState : ToiletState
 
     private void ApplyLevel(int lvl)
     {
-        var view = Toilet.View;
+        var view = _toilet.View;
         view.OutsideWalls?.MeshesVisibilityLvl(lvl);
         view.UpdateWallsPurchasedState(lvl);
     }
 
     private void SetCabineAvailable(ItemToiletController cabin)
     {
-        cabin.View.SetVisual(true, Toilet.Model.VisualIndex);
+        cabin.View.SetVisual(true, _toilet.Model.VisualIndex);
         cabin.UNIT_LEFT_TOILET_CABINE += _onUnitLeft;
     }
 
     private void SetCabineUsed(ItemToiletController cabin)
     {
-        cabin.View.SetVisual(false, Toilet.Model.VisualIndex);
+        cabin.View.SetVisual(false, _toilet.Model.VisualIndex);
         // A full bar marks the cabin as waiting for paper; the delivery runs it down to nothing.
-        float flyTime = _config!.ToiletPaperFlyTime;
+        float flyTime = _config.ToiletPaperFlyTime;
         cabin.Model.Duration = flyTime;
         cabin.Model.DurationNominal = flyTime;
         cabin.Model.SetChanged();
         // Open, the cabin is found by the loaders and by the hero's stop next to it.
-        GameManager.AddItem(cabin);
+        _gameManager.AddItem(cabin);
         cabin.ITEM_FINISHED += _onPaperDelivered;
     }
 
     private void OnUnitLeftToiletCabine(ItemController item)
     {
         var cabin = (ItemToiletController)item;
-        var toilet = Toilet;
+        var toilet = _toilet;
         var model = toilet.Model;
-        var saved = GameManager.Model;
+        var saved = _gameManager.Model;
         cabin.UNIT_LEFT_TOILET_CABINE -= _onUnitLeft;
         model.Cash += model.StayFee;
         Platform.EconomyLedger.FeePaid(model.StayFee);
@@ -113,13 +113,13 @@ public sealed class ToiletPurchasedState : ToiletState
     private void OnToiletPaperDelivered(ItemController item)
     {
         var cabin = (ItemToiletController)item;
-        var toilet = Toilet;
+        var toilet = _toilet;
         cabin.ITEM_FINISHED -= _onPaperDelivered;
         cabin.VisitsCount = 0;
-        GameManager.Model.SaveVisitsCount(cabin.ID, 0);
+        _gameManager.Model.SaveVisitsCount(cabin.ID, 0);
         toilet.SetCabineFlag(cabin, true);
         // Restocked, the cabin no longer calls for a carrier: left open, loaders would keep walking to it.
-        GameManager.RemoveItem(cabin);
+        _gameManager.RemoveItem(cabin);
         SetCabineAvailable(cabin);
         CheckIfCustomerCanProceedToilet();
     }

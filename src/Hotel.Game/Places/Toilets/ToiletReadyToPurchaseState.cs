@@ -12,15 +12,15 @@ namespace Hotel.Game.Places.Toilets;
 /// </summary>
 public sealed class ToiletReadyToPurchaseState : ToiletState
 {
-    [Inject] private GameView? _gameView;
+    [Inject] private GameView _gameView = null!;
 
     private Action<ItemController>? _onPlayerOnItem;
 
     /// <inheritdoc />
     public override void Initialize()
     {
-        var toilet = Toilet;
-        var gameManager = GameManager;
+        var toilet = _toilet;
+        var gameManager = _gameManager;
         var view = toilet.View;
         view.ShowHud(true);
         view.HudView?.ReadyToPuchase();
@@ -40,25 +40,25 @@ public sealed class ToiletReadyToPurchaseState : ToiletState
     /// <inheritdoc />
     public override void Dispose()
     {
-        if (_gameManager != null) { _gameManager.LEVEL_CHANGED -= OnLevelChanged; }
-        var zone = _toilet?.ItemBuyUpdate;
+        _gameManager.LEVEL_CHANGED -= OnLevelChanged;
+        var zone = _toilet.ItemBuyUpdate;
         if (zone != null)
         {
             if (_onPlayerOnItem != null) { zone.PLAYER_ON_ITEM -= _onPlayerOnItem; }
-            _gameManager?.RemoveItem(zone);
+            _gameManager.RemoveItem(zone);
         }
     }
 
-    private void OnLevelChanged(int lvl) => Toilet.View.UpdateWallsHiddenState(lvl);
+    private void OnLevelChanged(int lvl) => _toilet.View.UpdateWallsHiddenState(lvl);
 
     private void OnPlayerOnItem(ItemController item)
     {
-        var toilet = Toilet;
-        var gameManager = GameManager;
+        var toilet = _toilet;
+        var gameManager = _gameManager;
         if (!PayIn.PurchaseStep(toilet.Model, gameManager, toilet.HudPosition)) { return; }
         Platform.EconomyLedger.Purchased(toilet.Model.Type);
         AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
-        var camera = _gameView?.CameraController;
+        var camera = _gameView.CameraController;
         if (camera != null)
         {
             camera.SetTarget(toilet.Transform);

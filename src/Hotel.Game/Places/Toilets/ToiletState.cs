@@ -9,17 +9,12 @@ namespace Hotel.Game.Places.Toilets;
 public abstract class ToiletState : State
 {
     /// <summary>The block this state belongs to.</summary>
-    [Inject] protected ToiletController? _toilet;
+    [Inject] protected ToiletController _toilet = null!;
 
     /// <summary>The frame timer.</summary>
-    [Inject] protected Timer? _timer;
+    [Inject] protected Timer _timer = null!;
 
     /// <summary>The play period's game manager.</summary>
-    [Inject] protected GameManager? _gameManager;
+    [Inject] protected GameManager _gameManager = null!;
 
-    /// <summary>The block (fails loudly when the state was not injected).</summary>
-    protected ToiletController Toilet => _toilet ?? throw new InvalidOperationException($"{GetType().Name} was not injected.");
-
-    /// <summary>The game manager (fails loudly when the state was not injected).</summary>
-    protected GameManager GameManager => _gameManager ?? throw new InvalidOperationException($"{GetType().Name} was not injected.");
 }

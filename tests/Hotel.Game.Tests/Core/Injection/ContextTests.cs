@@ -16,8 +16,8 @@ public sealed class ContextTests
 
     private class BaseConsumer
     {
-        [Inject] protected Service? _shared;
-        [Inject] private Disposable? _hidden;
+        [Inject] protected Service _shared = null!;
+        [Inject] private Disposable _hidden = null!;
 
         public Service? Shared => _shared;
         public Disposable? Hidden => _hidden;
@@ -25,7 +25,7 @@ public sealed class ContextTests
 
     private sealed class Consumer : BaseConsumer
     {
-        [Inject] private Context? _context;
+        [Inject] private Context _context = null!;
 
         public Context? Ctx => _context;
     }

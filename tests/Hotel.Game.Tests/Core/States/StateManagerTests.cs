@@ -30,10 +30,10 @@ public sealed class StateManagerTests : IDisposable
 
     public abstract class TestState : State
     {
-        [Inject] protected StateManager<TestState>? _owner;
+        [Inject] protected StateManager<TestState> _owner = null!;
         public int Injections;
 
-        public StateManager<TestState> Owner => _owner!;
+        public StateManager<TestState> Owner => _owner;
     }
 
     public sealed class First : TestState

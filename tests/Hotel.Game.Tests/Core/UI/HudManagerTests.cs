@@ -22,7 +22,7 @@ public sealed class HudManagerTests
 
     public sealed class PopupMediator : Mediator<PopupView>
     {
-        [Inject] private HudManager? _hudManager;
+        [Inject] private HudManager _hudManager = null!;
 
         public PopupMediator(string caption) => Caption = caption;
 
