@@ -8,6 +8,9 @@ public sealed class Transform : Component
 {
     private readonly List<Transform> _children = new();
     private Transform? _parent;
+    // Place in the parent's child list, kept up to date by every change of that list, so that pools (which
+    // park and take back hundreds of siblings) never search the list for an object.
+    private int _siblingIndex;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -149,11 +152,12 @@ public sealed class Transform : Component
         Quaternion rot = Rotation;
         Vector3 scale = LossyScale;
         bool wasRoot = _parent == null;
-        _parent?._children.Remove(this);
+        _parent?.RemoveChild(this);
         if (wasRoot) { GameObject.Scene?.RemoveRoot(GameObject); }
         _parent = parent;
         if (parent != null)
         {
+            _siblingIndex = parent._children.Count;
             parent._children.Add(this);
             if (parent.GameObject.Scene != GameObject.Scene) { GameObject.MoveToScene(parent.GameObject.Scene); }
         }
@@ -176,7 +180,7 @@ public sealed class Transform : Component
     /// <summary>Index among the parent's children (or among the scene's roots).</summary>
     public int GetSiblingIndex()
     {
-        if (_parent != null) { return _parent._children.IndexOf(this); }
+        if (_parent != null) { return _siblingIndex; }
         return GameObject.Scene?.RootIndexOf(GameObject) ?? 0;
     }
 
@@ -189,8 +193,12 @@ public sealed class Transform : Component
             return;
         }
         var list = _parent._children;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        int from = _siblingIndex;
+        int to = Math.Clamp(index, 0, list.Count - 1);
+        if (to == from) { return; }
+        list.RemoveAt(from);
+        list.Insert(to, this);
+        _parent.Renumber(Math.Min(from, to), Math.Max(from, to));
     }
 
     /// <summary>Moves the object to the end of its siblings.</summary>
@@ -228,8 +236,20 @@ public sealed class Transform : Component
 
     internal void DetachForDestroy()
     {
-        _parent?._children.Remove(this);
+        _parent?.RemoveChild(this);
         _parent = null;
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        int i = child._siblingIndex;
+        _children.RemoveAt(i);
+        Renumber(i, _children.Count - 1);
+    }
+
+    private void Renumber(int first, int last)
+    {
+        for (int i = first; i <= last; i++) { _children[i]._siblingIndex = i; }
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hotel.Engine.Content;
 using Hotel.Engine.Scenes;
+using Hotel.Engine.UI;
 using Hotel.Game.Core.Behaviours;
+using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
 
 namespace Hotel.Game.Places.Cash;
@@ -10,6 +12,8 @@ namespace Hotel.Game.Places.Cash;
 /// The stacked packs of a place's uncollected cash, bound to the place's model: one pack per 2 cash, laid
 /// 3 along x by 2 along z per layer in a serpentine order, layers stacking upwards. The view only asks for
 /// packs to fly in or out; the cash module flies them and keeps the list of bills lying on the pile.
+/// A pile stops growing at <see cref="MaxPacksShown"/> packs (a full stack); a bigger amount is shown as a
+/// number above the stack instead, so what is built for a pile stays small however much lies on it.
 /// </summary>
 public class CashPileView : BehaviourWithModel<EntityModel>
 {
@@ -22,12 +26,20 @@ public class CashPileView : BehaviourWithModel<EntityModel>
     /// <summary>Packs in one layer (two rows).</summary>
     public const int PacksPerLayer = 6;
 
+    /// <summary>Layers of a full stack.</summary>
+    public const int MaxLayers = 6;
+
+    /// <summary>Most packs a pile shows: a full stack; more cash than that is shown by the amount label.</summary>
+    public const int MaxPacksShown = MaxLayers * PacksPerLayer;
+
     /// <summary>The size of one pack (x, y, z).</summary>
     public static readonly Vector3 PackSize = new(0.41f, 0.26f, 0.66f);
 
     private static readonly Vector3 FirstOffset = new(-0.41f, 0.13f, -0.33f);
 
     [Serialized] private GameObject? _marker;
+    [Serialized] private GameObject? _amountLabel;
+    [Serialized] private UIText? _amountText;
 
     private readonly List<Vector3> _packPositions = new();
     private readonly List<CashController> _cashes = new();
@@ -47,6 +59,15 @@ public class CashPileView : BehaviourWithModel<EntityModel>
 
     /// <summary>The amount last shown.</summary>
     public long ShownCash => _cash;
+
+    /// <summary>Whether the stack is full and the amount label shows the whole amount.</summary>
+    public bool ShowsAmountLabel { get; private set; }
+
+    /// <summary>The text of the amount label (empty while it is hidden).</summary>
+    public string AmountText { get; private set; } = string.Empty;
+
+    /// <summary>The packs shown for <paramref name="amount"/>: one per 2 cash, at most a full stack.</summary>
+    public static int PacksFor(long amount) => (int)Math.Clamp(amount / CashPerPack, 0L, MaxPacksShown);
 
     /// <summary>
     /// Fills <paramref name="positions"/> with the world positions of <paramref name="count"/> packs on a pile
@@ -83,7 +104,8 @@ public class CashPileView : BehaviourWithModel<EntityModel>
     {
         if (amount == _cash) { return; }
         _cash = amount;
-        int packs = (int)Math.Max(0L, amount / CashPerPack);
+        int packs = PacksFor(amount);
+        ShowAmountLabel(amount / CashPerPack > MaxPacksShown, amount);
         if (_packPositions.Count < packs) { GeneratePackPositions(Transform.Position, packs, _packPositions); }
 
         int n = _cashes.Count;
@@ -98,7 +120,20 @@ public class CashPileView : BehaviourWithModel<EntityModel>
     }
 
     /// <inheritdoc />
-    protected override void Awake() => _marker?.SetActive(false);
+    protected override void Awake()
+    {
+        _marker?.SetActive(false);
+        _amountLabel?.SetActive(false);
+    }
+
+    private void ShowAmountLabel(bool show, long amount)
+    {
+        // Built only when the amount changes on a full stack, never per frame.
+        AmountText = show ? GameConstants.CashIconString + " " + CompactNumber.Format(amount) : string.Empty;
+        if (_amountText != null && show) { _amountText.Text = AmountText; }
+        if (show != ShowsAmountLabel) { _amountLabel?.SetActive(show); }
+        ShowsAmountLabel = show;
+    }
 
     /// <inheritdoc />
     protected override void OnModelChanged(EntityModel model) => UpdatePile(model.Cash);

@@ -17,6 +17,12 @@ public abstract class EntityModel : Observable
     /// <summary>Cash lying on the place's pile.</summary>
     public int Cash;
 
+    /// <summary>
+    /// Lays <paramref name="amount"/> on the pile. A pile at the top of the money range stays there instead of
+    /// turning negative.
+    /// </summary>
+    public void AddToPile(int amount) => Cash = (int)Math.Clamp((long)Cash + amount, 0L, int.MaxValue);
+
     /// <summary>Current level index, from 0.</summary>
     public int Lvl;
 

@@ -260,7 +260,7 @@ public class ReceptionModule : Module<ReceptionModuleView>, IObserver
         reception.Line.RearrangeCustomersLine();
 
         var model = reception.Model;
-        model.Cash += room.Model.EntranceFee;
+        model.AddToPile(room.Model.EntranceFee);
         Platform.EconomyLedger.FeePaid(room.Model.EntranceFee);
         model.SetChanged();
         gameManager.Model.SavePlaceCash(model.ID, model.Cash);

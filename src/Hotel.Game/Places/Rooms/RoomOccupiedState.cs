@@ -44,8 +44,7 @@ public sealed class RoomOccupiedState : RoomUpdateState
         _stayDuration -= room.View.World.Time.DeltaTime;
         if (_stayDuration > 0f) { return; }
         var model = room.Model;
-        // A pile that somehow reached the top of the money range stays there instead of turning negative.
-        model.Cash = (int)Math.Min((long)model.Cash + model.StayFee, int.MaxValue);
+        model.AddToPile(model.StayFee);
         model.SetChanged();
         _gameManager.Model.SavePlaceCash(model.ID, model.Cash);
         EconomyLedger.FeePaid(model.StayFee);

@@ -98,7 +98,7 @@ public sealed class ToiletPurchasedState : ToiletState
         var model = toilet.Model;
         var saved = _gameManager.Model;
         cabin.UNIT_LEFT_TOILET_CABINE -= _onUnitLeft;
-        model.Cash += model.StayFee;
+        model.AddToPile(model.StayFee);
         Platform.EconomyLedger.FeePaid(model.StayFee);
         model.SetChanged();
         saved.SavePlaceCash(model.ID, model.Cash);

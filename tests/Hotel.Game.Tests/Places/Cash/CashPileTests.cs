@@ -84,6 +84,42 @@ public sealed class CashPileTests
         AssertNear(new Vector3(2 - 0.41f, 0.13f + 0.26f, 3 - 0.33f), added.Transform.Position);
     }
 
+    // However much lies on a pile, it shows at most a full stack of packs and says the rest in its label;
+    // collecting still pays the exact amount.
+    [Theory]
+    [InlineData(7, 3, false)]
+    [InlineData(72, 36, false)]
+    [InlineData(73, 36, false)]
+    [InlineData(74, 36, true)]
+    [InlineData(200_000, 36, true)]
+    [InlineData(int.MaxValue, 36, true)]
+    public void APileShowsAtMostAFullStackAndLabelsAnyAmountAboveIt(int amount, int packs, bool labelled)
+    {
+        using var cash = new CashScene();
+        cash.Frames(1);
+        var room = CashScene.Room(4, cash: amount);
+        cash.AddPile(cash.PileA, "ZoneA", room);
+        cash.Frames(30);
+
+        Assert.Equal(packs, cash.PileA.Cashes.Count);
+        Assert.Equal(packs, cash.Pool.ActiveCount);
+        Assert.True(cash.PileA.PackPositions.Count <= CashPileView.MaxPacksShown);
+        Assert.Equal(labelled, cash.PileA.ShowsAmountLabel);
+        Assert.Equal(labelled, cash.PileA.Transform.Find("LabelA")!.GameObject.ActiveSelf);
+        if (labelled)
+        {
+            Assert.EndsWith(Hotel.Game.Flow.CompactNumber.Format(amount), cash.PileA.AmountText);
+            Assert.Equal(cash.PileA.AmountText, cash.PileA.Transform.Find("LabelA/TextA")!.GameObject.GetComponent<Hotel.Engine.UI.UIText>()!.Text);
+        }
+
+        cash.Module.CollectPile(cash.PileA);
+        cash.Frames(30);
+
+        Assert.Equal(amount, cash.Scene.Wallet.Get(Currency.Money));
+        Assert.False(cash.PileA.ShowsAmountLabel);
+        Assert.Equal(0, cash.Pool.ActiveCount);
+    }
+
     [Fact]
     public void PacksStillFlyingInGoStraightToTheHeroWhenThePileIsCollected()
     {

@@ -24,7 +24,9 @@ internal sealed class CashScene : IDisposable
         {"objects": [
           {"name": "Game", "components": [{"type": "CashModuleView", "pool": "#pool"}], "children": [
             {"name": "Pool", "id": "pool", "components": [{"type": "ComponentPoolFactory", "prefab": "Bill", "count": 2}]}]},
-          {"name": "PileA", "position": [2, 0, 3], "components": [{"type": "CashPileView", "marker": "#markerA"}], "children": [{"name": "MarkerA", "id": "markerA"}]},
+          {"name": "PileA", "position": [2, 0, 3], "components": [{"type": "CashPileView", "marker": "#markerA", "amountLabel": "#labelA", "amountText": "#textA"}], "children": [
+            {"name": "MarkerA", "id": "markerA"},
+            {"name": "LabelA", "id": "labelA", "components": [{"type": "Canvas", "renderMode": "WorldSpace"}], "children": [{"name": "TextA", "id": "textA", "components": [{"type": "UIRect"}, {"type": "UIText"}]}]}]},
           {"name": "ZoneA", "position": [2, 0, 3], "components": [{"type": "ItemView", "itemType": "CashPile"}]},
           {"name": "PileB", "position": [-4, 0, 0], "components": [{"type": "CashPileView"}]},
           {"name": "ZoneB", "position": [-4, 0, 0], "components": [{"type": "ItemView", "itemType": "CashPile"}]},

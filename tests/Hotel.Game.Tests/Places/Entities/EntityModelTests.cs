@@ -124,4 +124,18 @@ public sealed class EntityModelTests
     {
         Assert.Equal(purchasable, EntityUpdatableController.IsPurchasable(areaBought, value, target));
     }
+
+    [Theory]
+    [InlineData(0, 5, 5)]
+    [InlineData(35, 0, 35)]
+    [InlineData(int.MaxValue - 3, 5, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    public void FeesLaidOnAPileAddUpExactlyAndStopAtTheTopOfTheMoneyRange(int before, int fee, int after)
+    {
+        var model = new RoomModel("Hotel1Room2", 0, EntityType.Room, Room(1), visualIndex: 0) { Cash = before };
+
+        model.AddToPile(fee);
+
+        Assert.Equal(after, model.Cash);
+    }
 }
