@@ -7,7 +7,7 @@ namespace Hotel.Game.Bot;
 /// <summary>
 /// Answers the screens that stop play, by pressing their buttons: it closes the level-up screen (taking
 /// its reward), picks a room look at random after an upgrade, takes the elevator's hotels screen to the
-/// wanted hotel (or closes it) and closes the developer screen. Presses are spaced out, as a thumb's are.
+/// wanted hotel (or closes it), collects what the hotel earned while away and closes the developer screen. Presses are spaced out, as a thumb's are.
 /// </summary>
 public sealed class ScreenPresser
 {
@@ -56,6 +56,7 @@ public sealed class ScreenPresser
                 RoomUpgradeHudMediator roomUpgrade => PickLook(roomUpgrade),
                 HotelsHudMediator hotels => PickHotel(hotels, wantedHotel),
                 DeveloperHudMediator developer => developer.View.CloseButton,
+                WelcomeBackHudMediator welcome => welcome.View.CollectButton,
                 _ => null,
             };
             if (button != null && _input.Tap(button))

@@ -6,6 +6,7 @@ using Hotel.Game.Config;
 using Hotel.Game.Content;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.UI;
+using Hotel.Game.Offline;
 using Hotel.Game.Places.Cash;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Reception;
@@ -70,12 +71,14 @@ public sealed class GamePlayState : GameState
         _hudManager.ShowAdditional<GamePlayHudMediator>();
         if (gameView.Joystick != null) { gameView.Joystick.Enabled = true; }
         player.SwitchToState(new PlayerIdleState());
+        Offline?.OnPlayStarted(_levelView, _gameManager.Model, _hudManager);
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
         var gameView = _gameView;
+        Offline?.Remember();
         if (gameView.CameraController != null) { gameView.CameraController.Enabled = false; }
         DisposeLevelModules();
         _hudManager.HideAdditional<GamePlayHudMediator>();
@@ -84,6 +87,9 @@ public sealed class GamePlayState : GameState
         if (_gameManager != null) { _context.Uninstall(_gameManager); }
         _playerView = null;
     }
+
+    // Scenes built for tests may leave the time-away keeper out.
+    private OfflineEarnings? Offline => _context.Has(typeof(OfflineEarnings)) ? _context.Get<OfflineEarnings>() : null;
 
     /// <summary>Builds the seven level modules; each is initialised before the next is created.</summary>
     public void InitLevelModules()
