@@ -85,6 +85,15 @@ public sealed class GameModel : Observable
     public void SaveProgress(int progress) => SaveInt(ProgressKey, progress);
 
     /// <summary>
+    /// Level-ups of the current hotel reached while no screen could show them (the period ended with progress
+    /// icons in the air); the next play of that hotel shows them and pays their rewards.
+    /// </summary>
+    public int LoadLevelUpsOwed() => Prefs.GetInt("HotelLevelUpsOwed" + Hotel.ToString(CultureInfo.InvariantCulture), 0);
+
+    /// <summary>Saves the current hotel's owed level-ups.</summary>
+    public void SaveLevelUpsOwed(int count) => SaveInt("HotelLevelUpsOwed" + Hotel.ToString(CultureInfo.InvariantCulture), count);
+
+    /// <summary>
     /// Whether the place is bought. Area 1 and room 0 of the current hotel count as bought from the start,
     /// whatever is stored.
     /// </summary>

@@ -72,6 +72,22 @@ public sealed class GamePlayState : GameState
         if (gameView.Joystick != null) { gameView.Joystick.Enabled = true; }
         player.SwitchToState(new PlayerIdleState());
         Offline?.OnPlayStarted(_levelView, _gameManager.Model, _hudManager);
+        for (int i = 0; i < _levelModules.Count; i++)
+        {
+            if (_levelModules[i] is UISpritesModule sprites) { sprites.ShowOwedLevelUps(); }
+        }
+    }
+
+    /// <summary>
+    /// The game is about to quit: progress still flying lands now and is saved, with any level it completes
+    /// owed to the next play. The period itself keeps running until the process ends.
+    /// </summary>
+    public void SettleBeforeQuit()
+    {
+        for (int i = 0; i < _levelModules.Count; i++)
+        {
+            if (_levelModules[i] is UISpritesModule sprites) { sprites.SettleFlights(); }
+        }
     }
 
     /// <inheritdoc />

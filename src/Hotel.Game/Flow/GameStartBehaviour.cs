@@ -53,6 +53,9 @@ public sealed class GameStartBehaviour : Behaviour
     /// <inheritdoc />
     protected override void FixedUpdate() => _timer?.FixedUpdate();
 
+    /// <summary>Progress still flying when the game quits lands now, so the final save holds it.</summary>
+    protected override void OnApplicationQuit() => (StateManager?.Current as GamePlayState)?.SettleBeforeQuit();
+
     private void StartSequence()
     {
         var time = World.Time;

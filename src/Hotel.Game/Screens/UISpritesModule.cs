@@ -41,18 +41,42 @@ public class UISpritesModule : Module<UISpritesModuleView>
         _view.ON_ALL_FINISHED += OnAllFinished;
     }
 
-    /// <summary>
-    /// Stops listening. Points whose icons are still in the air are added at once to this period's hotel
-    /// (the hotel number may already name the next hotel when a switch ends the period), so leaving mid-flight
-    /// loses none; no level-up screen is shown for them.
-    /// </summary>
+    /// <summary>Stops listening and settles the points still in the air (see <see cref="SettleFlights"/>).</summary>
     public override void Dispose()
     {
         _gameManager.ADD_GAME_PROGRESS -= AddGameProgress;
         _view.ON_ONE_FINISHED -= OnOneFinished;
         _view.ON_ALL_FINISHED -= OnAllFinished;
+        SettleFlights();
+    }
+
+    /// <summary>
+    /// Lands every point whose icon is still in the air at once, on this period's hotel (the hotel number may
+    /// already name the next hotel when a switch ends the period). A level they complete is saved and owed:
+    /// its screen, reward and announcement come when that hotel is next played, so leaving or quitting
+    /// mid-flight loses neither points nor a level-up.
+    /// </summary>
+    public void SettleFlights()
+    {
         int pending = _view.StopFlights();
-        if (pending > 0 && _gameManager != null) { SettleUnlanded(pending); }
+        if (pending > 0) { SettleUnlanded(pending); }
+    }
+
+    /// <summary>
+    /// Shows the level-ups owed to this hotel from an earlier period, one screen and one announcement each,
+    /// then clears the debt. Called once the gameplay HUD is up, so the screens sit on top of it.
+    /// </summary>
+    public void ShowOwedLevelUps()
+    {
+        var model = _gameManager.Model;
+        int owed = model.LoadLevelUpsOwed();
+        if (owed < 1) { return; }
+        model.SaveLevelUpsOwed(0);
+        for (int i = 0; i < owed; i++)
+        {
+            _gameManager.FireLevelChanged(model.LoadLvl());
+            _hudManager.ShowAdditional<LevelUpHudMediator>();
+        }
     }
 
     /// <summary>Flies <paramref name="progressDelta"/> icons from <paramref name="startPosition"/> (world) to the HUD.</summary>
@@ -106,7 +130,11 @@ public class UISpritesModule : Module<UISpritesModuleView>
                 int progress = model.LoadProgress() + 1;
                 model.SaveProgress(progress);
                 int lvl = model.LoadLvl();
-                if (_levelView.MaxProgress(lvl) <= progress && lvl + 1 <= _levelView.MaxLevels) { model.SaveLvl(lvl + 1); }
+                if (_levelView.MaxProgress(lvl) <= progress && lvl + 1 <= _levelView.MaxLevels)
+                {
+                    model.SaveLvl(lvl + 1);
+                    model.SaveLevelUpsOwed(model.LoadLevelUpsOwed() + 1);
+                }
             }
         }
         finally
