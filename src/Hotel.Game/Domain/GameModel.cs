@@ -25,6 +25,15 @@ public sealed class GameModel : Observable
     /// <summary>Kinds of the carried supplies, in carrying order.</summary>
     public List<InventoryType> InventoryTypes = new();
 
+    /// <summary>
+    /// How many of <see cref="InventoryTypes"/> the current hotel cannot hold: they stay saved, unshown and
+    /// uncounted as carried, so a content change never takes a player's supplies away. Not saved.
+    /// </summary>
+    public int UnheldInventoryCount;
+
+    /// <summary>The supplies the hero carries in the current hotel: the saved ones it can hold.</summary>
+    public int CarriedInventoryCount => InventoryTypes.Count - UnheldInventoryCount;
+
     private int _keysHotel;
     private string _lvlKey = string.Empty;
     private string _progressKey = string.Empty;

@@ -20,7 +20,7 @@ public abstract class PlayerState : State
         return stick != null && stick.IsTouched;
     }
 
-    /// <summary>Number of supplies the hero carries, as saved.</summary>
+    /// <summary>Number of supplies the hero carries, as saved and held in this hotel.</summary>
     protected static int CarriedCount(GameManager? gameManager) =>
-        gameManager != null ? gameManager.Model.InventoryTypes.Count : 0;
+        gameManager != null ? gameManager.Model.CarriedInventoryCount : 0;
 }

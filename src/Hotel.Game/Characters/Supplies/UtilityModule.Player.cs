@@ -39,22 +39,25 @@ public sealed partial class UtilityModule
     private void CreatePlayerInventories()
     {
         var saved = SavedTypes;
-        bool dropped = false;
+        var model = _gameManager.Model;
+        model.UnheldInventoryCount = 0;
+        string? unheld = null;
         for (int i = 0; i < saved.Count; i++)
         {
-            // A kind this hotel cannot show (an unknown number in the save) is dropped rather than stopping
-            // the level from starting.
+            // A kind this hotel cannot hold (another hotel's, or one the content no longer has) stays in the
+            // save untouched; it is only not shown here, so no content change takes a player's items away.
             if (!_view.InventoryMap.ContainsKey(saved[i]) || !UtilityOrThrow.ItemsMap.ContainsKey(saved[i]))
             {
-                Log.Warning("Dropping a saved supply this hotel cannot hold: " + saved[i]);
-                saved.RemoveAt(i);
-                i--;
-                dropped = true;
+                model.UnheldInventoryCount++;
+                unheld = unheld == null ? saved[i].ToString() : unheld + ", " + saved[i];
                 continue;
             }
             _playerInventories.Add(GetInventory(saved[i]));
         }
-        if (dropped) { _gameManager.Model.Save(); }
+        if (unheld != null)
+        {
+            Log.Warning($"The save carries {model.UnheldInventoryCount} supplies the hotel \"{_view.Name}\" cannot hold ({unheld}); they stay saved and are not shown here.");
+        }
     }
 
     private void OnPlayerIdle()
@@ -72,7 +75,7 @@ public sealed partial class UtilityModule
         var top = _playerInventories[^1];
         _playerInventories.RemoveAt(_playerInventories.Count - 1);
         ForgetSaved(top.Type);
-        RefreshCarrying(SavedTypes.Count);
+        RefreshCarrying(_gameManager.Model.CarriedInventoryCount);
         top.ON_FLY_END += _onPlayerReturnedInventory;
         top.Fly(item.AimPosition, _inventoryFlyTime);
     }
@@ -88,7 +91,7 @@ public sealed partial class UtilityModule
     {
         if (_playerInventories.Count >= _config.PlayerInventoriesMax) { return; }
         var supply = GetInventory(item.Inventory);
-        RefreshCarrying(SavedTypes.Count + 1);
+        RefreshCarrying(_gameManager.Model.CarriedInventoryCount + 1);
         supply.ON_FLY_END += _onPlayerGetInventory;
         supply.Fly(_player!.GetInventoryPosition(_playerInventories.Count), _inventoryFlyTime);
     }
@@ -117,7 +120,7 @@ public sealed partial class UtilityModule
         _playerInventories.RemoveAt(index);
         ForgetSaved(supply.Type);
         _inventoryItemMap[supply] = cabin;
-        RefreshCarrying(SavedTypes.Count);
+        RefreshCarrying(_gameManager.Model.CarriedInventoryCount);
         supply.ON_FLY_END += _onPlayerDeliveredInventory;
         supply.Fly(cabin.View.AimPosition, _inventoryFlyTime);
     }

@@ -217,7 +217,7 @@ public sealed class PlayerInventoryTests
     }
 
     [Fact]
-    public void ASavedKindTheHotelCannotHoldIsDroppedInsteadOfStoppingTheLevel()
+    public void ASavedKindTheHotelCannotHoldIsKeptUnshownInsteadOfStoppingTheLevel()
     {
         var store = new InMemoryKeyValueStore();
         store.SetString(GameModel.ModelKey, "{\"Hotel\":1,\"InventoryTypes\":[1,2]}");
@@ -225,7 +225,7 @@ public sealed class PlayerInventoryTests
         var module = world.StartUtility();
 
         Assert.Single(module.PlayerInventories);
-        Assert.Equal(new[] { InventoryType.ToiletPaper }, GameModel.Load(world.Scene.Config).InventoryTypes);
+        Assert.Equal(new[] { InventoryType.ToiletPaper, InventoryType.SodaCan }, GameModel.Load(world.Scene.Config).InventoryTypes);
     }
 
     [Fact]
