@@ -7,7 +7,8 @@ namespace Hotel.Game.Places.Rooms;
 
 /// <summary>
 /// The room cannot be bought yet: no HUD, no interior. Once its area is bought its closed walls follow the
-/// hotel level, and it becomes purchasable as soon as the hotel progress reaches its target.
+/// hotel level, and it becomes purchasable as soon as the hotel progress reaches its target. A room saved as
+/// bought inside an area not bought yet waits for the area alone and then opens bought: what was paid stays paid.
 /// </summary>
 public sealed class RoomHiddenState : RoomState
 {
@@ -63,6 +64,13 @@ public sealed class RoomHiddenState : RoomState
     private void OnAreaPurchased(AreaController area)
     {
         if (_area == null || area.Number != _area.Number) { return; }
+        var room = _room;
+        if (room.Model.IsPurchased)
+        {
+            // The first state picks available or dirty from the save now that the area is there.
+            room.SwitchToState(new RoomInitializeState());
+            return;
+        }
         var saved = _gameManager.Model;
         OnProgressChanged(saved.LoadProgress());
         // Once purchasable the next state dresses the walls itself.

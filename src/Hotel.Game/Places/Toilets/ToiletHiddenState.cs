@@ -4,7 +4,8 @@ namespace Hotel.Game.Places.Toilets;
 
 /// <summary>
 /// The block cannot be bought yet: nothing of it shows but, once its area is bought, its closed walls for
-/// the hotel level. It opens for purchase when the hotel progress reaches its target.
+/// the hotel level. It opens for purchase when the hotel progress reaches its target. A block saved as bought
+/// inside an area not bought yet waits for the area alone and then opens bought: what was paid stays paid.
 /// </summary>
 public sealed class ToiletHiddenState : ToiletState
 {
@@ -57,6 +58,12 @@ public sealed class ToiletHiddenState : ToiletState
     private void OnAreaPurchased(AreaController area)
     {
         if (_area == null || area.Number != _area.Number) { return; }
+        var toilet = _toilet;
+        if (toilet.Model.IsPurchased)
+        {
+            toilet.SwitchToState(new ToiletPurchasedState());
+            return;
+        }
         var saved = _gameManager.Model;
         OnProgressChanged(saved.LoadProgress());
         if (!_disposed) { ApplyLevel(saved.LoadLvl()); }
