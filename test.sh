@@ -16,6 +16,7 @@ fi
 dotnet build Hotel.slnx -c Release --nologo -v quiet
 dotnet test tests/Hotel.Engine.Tests -c Release --no-build --nologo
 dotnet test tests/Hotel.Game.Tests -c Release --no-build --nologo
+dotnet test tests/Balance.Tests -c Release --no-build --nologo
 if [ -d tests/Hotel.Desktop.Tests ]; then
     if command -v xvfb-run >/dev/null 2>&1; then
         xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Hotel.Desktop.Tests -c Release --no-build --nologo

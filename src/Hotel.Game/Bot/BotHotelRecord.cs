@@ -32,4 +32,10 @@ public sealed class BotHotelRecord
 
     /// <summary>The zone of that stand, as in the progress lines ("Buy Hotel1Room3"), or null.</summary>
     public string? LongestStandZone { get; set; }
+
+    /// <summary>Purchases and upgrades completed in this hotel during this run, by kind.</summary>
+    public SortedDictionary<string, int> Purchases { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Money paid into this hotel's zones during this run, by kind.</summary>
+    public SortedDictionary<string, long> SpentByKind { get; } = new(StringComparer.Ordinal);
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Numerics;
 using Hotel.Game.Flow;
+using Hotel.Game.Platform;
 
 namespace Hotel.Game.Bot;
 
@@ -21,6 +23,8 @@ public sealed class BotRunTracker
     private BotHotelRecord? _current;
     private BotHotelRecord? _seenBefore;
     private readonly List<BotMoneySample> _timeline = new();
+    private readonly Dictionary<string, int> _purchasesBooked = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> _spentBooked = new(StringComparer.Ordinal);
     private float _now;
     private double _nextSample;
 
@@ -28,6 +32,8 @@ public sealed class BotRunTracker
     public BotRunTracker(BotSenses senses)
     {
         _senses = senses ?? throw new ArgumentNullException(nameof(senses));
+        // What the ledger held before this run belongs to no hotel of it.
+        Book(null);
     }
 
     /// <summary>The hotels played, in the order they were first played.</summary>
@@ -66,6 +72,7 @@ public sealed class BotRunTracker
         var manager = _senses.Manager;
         if (!ReferenceEquals(manager, _manager))
         {
+            Book(_current);
             _manager = manager;
             _current = null;
             if (manager != null) { Begin(manager); }
@@ -92,6 +99,7 @@ public sealed class BotRunTracker
     public void Fill(BotSummary summary)
     {
         ArgumentNullException.ThrowIfNull(summary);
+        Book(_current);
         summary.Hotels.Clear();
         summary.Hotels.AddRange(_hotels);
         summary.CashOnPiles = CashOnPiles;
@@ -118,6 +126,28 @@ public sealed class BotRunTracker
         // An elevator already bought when the hotel is first seen was bought in an earlier run.
         _seenBefore = manager.Elevator?.Model.IsPurchased == true && !record.ElevatorPurchased ? record : null;
         if (!_pilesAtStart.ContainsKey(hotel)) { _pilesAtStart[hotel] = _senses.CashOnPiles(); }
+    }
+
+    // Purchases and spending since the last booking go to the hotel played meanwhile.
+    private void Book(BotHotelRecord? record)
+    {
+        Book(EconomyLedger.Purchases, _purchasesBooked, record?.Purchases);
+        Book(EconomyLedger.SpentByKind, _spentBooked, record?.SpentByKind);
+    }
+
+    private static void Book<T>(IReadOnlyDictionary<string, T> ledger, Dictionary<string, T> booked, SortedDictionary<string, T>? into)
+        where T : INumber<T>
+    {
+        foreach (var pair in ledger)
+        {
+            booked.TryGetValue(pair.Key, out var before);
+            var delta = pair.Value - before!;
+            if (delta == T.Zero) { continue; }
+            booked[pair.Key] = pair.Value;
+            if (into == null) { continue; }
+            into.TryGetValue(pair.Key, out var sum);
+            into[pair.Key] = sum! + delta;
+        }
     }
 
     private void RecordLevel(int level, float now)

@@ -148,6 +148,9 @@ public sealed class BotRunTests : IClassFixture<BotRunFixture>
         var run = _runs.First;
 
         Assert.Equal(run.MoneySpent, run.SpentByKind.Values.Sum());
+        // One hotel played: its own books are the whole run's.
+        Assert.Equal(run.SpentByKind, run.Hotels[0].SpentByKind);
+        Assert.Equal(run.Purchases, run.Hotels[0].Purchases);
         // Every kind money went into was also completed at least once, or is still being paid.
         Assert.Contains(run.SpentByKind.Keys, kind => run.Purchases.ContainsKey(kind));
     }

@@ -1,0 +1,11 @@
+namespace Balance;
+
+/// <summary>Money at one simulated second.</summary>
+public sealed class MoneyPoint
+{
+    /// <summary>Simulated second.</summary>
+    public double Seconds { get; set; }
+
+    /// <summary>Money.</summary>
+    public double Money { get; set; }
+}

@@ -1,0 +1,17 @@
+namespace Balance;
+
+/// <summary>One titled block of the report's table: a header, rows of cells and lines of notes below.</summary>
+public sealed class ReportSection
+{
+    /// <summary>The block's title.</summary>
+    public string Title { get; init; } = string.Empty;
+
+    /// <summary>Column names.</summary>
+    public IReadOnlyList<string> Header { get; init; } = Array.Empty<string>();
+
+    /// <summary>Rows, as many cells as the header.</summary>
+    public List<string[]> Rows { get; } = new();
+
+    /// <summary>Lines below the rows.</summary>
+    public List<string> Notes { get; } = new();
+}

@@ -1,0 +1,19 @@
+using Hotel.Game.Bot;
+
+namespace Balance;
+
+/// <summary>The outcome of one seed's bot run: its summary, or the error line it stopped with.</summary>
+public sealed class SeedRun
+{
+    /// <summary>The seed.</summary>
+    public int Seed { get; init; }
+
+    /// <summary>The run's summary, or null when it failed.</summary>
+    public BotSummary? Summary { get; init; }
+
+    /// <summary>The line the failed run stopped with, or null.</summary>
+    public string? Error { get; init; }
+
+    /// <summary>Whether the run finished with a summary.</summary>
+    public bool Finished => Summary != null;
+}
