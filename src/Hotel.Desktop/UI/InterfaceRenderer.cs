@@ -18,6 +18,7 @@ internal sealed class InterfaceRenderer : IDisposable
     private readonly FontSet _fonts;
     private readonly SpriteLibrary _sprites;
     private readonly ProceduralIcons _icons;
+    private readonly PictureTextures _pictures = new();
     private readonly Painter _painter = new();
     private readonly List<UIDrawItem> _items = new();
     private readonly List<WorldCanvas> _worldCanvases = new();
@@ -63,6 +64,7 @@ internal sealed class InterfaceRenderer : IDisposable
             if (c.IsScreenSpace && c.IsActiveAndEnabled) { DrawCanvas(c, ScreenMapping.Identity); }
         }
         Rlgl.DrawRenderBatchActive();
+        _pictures.EndFrame();
     }
 
     private void DrawCanvas(Canvas canvas, ScreenMapping mapping)
@@ -95,6 +97,11 @@ internal sealed class InterfaceRenderer : IDisposable
         float x = min.X * size.X, y = min.Y * size.Y, w = (max.X - min.X) * size.X, h = (max.Y - min.Y) * size.Y;
         if (image.FillMethod != FillMethod.None && image.FillAmount <= 0f) { return; }
 
+        if (image.Picture is { } picture)
+        {
+            DrawTexture(_pictures.Get(picture), image, size, min, max, color);
+            return;
+        }
         string? sprite = image.Sprite;
         if (string.IsNullOrEmpty(sprite))
         {
@@ -117,19 +124,24 @@ internal sealed class InterfaceRenderer : IDisposable
 
         if (_sprites.TryGetTexture(sprite, out var texture))
         {
-            float bx = 0f, by = 0f, bw = size.X, bh = size.Y;
-            if (image.PreserveAspect) { Fit(texture.Width, texture.Height, ref bx, ref by, ref bw, ref bh); }
-            if (radial)
-            {
-                image.GetRadialSweep(out float start, out float sweep);
-                _painter.TextureSlice(texture, bx, by, bw, bh, start, sweep, color);
-                return;
-            }
-            _painter.Texture(texture, bx + min.X * bw, by + min.Y * bh, (max.X - min.X) * bw, (max.Y - min.Y) * bh, min, max, color);
+            DrawTexture(texture, image, size, min, max, color);
             return;
         }
         // Drawn icons keep their proportions and show whole once any of the fill is left.
         _icons.Draw(_painter, sprite, 0f, 0f, size.X, size.Y, color);
+    }
+
+    private void DrawTexture(Texture2D texture, UIImage image, Vector2 size, Vector2 min, Vector2 max, Color color)
+    {
+        float bx = 0f, by = 0f, bw = size.X, bh = size.Y;
+        if (image.PreserveAspect) { Fit(texture.Width, texture.Height, ref bx, ref by, ref bw, ref bh); }
+        if (image.FillMethod == FillMethod.Radial360)
+        {
+            image.GetRadialSweep(out float start, out float sweep);
+            _painter.TextureSlice(texture, bx, by, bw, bh, start, sweep, color);
+            return;
+        }
+        _painter.Texture(texture, bx + min.X * bw, by + min.Y * bh, (max.X - min.X) * bw, (max.Y - min.Y) * bh, min, max, color);
     }
 
     private void DrawText(UIText text, Vector2 size, float alpha)
@@ -206,6 +218,7 @@ internal sealed class InterfaceRenderer : IDisposable
 
     public void Dispose()
     {
+        _pictures.Dispose();
         _sprites.Dispose();
         _fonts.Dispose();
     }

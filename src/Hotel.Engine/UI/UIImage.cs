@@ -27,6 +27,9 @@ public sealed class UIImage : UIGraphic
     /// <summary>The picture's name, or null for a plain rectangle.</summary>
     public string? Sprite { get => _sprite; set => _sprite = value; }
 
+    /// <summary>A picture made at run time (video frames); when set it is drawn instead of <see cref="Sprite"/>.</summary>
+    public PixelPicture? Picture { get; set; }
+
     /// <summary>How much is shown, 0..1. Values outside are clamped and not-a-number counts as 0.</summary>
     public float FillAmount
     {
