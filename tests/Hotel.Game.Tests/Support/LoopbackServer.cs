@@ -11,8 +11,8 @@ using Microsoft.Extensions.Logging;
 namespace Hotel.Game.Tests.Support;
 
 /// <summary>
-/// A real HTTP server on 127.0.0.1 (a free port) for network tests. Each path answers through a handler
-/// set by the test; unknown paths get 404. Every request's path (with its query) is remembered in order.
+/// A real HTTP server on 127.0.0.1 (a free port) for network tests. Each path (as sent, or decoded) answers
+/// through a handler set by the test; unknown paths get 404. Every request's path (with its query) is remembered in order.
 /// </summary>
 public sealed class LoopbackServer : IAsyncDisposable, IDisposable
 {
@@ -80,6 +80,8 @@ public sealed class LoopbackServer : IAsyncDisposable, IDisposable
     {
         string path = context.Request.Path.Value ?? "/";
         _requests.Enqueue(path + context.Request.QueryString.Value);
+        string? raw = context.Features.Get<Microsoft.AspNetCore.Http.Features.IHttpRequestFeature>()?.RawTarget;
+        if (raw != null && _routes.TryGetValue(raw, out var exact)) { return exact(context); }
         if (_routes.TryGetValue(path + context.Request.QueryString.Value, out var withQuery)) { return withQuery(context); }
         if (_routes.TryGetValue(path, out var handler)) { return handler(context); }
         context.Response.StatusCode = 404;
