@@ -53,6 +53,24 @@ public sealed class GameStartBehaviour : Behaviour
     /// <inheritdoc />
     protected override void FixedUpdate() => _timer?.FixedUpdate();
 
+    /// <summary>
+    /// Ends the flow without starting it again: the current state (and with it a running play period) and
+    /// every disposable of the root context are disposed, so nothing of them keeps listening to services that
+    /// outlive the boot scene or writes to the save any more. Safe to call twice.
+    /// </summary>
+    public void EndFlow()
+    {
+        var context = Context;
+        if (context == null) { return; }
+        Context = null;
+        _timer = null;
+        context.Get<GameStateManager>().Dispose();
+        context.Dispose();
+    }
+
+    /// <summary>The boot scene is going away (loaded again alone to restart, or the world ends): the flow ends with it.</summary>
+    protected override void OnDestroy() => EndFlow();
+
     /// <summary>Progress still flying when the game quits lands now, so the final save holds it.</summary>
     protected override void OnApplicationQuit() => (StateManager?.Current as GamePlayState)?.SettleBeforeQuit();
 

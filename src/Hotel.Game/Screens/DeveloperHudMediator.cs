@@ -1,3 +1,4 @@
+using Hotel.Engine.Scenes;
 using Hotel.Engine.Storage;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.UI;
@@ -78,27 +79,35 @@ public class DeveloperHudMediator : Mediator<DeveloperHudView>
     }
 
     /// <summary>
-    /// Wipes the saved game (the balances stay) and restarts. Progress icons still in the air are dropped
-    /// first, or they would land in the wiped save.
+    /// Wipes the saved game (the balances stay) and restarts. The flow ends first, so nothing of the old play
+    /// period (progress icons still in the air among it) writes into the wiped save.
     /// </summary>
     public void OnResetButtonClick()
     {
         _gameView.GetComponent<UISpritesModuleView>()?.StopFlights();
+        var start = EndFlow();
         SaveWipe.DeleteAllButBalances();
-        OnLoadGameplayButtonClick();
+        LoadBootSceneAlone(start);
     }
 
     /// <summary>
-    /// Restarts the game from the start sequence. Every screen is closed first: the restarted flow has a new
-    /// screen manager that would not know about screens left open.
+    /// Restarts the whole game: the flow ends and the boot scene is loaded again alone on the next frame,
+    /// replacing every loaded scene, so the start object, the camera rig, the pools and the screens are all
+    /// built anew.
     /// </summary>
-    public void OnLoadGameplayButtonClick()
+    public void OnLoadGameplayButtonClick() => LoadBootSceneAlone(EndFlow());
+
+    private GameStartBehaviour EndFlow()
     {
         var start = _gameView.GetComponent<GameStartBehaviour>()
             ?? throw new InvalidOperationException("The developer screen found no GameStartBehaviour next to the GameView.");
+        // Screens close first: the flow's screen manager goes with it.
         _hudManager.HideAdditional<Mediator>();
-        start.Reload();
+        start.EndFlow();
+        return start;
     }
+
+    private static void LoadBootSceneAlone(GameStartBehaviour start) => start.World.Scenes.LoadSceneAsync(0, LoadSceneMode.Replace);
 
     /// <summary>Closes the screen.</summary>
     public void OnCloseButtonClick() => _hudManager.HideAdditional<DeveloperHudMediator>();

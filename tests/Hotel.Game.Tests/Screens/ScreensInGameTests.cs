@@ -46,8 +46,10 @@ public sealed class ScreensInGameTests
         Assert.DoesNotContain(game.StartObject.Context!.Get<HudManager>().Shown, m => m is HotelsHudMediator);
     }
 
-    [Fact]
-    public void ResetOnTheDeveloperScreenWipesTheSaveButTheBalancesAndRestartsTheGame()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ResetAndRestartOnTheDeveloperScreenLoadTheBootSceneAloneAndResetWipesTheSaveButTheBalances(bool reset)
     {
         const string id = "0b9a7c34-2d1e-4f5a-9b8c-7d6e5f4a3b22";
         DeviceInfo.UniqueIdentifier = id;
@@ -55,7 +57,11 @@ public sealed class ScreensInGameTests
         try
         {
             using var game = GameFixture.Start();
-            var oldContext = game.StartObject.Context!;
+            var oldStart = game.StartObject;
+            var oldContext = oldStart.Context!;
+            var oldGameView = oldContext.Get<GameView>();
+            var oldCamera = oldGameView.CameraController!;
+            var oldHero = game.GameManager!.Player!.View;
             var model = game.GameManager!.Model;
             model.SaveLvl(3);
             model.SaveProgress(5);
@@ -65,24 +71,35 @@ public sealed class ScreensInGameTests
             huds.ShowAdditional<DeveloperHudMediator>();
             var developer = ViewOf<DeveloperHudView>(game);
 
-            developer.ResetButton!.Click();
+            (reset ? developer.ResetButton! : developer.LoadGameplayButton!).Click();
 
             Assert.False(developer.IsActive);
-            Assert.False(game.Store.HasKey("HotelLvl1"));
-            Assert.False(game.Store.HasKey("HotelProgress1"));
-            Assert.False(game.Store.HasKey("IsPurchasedHotel1Room2"));
-            Assert.Equal("777", game.Store.GetString(CurrencyWallet.KeyOf(Currency.Money)));
-            Assert.NotSame(oldContext, game.StartObject.Context);
             Assert.Empty(huds.Shown);
+            Assert.Equal(!reset, game.Store.HasKey("HotelLvl1"));
+            Assert.Equal(!reset, game.Store.HasKey("IsPurchasedHotel1Room2"));
+            Assert.Equal("777", game.Store.GetString(CurrencyWallet.KeyOf(Currency.Money)));
+
+            game.StepFrames(2);
+            // The boot scene was loaded again alone: every object of the old one is gone, with the hotel.
+            Assert.True(oldStart.IsDestroyed);
+            Assert.True(oldGameView.IsDestroyed);
+            Assert.True(oldCamera.IsDestroyed);
+            Assert.True(oldHero.IsDestroyed);
+            Assert.Single(game.World.FindObjectsOfType<GameStartBehaviour>());
+            Assert.Single(game.World.FindObjectsOfType<GameView>());
+            Assert.Null(oldStart.Context);
 
             game.StepUntilPlaying();
-            Assert.Equal(1, game.GameManager!.Model.Hotel);
-            Assert.Equal(1, game.GameManager.Model.LoadLvl());
-            Assert.Equal(0, game.GameManager.Model.LoadProgress());
-            Assert.False(game.GameManager.Model.LoadPlaceIsPurchased("Hotel1Room2"));
+            var now = game.GameManager!.Model;
+            Assert.NotSame(oldContext, game.StartObject.Context);
+            Assert.Equal(1, now.Hotel);
+            Assert.Equal(reset ? 1 : 3, now.LoadLvl());
+            Assert.Equal(reset ? 0 : 5, now.LoadProgress());
+            Assert.Equal(!reset, now.LoadPlaceIsPurchased("Hotel1Room2"));
             Assert.Equal(777, Wallet.Get(Currency.Money));
             Assert.True(ViewOf<GamePlayHudView>(game).IsActive);
             Assert.True(game.StartObject.Context!.Get<GameView>().Joystick!.Enabled);
+            Assert.Single(game.World.FindObjectsOfType<Hotel.Game.Characters.Hero.PlayerView>());
         }
         finally
         {
