@@ -76,13 +76,8 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
     /// <inheritdoc />
     public void OnDrag(PointerEventData eventData) => Follow(eventData);
 
-    /// <inheritdoc />
-    public void OnPointerUp(PointerEventData eventData)
-    {
-        // Only the steering finger lets go of the stick; a second finger's tap must not stop the hero.
-        if (eventData.PointerId != 0) { return; }
-        Release();
-    }
+    /// <summary>Any finger lifted lets go of the stick, the steering one or another.</summary>
+    public void OnPointerUp(PointerEventData eventData) => Release();
 
     /// <inheritdoc />
     protected override void Awake() => ShowPictures(false);

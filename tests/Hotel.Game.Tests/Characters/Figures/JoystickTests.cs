@@ -89,16 +89,21 @@ public sealed class JoystickTests
         Assert.False(f.Ring.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void SecondFingerLiftingDoesNotReleaseTheSteeringFinger()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AnyFingerLiftingReleasesTheStick(int liftedPointer)
     {
         var f = new StickFixture();
         f.PressAndPull(Press, FirstMove, new Vector2(100, 0));
-
-        f.Input.PointerDown(1, new Vector2(900, 300));
-        f.Input.PointerUp(1, new Vector2(900, 300));
-
+        if (liftedPointer != 0) { f.Input.PointerDown(liftedPointer, new Vector2(900, 300)); }
         Assert.True(f.Stick.IsTouched);
+
+        f.Input.PointerUp(liftedPointer, new Vector2(900, 300));
+
+        Assert.False(f.Stick.IsTouched);
+        Assert.False(f.Ring.GameObject.ActiveSelf);
     }
 
     [Fact]

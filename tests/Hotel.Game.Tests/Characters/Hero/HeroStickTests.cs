@@ -45,4 +45,31 @@ public sealed class HeroStickTests
         Assert.IsType<PlayerIdleState>(player.Current);
         Assert.Equal(stopped, hero.Position);
     }
+
+    [Fact]
+    public void ASecondFingerLiftedWhileSteeringStopsTheHero()
+    {
+        using var game = GameFixture.Start();
+        var player = game.GameManager!.Player!;
+        var hero = player.View.Transform;
+        var input = PointerInput.For(game.World);
+        var press = new Vector2(270f, 700f);
+        game.StepUntil(() => UIHit.ElementAt(game.World, press)?.GetComponent<Joystick>() != null, maxFrames: 300);
+
+        input.PointerDown(0, press);
+        input.PointerMove(0, press + new Vector2(0f, -5f));
+        input.PointerMove(0, press + new Vector2(0f, -200f));
+        game.StepFrames(10);
+        Assert.IsType<PlayerWalkState>(player.Current);
+
+        var second = new Vector2(400f, 500f);
+        input.PointerDown(1, second);
+        input.PointerUp(1, second);
+        game.StepFrames(2);
+        var stopped = hero.Position;
+        game.StepFrames(30);
+
+        Assert.IsNotType<PlayerWalkState>(player.Current);
+        Assert.Equal(stopped, hero.Position);
+    }
 }
