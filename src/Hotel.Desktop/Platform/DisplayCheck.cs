@@ -8,13 +8,32 @@ namespace Hotel.Desktop.Platform;
 /// </summary>
 internal static partial class DisplayCheck
 {
-    /// <summary>False when it is certain that no window can be opened.</summary>
-    public static bool IsDisplayAvailable()
+    /// <summary>
+    /// False when it is certain that no window can be opened. A virtual display refuses a connection now and
+    /// then, so an X11 display is tried a few times before it counts as missing.
+    /// </summary>
+    public static bool IsDisplayAvailable() => IsDisplayAvailable(attempts: 3, TimeSpan.FromMilliseconds(100));
+
+    /// <summary>As <see cref="IsDisplayAvailable()"/>, trying an X11 display up to <paramref name="attempts"/> times.</summary>
+    public static bool IsDisplayAvailable(int attempts, TimeSpan pause)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) { return true; }
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && CanOpenX11Display()) { return true; }
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            for (int i = 0; i < attempts; i++)
+            {
+                if (i > 0) { Thread.Sleep(pause); }
+                if (CanOpenX11Display()) { return true; }
+            }
+        }
         return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
+
+    /// <summary>Whether the environment names a display server at all (always true off Linux and BSD).</summary>
+    public static bool IsDisplayConfigured() =>
+        (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private static bool CanOpenX11Display()
     {
