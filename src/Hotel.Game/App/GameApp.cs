@@ -129,7 +129,7 @@ public sealed class GameApp : IDisposable
 
         DeviceInfo.UniqueIdentifier = DeviceIdentity.GetOrCreate(SaveFolder);
         DeviceInfo.DeveloperDevices = DeveloperDeviceList.Load(World.Content, SaveFolder);
-        Hotel.Game.Flow.Log.IsVerbose = Options.Verbose || Hotel.Game.Flow.GameConstants.IsDeveloperDevice();
+        Hotel.Game.Core.Log.IsVerbose = Options.Verbose || Hotel.Game.Flow.GameConstants.IsDeveloperDevice();
     }
 
     private StartSettings LoadStartSettings() =>

@@ -1,4 +1,5 @@
 using Hotel.Engine.Scenes;
+using Hotel.Game.Core;
 using Hotel.Game.Domain;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Hotel.Game.Config;
 using Hotel.Game.Core.Models;
+using Hotel.Game.Core;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Platform;

@@ -4,6 +4,7 @@ using Hotel.Game.Characters.Hero;
 using Hotel.Game.Characters.Supplies;
 using Hotel.Game.Config;
 using Hotel.Game.Core.Events;
+using Hotel.Game.Core;
 using Hotel.Game.Domain;
 using Hotel.Game.Places.Areas;
 using Hotel.Game.Places.Elevator;

@@ -2,6 +2,7 @@ using Hotel.Game.Characters.Hero;
 using Hotel.Game.Config;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.UI;
+using Hotel.Game.Core;
 using Hotel.Game.Flow;
 
 namespace Hotel.Game.Screens;

@@ -123,20 +123,20 @@ public sealed class GameModelTests : IDisposable
     public void TheLoadedModelTextIsLoggedOnlyAtTheVerboseLevel()
     {
         _store.SetString("model", "{\"Hotel\":1,\"InventoryTypes\":[1,1]}");
-        bool was = Hotel.Game.Flow.Log.IsVerbose;
+        bool was = Hotel.Game.Core.Log.IsVerbose;
         try
         {
-            Hotel.Game.Flow.Log.IsVerbose = false;
+            Hotel.Game.Core.Log.IsVerbose = false;
             GameModel.Load(new GameConfig());
             Assert.Empty(_log.Lines);
 
-            Hotel.Game.Flow.Log.IsVerbose = true;
+            Hotel.Game.Core.Log.IsVerbose = true;
             GameModel.Load(new GameConfig());
             Assert.Contains(_log.Lines, l => l.Level == LogLevel.Info && l.Message.EndsWith("{\"Hotel\":1,\"InventoryTypes\":[1,1]}", StringComparison.Ordinal));
         }
         finally
         {
-            Hotel.Game.Flow.Log.IsVerbose = was;
+            Hotel.Game.Core.Log.IsVerbose = was;
         }
     }
 

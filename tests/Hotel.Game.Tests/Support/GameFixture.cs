@@ -2,6 +2,7 @@ using Hotel.Engine.Content;
 using Hotel.Engine.Logging;
 using Hotel.Engine.Scenes;
 using Hotel.Engine.Storage;
+using Hotel.Game.Core;
 using Hotel.Game.Flow;
 using Hotel.Game.Platform;
 
@@ -37,8 +38,8 @@ public sealed class GameFixture : IDisposable
         Log = new MemoryLogSink();
         PlatformLog.AddSink(Log);
         // Tests read the state switches from the log, so the fixture runs at the verbose level.
-        _wasVerbose = Hotel.Game.Flow.Log.IsVerbose;
-        Hotel.Game.Flow.Log.IsVerbose = true;
+        _wasVerbose = Hotel.Game.Core.Log.IsVerbose;
+        Hotel.Game.Core.Log.IsVerbose = true;
         World = new World(content);
     }
 
@@ -129,7 +130,7 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         PlatformLog.RemoveSink(Log);
-        Hotel.Game.Flow.Log.IsVerbose = _wasVerbose;
+        Hotel.Game.Core.Log.IsVerbose = _wasVerbose;
         Platform.Wallet.SaveStore?.Stop();
         Platform.Wallet.SaveStore = null;
         Prefs.Store = new InMemoryKeyValueStore();

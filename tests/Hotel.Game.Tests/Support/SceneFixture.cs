@@ -6,6 +6,7 @@ using Hotel.Game.Config;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.Timing;
 using Hotel.Game.Core.UI;
+using Hotel.Game.Core;
 using Hotel.Game.Flow;
 using Hotel.Game.Platform;
 
@@ -35,8 +36,8 @@ public sealed class SceneFixture : IDisposable
         Log = new MemoryLogSink();
         PlatformLog.AddSink(Log);
         // Tests read the state switches from the log, so the fixture runs at the verbose level.
-        _wasVerbose = Hotel.Game.Flow.Log.IsVerbose;
-        Hotel.Game.Flow.Log.IsVerbose = true;
+        _wasVerbose = Hotel.Game.Core.Log.IsVerbose;
+        Hotel.Game.Core.Log.IsVerbose = true;
 
         var content = new Dictionary<string, string>(StringComparer.Ordinal)
         {
@@ -122,7 +123,7 @@ public sealed class SceneFixture : IDisposable
     public void Dispose()
     {
         PlatformLog.RemoveSink(Log);
-        Hotel.Game.Flow.Log.IsVerbose = _wasVerbose;
+        Hotel.Game.Core.Log.IsVerbose = _wasVerbose;
         Prefs.Store = new InMemoryKeyValueStore();
         Platform.Wallet.Current = new CurrencyWallet(new InMemoryKeyValueStore());
     }

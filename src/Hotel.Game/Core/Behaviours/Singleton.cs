@@ -1,5 +1,4 @@
 using Hotel.Engine.Scenes;
-using Hotel.Game.Flow;
 
 namespace Hotel.Game.Core.Behaviours;
 

@@ -1,6 +1,5 @@
 using Hotel.Game.Core.Events;
 using Hotel.Game.Core.Injection;
-using Hotel.Game.Flow;
 
 namespace Hotel.Game.Core.States;
 

@@ -3,6 +3,7 @@ using Hotel.Engine.Storage;
 using Hotel.Game.Config;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.Timing;
+using Hotel.Game.Core;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;

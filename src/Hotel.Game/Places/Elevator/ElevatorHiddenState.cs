@@ -1,4 +1,5 @@
 using Hotel.Game.Core.Injection;
+using Hotel.Game.Core;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Areas;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hotel.Game.Core;
 using Hotel.Game.Flow;
 using Hotel.Game.Platform;
 

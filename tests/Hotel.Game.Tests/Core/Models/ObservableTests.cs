@@ -1,6 +1,7 @@
 using Hotel.Engine.Scenes;
 using Hotel.Game.Core.Behaviours;
 using Hotel.Game.Core.Models;
+using Hotel.Game.Core;
 
 namespace Hotel.Game.Tests.Core.Models;
 

@@ -1,6 +1,6 @@
 using Hotel.Engine.Logging;
 
-namespace Hotel.Game.Flow;
+namespace Hotel.Game.Core;
 
 /// <summary>
 /// The game's log: information lines only while enabled; verbose lines (one per state switch and the like)
