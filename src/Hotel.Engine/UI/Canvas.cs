@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hotel.Engine.Content;
-using Hotel.Engine.Rendering;
 using Hotel.Engine.Scenes;
 
 namespace Hotel.Engine.UI;

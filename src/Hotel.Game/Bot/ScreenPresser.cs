@@ -1,5 +1,4 @@
 using Hotel.Engine.UI;
-using Hotel.Game.Core.UI;
 using Hotel.Game.Screens;
 
 namespace Hotel.Game.Bot;

@@ -1,8 +1,6 @@
 using Hotel.Engine.Scenes;
 using Hotel.Game.Core;
 using Hotel.Game.Domain;
-using Hotel.Game.Flow;
-using Hotel.Game.Places.Entities;
 
 namespace Hotel.Game.Content;
 

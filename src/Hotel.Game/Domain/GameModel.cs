@@ -4,7 +4,6 @@ using System.Text.Json;
 using Hotel.Game.Config;
 using Hotel.Game.Core.Models;
 using Hotel.Game.Core;
-using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Platform;
 

@@ -1,10 +1,10 @@
 using Hotel.Engine.Scenes;
 using Hotel.Game.Config;
 using Hotel.Game.Core.Injection;
-using Hotel.Game.Core.UI;
 using Hotel.Game.Domain;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Screens;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Flow;
 

@@ -12,6 +12,7 @@ using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Reception;
 using Hotel.Game.Places.Toilets;
 using Hotel.Game.Screens;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Flow;
 

@@ -1,8 +1,8 @@
 using Hotel.Engine.Scenes;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.Timing;
-using Hotel.Game.Core.UI;
 using Hotel.Game.Platform;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Flow;
 

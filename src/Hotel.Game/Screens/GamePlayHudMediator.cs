@@ -3,6 +3,7 @@ using Hotel.Game.Core.UI;
 using Hotel.Game.Domain;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Screens;
 

@@ -4,7 +4,6 @@ using Hotel.Engine.Storage;
 using Hotel.Engine.UI;
 using Hotel.Game.Core.UI;
 using Hotel.Game.Domain;
-using Hotel.Game.Flow;
 using Hotel.Game.Platform;
 
 namespace Hotel.Game.Screens;

@@ -4,6 +4,7 @@ using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.UI;
 using Hotel.Game.Core;
 using Hotel.Game.Flow;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Screens;
 

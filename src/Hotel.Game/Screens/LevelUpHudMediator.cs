@@ -3,6 +3,7 @@ using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.UI;
 using Hotel.Game.Flow;
 using Hotel.Game.Platform;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Screens;
 

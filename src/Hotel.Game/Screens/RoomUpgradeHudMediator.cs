@@ -2,6 +2,7 @@ using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.UI;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Rooms;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Screens;
 

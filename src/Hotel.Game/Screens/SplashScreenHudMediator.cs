@@ -4,6 +4,7 @@ using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.Timing;
 using Hotel.Game.Core.UI;
 using Hotel.Game.Domain;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Screens;
 

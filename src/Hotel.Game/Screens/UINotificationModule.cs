@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hotel.Engine.UI;
 using Hotel.Game.Core.Injection;
-using Hotel.Game.Core.UI;
 using Hotel.Game.Flow;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Screens;
 

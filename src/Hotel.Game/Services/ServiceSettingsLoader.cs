@@ -3,7 +3,6 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using Hotel.Engine.Content;
 using Hotel.Game.Core;
-using Hotel.Game.Flow;
 
 namespace Hotel.Game.Services;
 

@@ -1,6 +1,5 @@
 using Hotel.Desktop.Window;
 using Hotel.Engine.Scenes;
-using Xunit;
 
 namespace Hotel.Desktop.Tests.Window;
 

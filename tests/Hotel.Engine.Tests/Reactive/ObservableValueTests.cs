@@ -1,5 +1,4 @@
 using Hotel.Engine.Reactive;
-using Xunit;
 
 namespace Hotel.Engine.Tests.Reactive;
 

@@ -1,6 +1,5 @@
 using Hotel.Engine.Logging;
 using Hotel.Engine.Scenes;
-using Xunit;
 
 namespace Hotel.Engine.Tests.Scenes;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Hotel.Engine.Scenes;
 using Hotel.Engine.Timing;
-using Xunit;
 
 namespace Hotel.Engine.Tests.Timing;
 

@@ -5,7 +5,6 @@ using Hotel.Game.Platform;
 using Hotel.Game.Services;
 using Hotel.Game.Services.Analytics;
 using Hotel.Game.Tests.Support;
-using Xunit;
 
 namespace Hotel.Game.Tests.App;
 

@@ -3,9 +3,9 @@ using Hotel.Engine.Storage;
 using Hotel.Engine.UI;
 using Hotel.Game.Bot;
 using Hotel.Game.Characters.Figures;
-using Hotel.Game.Core.UI;
 using Hotel.Game.Screens;
 using Hotel.Game.Tests.Support;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Tests.Bot;
 

@@ -3,12 +3,12 @@ using Hotel.Engine.Storage;
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Config;
 using Hotel.Game.Core.Timing;
-using Hotel.Game.Core.UI;
 using Hotel.Game.Domain;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Screens;
 using Hotel.Game.Tests.Support;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Tests.Flow;
 

@@ -1,6 +1,5 @@
 using Hotel.Engine.Storage;
 using Hotel.Game.Domain;
-using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Platform;
 using Hotel.Game.Screens;

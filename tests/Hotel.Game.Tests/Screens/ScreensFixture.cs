@@ -9,6 +9,7 @@ using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Screens;
 using Hotel.Game.Tests.Support;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Tests.Screens;
 

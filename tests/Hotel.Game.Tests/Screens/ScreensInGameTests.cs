@@ -4,6 +4,7 @@ using Hotel.Game.Flow;
 using Hotel.Game.Platform;
 using Hotel.Game.Screens;
 using Hotel.Game.Tests.Support;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Tests.Screens;
 

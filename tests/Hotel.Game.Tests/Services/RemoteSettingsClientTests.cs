@@ -1,4 +1,3 @@
-using System.Text;
 using Hotel.Engine.Logging;
 using Hotel.Game.Services.Net;
 using Hotel.Game.Services.Remote;

@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using Hotel.Engine.Content;
 using Hotel.Engine.Logging;
 using Hotel.Game.Services;
-using Xunit;
 
 namespace Hotel.Game.Tests.Services;
 

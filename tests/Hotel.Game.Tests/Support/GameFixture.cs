@@ -2,7 +2,6 @@ using Hotel.Engine.Content;
 using Hotel.Engine.Logging;
 using Hotel.Engine.Scenes;
 using Hotel.Engine.Storage;
-using Hotel.Game.Core;
 using Hotel.Game.Flow;
 using Hotel.Game.Platform;
 

@@ -5,10 +5,9 @@ using Hotel.Engine.Storage;
 using Hotel.Game.Config;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.Timing;
-using Hotel.Game.Core.UI;
-using Hotel.Game.Core;
 using Hotel.Game.Flow;
 using Hotel.Game.Platform;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Tests.Support;
 

@@ -1,8 +1,8 @@
 using Hotel.Game.Config;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.Timing;
-using Hotel.Game.Core.UI;
 using Hotel.Game.Flow;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Characters.Hero;
 

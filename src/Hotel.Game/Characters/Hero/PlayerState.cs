@@ -1,7 +1,7 @@
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.States;
-using Hotel.Game.Core.UI;
 using Hotel.Game.Flow;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Characters.Hero;
 

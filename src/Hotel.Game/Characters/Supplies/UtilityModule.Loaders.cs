@@ -1,7 +1,6 @@
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Characters.Loaders;
 using Hotel.Game.Core;
-using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;
 

@@ -1,7 +1,5 @@
-using Hotel.Game.Characters.Hero;
 using Hotel.Game.Config;
 using Hotel.Game.Core;
-using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;
 

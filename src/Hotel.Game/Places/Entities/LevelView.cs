@@ -1,7 +1,6 @@
 using Hotel.Engine.Content;
 using Hotel.Engine.Scenes;
 using Hotel.Game.Core;
-using Hotel.Game.Flow;
 
 namespace Hotel.Game.Places.Entities;
 

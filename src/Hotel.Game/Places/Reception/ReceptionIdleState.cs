@@ -1,8 +1,8 @@
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Core.Injection;
-using Hotel.Game.Core.UI;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Items;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Places.Reception;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Hotel.Game.Core.Injection;
-using Hotel.Game.Core.UI;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Areas;
 using Hotel.Game.Places.Items;
 using Hotel.Game.Platform;
 using Hotel.Game.Services.Ads;
 using Hotel.Game.Services.Analytics;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Places.Rooms;
 

@@ -1,11 +1,11 @@
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.Models;
-using Hotel.Game.Core.UI;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Areas;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;
 using Hotel.Game.Platform;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Places.Rooms;
 

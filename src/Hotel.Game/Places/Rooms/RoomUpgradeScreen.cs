@@ -1,5 +1,5 @@
-using Hotel.Game.Core.UI;
 using Hotel.Game.Screens;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Places.Rooms;
 

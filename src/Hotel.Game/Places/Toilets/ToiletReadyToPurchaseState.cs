@@ -1,8 +1,8 @@
 using Hotel.Game.Core.Injection;
-using Hotel.Game.Core.UI;
 using Hotel.Game.Places.Items;
 using Hotel.Game.Services.Ads;
 using Hotel.Game.Services.Analytics;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Places.Toilets;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Hotel.Game.Core;
-using Hotel.Game.Flow;
 using Hotel.Game.Platform;
 
 namespace Hotel.Game.Services.Engagement;

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Hotel.Engine.Animation;
 using Hotel.Engine.Mathx;
-using Hotel.Engine.Navigation;
 using Hotel.Engine.Rendering;
 using Hotel.Engine.Scenes;
 using Hotel.Game.Characters.Figures;

@@ -4,11 +4,11 @@ using Hotel.Engine.Scenes;
 using Hotel.Game.Characters.Figures;
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Core.Injection;
-using Hotel.Game.Core.UI;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;
 using Hotel.Game.Tests.Support;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Tests.Characters.Hero;
 

@@ -35,7 +35,7 @@ public sealed class HeroStickTests
         var moved = hero.Position - start;
         Assert.True(moved.Length() > 1f, $"walked to {hero.Position}");
         Assert.True(Vector3.Dot(Vector3.Normalize(moved), Vector3.UnitZ) > 0.9f, $"walked to {hero.Position}");
-        float rigYaw = game.StartObject.Context!.Get<Hotel.Game.Core.UI.GameView>().CameraController!.Transform.EulerAngles.Y;
+        float rigYaw = game.StartObject.Context!.Get<Hotel.Game.UI.GameView>().CameraController!.Transform.EulerAngles.Y;
         Assert.True(MathF.Abs(PlayerWalkState.ShortestAngle(hero.EulerAngles.Y, rigYaw)) < 20f);
 
         input.PointerUp(0, press + new Vector2(0f, -200f));

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Hotel.Engine.Scenes;
 using Hotel.Game.Characters.Hero;
-using Hotel.Game.Core.UI;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;
 using Hotel.Game.Screens;
 using Hotel.Game.Tests.Support;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Tests.Characters.Hero;
 

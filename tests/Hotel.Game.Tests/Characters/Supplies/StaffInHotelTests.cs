@@ -4,9 +4,7 @@ using Hotel.Game.Characters.Cleaners;
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Characters.Loaders;
 using Hotel.Game.Characters.Supplies;
-using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
-using Hotel.Game.Places.Items;
 using Hotel.Game.Places.Toilets;
 using Hotel.Game.Tests.Support;
 

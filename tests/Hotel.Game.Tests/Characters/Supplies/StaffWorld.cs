@@ -2,14 +2,13 @@ using System.Numerics;
 using Hotel.Engine.Storage;
 using Hotel.Game.Characters.Cleaners;
 using Hotel.Game.Characters.Hero;
-using Hotel.Game.Characters.Loaders;
 using Hotel.Game.Characters.Supplies;
 using Hotel.Game.Config;
-using Hotel.Game.Core.UI;
 using Hotel.Game.Places.Areas;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;
 using Hotel.Game.Tests.Support;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Tests.Characters.Supplies;
 

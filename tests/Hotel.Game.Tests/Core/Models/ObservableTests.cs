@@ -1,7 +1,6 @@
 using Hotel.Engine.Scenes;
 using Hotel.Game.Core.Behaviours;
 using Hotel.Game.Core.Models;
-using Hotel.Game.Core;
 
 namespace Hotel.Game.Tests.Core.Models;
 

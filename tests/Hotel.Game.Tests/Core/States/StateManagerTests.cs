@@ -2,7 +2,6 @@ using Hotel.Engine.Logging;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.States;
 using Hotel.Game.Core;
-using Hotel.Game.Flow;
 
 namespace Hotel.Game.Tests.Core.States;
 

@@ -1,6 +1,7 @@
 using Hotel.Engine.Scenes;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.UI;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Tests.Core.UI;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hotel.Engine.Storage;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Areas;
-using Hotel.Game.Places.Items;
 using Hotel.Game.Tests.Support;
 using static Hotel.Game.Tests.Places.Areas.AreaScene;
 

@@ -1,10 +1,10 @@
 using Hotel.Engine.Logging;
 using Hotel.Engine.Storage;
 using Hotel.Game.Characters.Hero;
-using Hotel.Game.Core.UI;
 using Hotel.Game.Places.Elevator;
 using Hotel.Game.Screens;
 using Hotel.Game.Tests.Support;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Tests.Places.Elevator;
 

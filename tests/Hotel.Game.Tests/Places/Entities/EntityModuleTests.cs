@@ -1,8 +1,5 @@
-using Hotel.Game.Flow;
-using Hotel.Game.Places.Areas;
 using Hotel.Game.Places.Elevator;
 using Hotel.Game.Places.Entities;
-using Hotel.Game.Places.Rooms;
 using Hotel.Game.Tests.Support;
 
 namespace Hotel.Game.Tests.Places.Entities;

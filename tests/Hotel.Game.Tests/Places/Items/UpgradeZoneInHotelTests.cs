@@ -1,9 +1,7 @@
 using Hotel.Engine.Storage;
-using Hotel.Game.Characters.Cleaners;
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Characters.Loaders;
 using Hotel.Game.Characters.Supplies;
-using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;
 using Hotel.Game.Tests.Support;

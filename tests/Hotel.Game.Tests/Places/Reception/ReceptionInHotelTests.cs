@@ -1,5 +1,4 @@
 using Hotel.Game.Characters.Guests;
-using Hotel.Game.Places.Reception;
 using Hotel.Game.Tests.Support;
 
 namespace Hotel.Game.Tests.Places.Reception;

@@ -45,7 +45,7 @@ public sealed class RoomInHotelTests
         Assert.IsType<PlayerPauseState>(manager.Player!.Current);
         Assert.Equal(1, game.Store.GetInt("IsPurchasedHotel1Room1"));
         Assert.True(room.IsAvailable);
-        var camera = game.StartObject.GetComponent<Hotel.Game.Core.UI.GameView>()!.CameraController!;
+        var camera = game.StartObject.GetComponent<Hotel.Game.UI.GameView>()!.CameraController!;
         Assert.Same(room.Transform, camera.Target);
         Assert.True(camera.IsAutoZoomOut);
 

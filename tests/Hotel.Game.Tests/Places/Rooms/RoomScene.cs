@@ -1,5 +1,4 @@
 using System.Text;
-using Hotel.Engine.Scenes;
 using Hotel.Engine.Storage;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Places.Entities;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hotel.Engine.Storage;
 using Hotel.Game.Places.Rooms;
 using Hotel.Game.Screens;
-using Hotel.Game.Tests.Support;
 using static Hotel.Game.Tests.Places.Rooms.RoomScene;
 
 namespace Hotel.Game.Tests.Places.Rooms;

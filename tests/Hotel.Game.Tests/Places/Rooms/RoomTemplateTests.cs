@@ -2,7 +2,6 @@ using Hotel.Engine.Navigation;
 using Hotel.Engine.Storage;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Places.Entities;
-using Hotel.Game.Places.Items;
 using Hotel.Game.Places.Rooms;
 using Hotel.Game.Tests.Support;
 

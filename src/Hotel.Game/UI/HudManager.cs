@@ -1,6 +1,7 @@
 using Hotel.Game.Core.Injection;
+using Hotel.Game.Core.UI;
 
-namespace Hotel.Game.Core.UI;
+namespace Hotel.Game.UI;
 
 /// <summary>Shows screens: creates a mediator, injects it, pairs it with its view and shows it; hiding reverses this.</summary>
 public sealed class HudManager

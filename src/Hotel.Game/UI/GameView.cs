@@ -2,9 +2,10 @@ using Hotel.Engine.Content;
 using Hotel.Engine.Scenes;
 using Hotel.Engine.UI;
 using Hotel.Game.Characters.Figures;
+using Hotel.Game.Core.UI;
 using Hotel.Game.Flow;
 
-namespace Hotel.Game.Core.UI;
+namespace Hotel.Game.UI;
 
 /// <summary>The boot scene's interface root: the player template, every screen's view, the stick and the camera rig.</summary>
 public sealed class GameView : Behaviour
