@@ -5,7 +5,6 @@ using Hotel.Game.Characters.Supplies;
 using Hotel.Game.Config;
 using Hotel.Game.Content;
 using Hotel.Game.Core.Injection;
-using Hotel.Game.Core.UI;
 using Hotel.Game.Offline;
 using Hotel.Game.Places.Cash;
 using Hotel.Game.Places.Entities;

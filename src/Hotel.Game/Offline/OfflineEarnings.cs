@@ -1,11 +1,11 @@
 using Hotel.Engine.Scenes;
 using Hotel.Game.Content;
-using Hotel.Game.Core.UI;
+using Hotel.Game.Core;
 using Hotel.Game.Domain;
-using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Platform;
 using Hotel.Game.Screens;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Offline;
 

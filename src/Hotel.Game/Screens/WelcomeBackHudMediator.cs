@@ -5,6 +5,7 @@ using Hotel.Game.Core.UI;
 using Hotel.Game.Flow;
 using Hotel.Game.Offline;
 using Hotel.Game.Platform;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Screens;
 

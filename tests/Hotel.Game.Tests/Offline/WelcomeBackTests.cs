@@ -1,12 +1,10 @@
 using Hotel.Engine.Storage;
 using Hotel.Game.Content;
-using Hotel.Game.Core.UI;
-using Hotel.Game.Domain;
 using Hotel.Game.Offline;
-using Hotel.Game.Places.Entities;
 using Hotel.Game.Platform;
 using Hotel.Game.Screens;
 using Hotel.Game.Tests.Support;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Tests.Offline;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Hotel.Engine.Storage;
 using Hotel.Game.App;
-using Hotel.Game.Core.UI;
 using Hotel.Game.Flow;
 using Hotel.Game.Platform;
 using Hotel.Game.Screens;
 using Hotel.Game.Tests.Support;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Tests.Screens;
 

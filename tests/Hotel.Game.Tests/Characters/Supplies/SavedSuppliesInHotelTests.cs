@@ -3,7 +3,6 @@ using Hotel.Engine.Storage;
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Characters.Supplies;
 using Hotel.Game.Places.Entities;
-using Hotel.Game.Places.Items;
 using Hotel.Game.Places.Toilets;
 using Hotel.Game.Tests.Support;
 
