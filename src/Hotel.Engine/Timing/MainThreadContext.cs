@@ -1,5 +1,3 @@
-using System.Threading;
-
 namespace Hotel.Engine.Timing;
 
 /// <summary>

@@ -1,6 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using Hotel.Game.Flow;
+using Hotel.Game.Core;
 
 namespace Hotel.Game.Services.Net;
 

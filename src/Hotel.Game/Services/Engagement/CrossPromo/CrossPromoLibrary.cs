@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Hotel.Game.Flow;
+using Hotel.Game.Core;
 using Hotel.Game.Platform;
 using Hotel.Game.Services.Net;
 
