@@ -35,6 +35,7 @@ public sealed class GameWindow : IDisposable
     private SceneRenderer? _scene;
     private InterfaceRenderer? _interface;
     private RaylibSoundPlayer? _sound;
+    private PlayerSettingsBridge? _playerSettings;
     private bool _windowOpen;
     private bool _audioOpen;
     private int _appliedFrameRate = -1;
@@ -92,7 +93,7 @@ public sealed class GameWindow : IDisposable
             PlatformLog.Write(LogLevel.Info, $"Software graphics ({_renderer}): edge smoothing is off; --msaa on turns it on.");
         }
         Raylib.SetWindowMinSize(160, 160);
-        // Escape is the phone's back key, not a way to quit; the window's close button quits.
+        // Escape opens the pause menu, it does not quit; the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         ApplyFrameRate();
 
@@ -111,6 +112,7 @@ public sealed class GameWindow : IDisposable
             PlatformLog.Write(LogLevel.Warning, "No audio device is available; the game runs without sound.");
         }
 
+        _playerSettings = new PlayerSettingsBridge(_audioOpen);
         _scene = new SceneRenderer();
         _interface = new InterfaceRenderer(_app.World.Content.Root);
         _renderSize = new Vector2(_settings.Width, _settings.Height);
@@ -143,12 +145,15 @@ public sealed class GameWindow : IDisposable
         var clock = new Stopwatch();
         int measuredFrames = 0;
         var seconds = new FrameRateWindows();
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !world.Application.IsQuitRequested)
         {
             ApplyFrameRate();
             UpdateRenderSize();
             world.ScreenSize = _renderSize;
             _input.Poll(world, _renderSize);
+            // Escape opens and closes the pause menu; the window's close button quits.
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) { world.FindObjectOfType<Hotel.Game.Flow.GamePause>()?.Toggle(); }
+            _playerSettings?.Update();
 
             bool minimised = Raylib.IsWindowMinimized();
             _pause.Update(world.Application, Raylib.IsWindowFocused(), minimised, Raylib.IsKeyPressed(KeyboardKey.F8), _sinceOpen.Elapsed.TotalSeconds);
@@ -232,6 +237,8 @@ public sealed class GameWindow : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        _playerSettings?.Dispose();
+        _playerSettings = null;
         _interface?.Dispose();
         _interface = null;
         _scene?.Dispose();

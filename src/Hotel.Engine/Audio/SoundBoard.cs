@@ -8,6 +8,9 @@ public static class SoundBoard
 {
     private static ISoundPlayer? _player;
 
+    /// <summary>Whether sound effects are switched off (the player's setting); calls are then silent.</summary>
+    public static bool Muted { get; set; }
+
     /// <summary>The installed player, or null when silent.</summary>
     public static ISoundPlayer? Player => _player;
 
@@ -23,7 +26,7 @@ public static class SoundBoard
     /// <summary>Plays the named sound (e.g. "Cash"); null or empty names are ignored.</summary>
     public static void Play(string name)
     {
-        if (string.IsNullOrEmpty(name)) { return; }
+        if (string.IsNullOrEmpty(name) || Muted) { return; }
         _player?.Play(name);
     }
 }

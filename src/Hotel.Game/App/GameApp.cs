@@ -116,6 +116,7 @@ public sealed class GameApp : IDisposable
             PlatformLog.Write(LogLevel.Warning, $"The save store could not be read; it was kept aside as {_store.RecoveredCopyPath} and a fresh one was started.");
         }
         Prefs.Store = _store;
+        Settings.GameSettings.Load();
 
         var settings = LoadStartSettings();
         _wallet = new CurrencyWallet(_store, settings.StartingBalances());

@@ -56,6 +56,7 @@ public sealed class ScreenPresser
                 HotelsHudMediator hotels => PickHotel(hotels, wantedHotel),
                 DeveloperHudMediator developer => developer.View.CloseButton,
                 WelcomeBackHudMediator welcome => welcome.View.CollectButton,
+                PauseHudMediator pause => pause.View.ResumeButton,
                 _ => null,
             };
             if (button != null && _input.Tap(button))

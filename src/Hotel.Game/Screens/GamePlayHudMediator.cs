@@ -32,6 +32,7 @@ public class GamePlayHudMediator : Mediator<GamePlayHudView>
         view.Model = _gameManager.Model;
         if (view.DeveloperButton != null) { view.DeveloperButton.Clicked += OnDeveloperButtonClick; }
         if (view.HotelsButton != null) { view.HotelsButton.Clicked += OnHotelsButtonClick; }
+        if (view.PauseButton != null) { view.PauseButton.Clicked += OnPauseButtonClick; }
         _gameManager.LEVEL_CHANGED += UpdateMaxProgress;
         _gameManager.ELEVATOR_PURCHASED += HotelsButtonVisibility;
     }
@@ -42,6 +43,7 @@ public class GamePlayHudMediator : Mediator<GamePlayHudView>
         var view = View;
         if (view.DeveloperButton != null) { view.DeveloperButton.Clicked -= OnDeveloperButtonClick; }
         if (view.HotelsButton != null) { view.HotelsButton.Clicked -= OnHotelsButtonClick; }
+        if (view.PauseButton != null) { view.PauseButton.Clicked -= OnPauseButtonClick; }
         if (_gameManager != null)
         {
             _gameManager.LEVEL_CHANGED -= UpdateMaxProgress;
@@ -64,6 +66,9 @@ public class GamePlayHudMediator : Mediator<GamePlayHudView>
     {
         if (!_hudManager.IsShown<DeveloperHudMediator>()) { _hudManager.ShowAdditional<DeveloperHudMediator>(); }
     }
+
+    /// <summary>Opens the pause menu (its keeper sits on the start object).</summary>
+    public void OnPauseButtonClick() => View.World.FindObjectOfType<GamePause>()?.Open();
 
     /// <summary>Opens the hotels screen unless it is open.</summary>
     public void OnHotelsButtonClick()

@@ -26,6 +26,7 @@ public class GamePlayHudView : BaseHudWithModel<GameModel>
     [Serialized] private UIImage? _progressFillImage;
     [Serialized] private UIButton? _developerButton;
     [Serialized] private UIButton? _hotelsButton;
+    [Serialized] private UIButton? _pauseButton;
 
     private readonly BalanceText _cash = new(Currency.Money);
     private readonly BalanceText _diamond = new(Currency.Diamond);
@@ -39,6 +40,9 @@ public class GamePlayHudView : BaseHudWithModel<GameModel>
 
     /// <summary>The button to the hotels screen.</summary>
     public UIButton? HotelsButton => _hotelsButton;
+
+    /// <summary>Opens the pause menu.</summary>
+    public UIButton? PauseButton => _pauseButton;
 
     /// <summary>The progress text (for tools and tests).</summary>
     public UIText? ProgressText => _progressText;
