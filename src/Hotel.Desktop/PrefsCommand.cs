@@ -11,11 +11,12 @@ internal static class PrefsCommand
         string folder;
         try
         {
-            folder = SaveFolder.Prepare(options.DataFolder);
+            // Reading commands must not create a folder that is not there; the tool makes it when it writes.
+            folder = SaveFolder.Resolve(options.DataFolder);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        catch (SaveFolderException e)
         {
-            stderr.WriteLine($"error: the save folder cannot be used: {e.Message}");
+            stderr.WriteLine($"error: {e.Message}");
             return 1;
         }
         var args = new string[options.PrefsArguments.Count];

@@ -1,6 +1,7 @@
 using Hotel.Desktop.CommandLine;
 using Hotel.Desktop.Window;
 using Hotel.Engine.Content;
+using Hotel.Engine.Storage;
 using Hotel.Game.App;
 
 namespace Hotel.Desktop;
@@ -13,6 +14,9 @@ public static class Program
 
     /// <summary>Exit code when the content could not be loaded.</summary>
     public const int ExitContentError = 1;
+
+    /// <summary>Exit code when the save folder cannot be used or another run holds it.</summary>
+    public const int ExitSaveFolderError = 1;
 
     /// <summary>Exit code of a refused command line.</summary>
     public const int ExitUsage = 2;
@@ -59,6 +63,12 @@ public static class Program
                 return ExitOk;
             }
             return RunWindow(options, stdout, stderr);
+        }
+        catch (SaveFolderException e)
+        {
+            // One line naming the folder; nothing in it was touched.
+            stderr.WriteLine($"error: {e.Message}");
+            return ExitSaveFolderError;
         }
         catch (ContentException e)
         {

@@ -3,25 +3,25 @@ using Microsoft.Data.Sqlite;
 namespace Hotel.Engine.Storage;
 
 /// <summary>
-/// The SQL side of <see cref="SqliteKeyValueStore"/>: opens the file, checks and creates the table, loads
-/// every row and writes batches of changes in one transaction.
+/// The SQL side of <see cref="SqliteKeyValueStore"/>: opens the file, checks it in full before writing
+/// anything, creates the tables, loads every row and writes batches of changes in one transaction, each
+/// carrying the store's commit marker (see <see cref="WalOwnership"/>).
 /// </summary>
 internal sealed class PrefsDatabase : IDisposable
 {
-    internal const int SchemaVersion = 1;
-
-    private const string CreateTableSql =
-        "CREATE TABLE IF NOT EXISTS prefs (" +
-        " key TEXT PRIMARY KEY NOT NULL," +
-        " kind TEXT NOT NULL CHECK (kind IN ('int', 'float', 'text'))," +
-        " value NOT NULL CHECK (typeof(value) = CASE kind WHEN 'int' THEN 'integer' WHEN 'float' THEN 'real' ELSE 'text' END)" +
-        ") WITHOUT ROWID";
+    // Commits between two explicit checkpoints, which fold the write-ahead log into the file and move the base.
+    private const int CheckpointInterval = 64;
 
     private const string UpsertSql =
         "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
         "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
 
+    private const string MarkerSql =
+        "INSERT INTO store_meta (name, value) VALUES ('" + WalOwnership.CommitName + "', $commit), ('" + WalOwnership.BaseName + "', $base) " +
+        "ON CONFLICT (name) DO UPDATE SET value = excluded.value";
+
     private readonly SqliteConnection _connection;
+    private readonly bool _readOnly;
 
     // Saves come on game events, many a minute, so the statements are compiled once and reused.
     private readonly SqliteCommand _upsert;
@@ -31,10 +31,16 @@ internal sealed class PrefsDatabase : IDisposable
     private readonly SqliteCommand _delete;
     private readonly SqliteParameter _deleteKey;
     private readonly SqliteCommand _clear;
+    private readonly SqliteCommand _marker;
+    private readonly SqliteParameter _markerCommit;
+    private readonly SqliteParameter _markerBase;
+    private long _commit;
+    private long _base;
 
-    private PrefsDatabase(SqliteConnection connection)
+    private PrefsDatabase(SqliteConnection connection, bool readOnly)
     {
         _connection = connection;
+        _readOnly = readOnly;
         _upsert = connection.CreateCommand();
         _upsert.CommandText = UpsertSql;
         _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
@@ -45,37 +51,38 @@ internal sealed class PrefsDatabase : IDisposable
         _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
         _clear = connection.CreateCommand();
         _clear.CommandText = "DELETE FROM prefs";
+        _marker = connection.CreateCommand();
+        _marker.CommandText = MarkerSql;
+        _markerCommit = _marker.Parameters.Add("$commit", SqliteType.Integer);
+        _markerBase = _marker.Parameters.Add("$base", SqliteType.Integer);
     }
 
     /// <summary>
-    /// Opens or creates the file and makes sure it holds a readable prefs table. A file that is not a
-    /// database, fails the integrity check or has a foreign prefs table throws; see <see cref="IsUnreadable"/>.
+    /// Opens or creates the file and makes sure it holds the game's store. A file that is a folder, not a
+    /// database, fails the integrity check or does not match the schema throws (see <see cref="IsUnreadable"/>)
+    /// before anything is written to it, so what is kept aside is byte for byte what was found. Read-only
+    /// opens write nothing at all and never create the file.
     /// </summary>
-    public static PrefsDatabase Open(string path)
+    public static PrefsDatabase Open(string path, bool readOnly = false)
     {
-        var builder = new SqliteConnectionStringBuilder
+        if (Directory.Exists(path)) { throw new InvalidDataException("it is a folder, not a file"); }
+        if (File.Exists(path) && new FileInfo(path).Length > 0)
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // Pooled connections would keep the file open after Dispose, which blocks moving a bad file aside.
-            Pooling = false,
-            DefaultTimeout = 5,
-        };
-        var connection = new SqliteConnection(builder.ToString());
+            // The check reads through a read-only connection, which never folds a log into the file.
+            using var check = PrefsSchema.Connect(path, SqliteOpenMode.ReadOnly);
+            PrefsSchema.Check(check);
+        }
+        else if (readOnly)
+        {
+            throw new FileNotFoundException("There is no save store.", path);
+        }
+
+        var connection = PrefsSchema.Connect(path, readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate);
         try
         {
-            connection.Open();
-            // Write-ahead log plus full sync: a commit is on disk when Commit returns (one sync of the log
-            // instead of the several a rollback journal takes), and a commit cut short by a crash is not in
-            // the log's committed part, so the next open does not see it. Closing folds the log back into
-            // the file.
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = FULL");
-            CheckIntegrity(connection);
-            Execute(connection, CreateTableSql);
-            CheckColumns(connection);
-            Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
-            return new PrefsDatabase(connection);
+            var database = new PrefsDatabase(connection, readOnly);
+            if (!readOnly) { database.Prepare(); }
+            return database;
         }
         catch
         {
@@ -88,6 +95,7 @@ internal sealed class PrefsDatabase : IDisposable
     public static bool IsUnreadable(Exception exception, string path)
     {
         if (exception is InvalidDataException) { return true; }
+        if (exception is FileNotFoundException) { return false; }
         if (exception is not SqliteException sql) { return false; }
         const int corrupt = 11, cantOpen = 14, format = 24, notADatabase = 26;
         return sql.SqliteErrorCode switch
@@ -136,6 +144,7 @@ internal sealed class PrefsDatabase : IDisposable
     /// <summary>Writes the changes (null deletes the key) in one transaction, after clearing the table if asked.</summary>
     public void Write(bool clearFirst, IEnumerable<KeyValuePair<string, StoredValue?>> changes)
     {
+        if (_readOnly) { throw new InvalidOperationException("The save store was opened for reading only."); }
         using var transaction = _connection.BeginTransaction();
         _clear.Transaction = transaction;
         _upsert.Transaction = transaction;
@@ -170,8 +179,14 @@ internal sealed class PrefsDatabase : IDisposable
             }
             _upsert.ExecuteNonQuery();
         }
+        _markerCommit.Value = _commit + 1;
+        _markerBase.Value = _base;
+        _marker.Transaction = transaction;
+        _marker.ExecuteNonQuery();
         // Leaving without Commit (an exception above) rolls the whole batch back.
         transaction.Commit();
+        _commit++;
+        if (_commit - _base >= CheckpointInterval) { Checkpoint(); }
     }
 
     /// <inheritdoc />
@@ -180,37 +195,32 @@ internal sealed class PrefsDatabase : IDisposable
         _upsert.Dispose();
         _delete.Dispose();
         _clear.Dispose();
+        _marker.Dispose();
         _connection.Dispose();
     }
 
-    private static void Execute(SqliteConnection connection, string sql)
+    // Only after the check: write-ahead log plus full sync, so a commit is on disk when Commit returns (one
+    // sync of the log instead of the several a rollback journal takes) and a commit cut short by a crash is
+    // not in the log's committed part. The log is folded into the file here and every few commits, never by
+    // SQLite on its own, so the base each commit records stays true.
+    private void Prepare()
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
+        PrefsSchema.Execute(_connection, "PRAGMA journal_mode = WAL");
+        PrefsSchema.Execute(_connection, "PRAGMA synchronous = FULL");
+        PrefsSchema.Execute(_connection, "PRAGMA wal_autocheckpoint = 0");
+        PrefsSchema.Create(_connection);
+        PrefsSchema.Execute(_connection, $"INSERT OR IGNORE INTO store_meta (name, value) VALUES ('{WalOwnership.StoreIdName}', '{Guid.NewGuid():N}')");
+        _commit = PrefsSchema.Scalar(_connection, $"SELECT value FROM store_meta WHERE name = '{WalOwnership.CommitName}'") as long? ?? 0;
+        _base = PrefsSchema.Scalar(_connection, $"SELECT value FROM store_meta WHERE name = '{WalOwnership.BaseName}'") as long? ?? 0;
+        Checkpoint();
     }
 
-    private static void CheckIntegrity(SqliteConnection connection)
+    private void Checkpoint()
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check";
-        string? result = command.ExecuteScalar() as string;
-        if (!string.Equals(result, "ok", StringComparison.Ordinal))
-        {
-            throw new InvalidDataException($"integrity check failed: {result ?? "no answer"}");
-        }
-    }
-
-    private static void CheckColumns(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name FROM pragma_table_info('prefs') ORDER BY cid";
+        using var command = _connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
         using var reader = command.ExecuteReader();
-        var names = new List<string>();
-        while (reader.Read()) { names.Add(reader.GetString(0)); }
-        if (names.Count != 3 || names[0] != "key" || names[1] != "kind" || names[2] != "value")
-        {
-            throw new InvalidDataException($"the prefs table has the columns ({string.Join(", ", names)})");
-        }
+        // The first column is 1 when the checkpoint could not finish; the file then still holds the old base.
+        if (reader.Read() && reader.GetInt64(0) == 0) { _base = _commit; }
     }
 }

@@ -59,7 +59,12 @@ public static class PrefsTool
                     return UsageError(error, $"Unknown command '{command}'.");
             }
         }
-        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
+        catch (SaveFolderException exception)
+        {
+            error.WriteLine(exception.Message);
+            return 1;
+        }
+        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             error.WriteLine($"The save store in {saveFolder} could not be used: {exception.Message}");
             return 1;
@@ -68,8 +73,9 @@ public static class PrefsTool
 
     private static int List(string saveFolder, TextWriter output, TextWriter error)
     {
+        if (!Directory.Exists(saveFolder)) { return NoSave(saveFolder, error); }
         if (!StoreExists(saveFolder)) { return 0; }
-        using var store = Open(saveFolder, error);
+        using var store = OpenForReading(saveFolder, error);
         foreach (string key in store.Keys)
         {
             store.TryGetValue(key, out var value);
@@ -80,9 +86,10 @@ public static class PrefsTool
 
     private static int Get(string saveFolder, string key, TextWriter output, TextWriter error)
     {
+        if (!Directory.Exists(saveFolder)) { return NoSave(saveFolder, error); }
         if (StoreExists(saveFolder))
         {
-            using var store = Open(saveFolder, error);
+            using var store = OpenForReading(saveFolder, error);
             if (store.TryGetValue(key, out var value))
             {
                 output.WriteLine(value.ToInvariantString());
@@ -106,6 +113,7 @@ public static class PrefsTool
                 "--text" => StoreValueKind.Text,
                 _ => null,
             };
+            if (flag == null && word.StartsWith("--", StringComparison.Ordinal)) { return UsageError(error, $"Unknown option '{word}' for set."); }
             if (flag == null) { positional.Add(word); continue; }
             if (kind != null) { return UsageError(error, "set takes at most one of --int, --float, --text."); }
             kind = flag;
@@ -114,12 +122,14 @@ public static class PrefsTool
 
         string key = positional[0];
         string text = positional[1];
+        if (key.Length == 0) { return UsageError(error, "The KEY must not be empty."); }
         if (!TryParseValue(text, kind, out var value, out string? problem))
         {
             error.WriteLine(problem);
             return 2;
         }
 
+        using var hold = Hold(saveFolder);
         using var store = Open(saveFolder, error);
         store.Set(key, value);
         store.Commit();
@@ -129,8 +139,10 @@ public static class PrefsTool
 
     private static int Delete(string saveFolder, string key, TextWriter output, TextWriter error)
     {
+        if (!Directory.Exists(saveFolder)) { return NoSave(saveFolder, error); }
         if (StoreExists(saveFolder))
         {
+            using var hold = Hold(saveFolder);
             using var store = Open(saveFolder, error);
             if (store.HasKey(key))
             {
@@ -146,6 +158,7 @@ public static class PrefsTool
 
     private static int Clear(string saveFolder, TextWriter output, TextWriter error)
     {
+        using var hold = Hold(saveFolder);
         using var store = Open(saveFolder, error);
         int count = store.Keys.Count;
         store.DeleteAll();
@@ -190,7 +203,7 @@ public static class PrefsTool
     }
 
     private static string Line(string key, StoredValue value) =>
-        $"{key} {StoredValue.KindName(value.Kind)} {Escape(value.ToInvariantString())}";
+        $"{Escape(key)} {StoredValue.KindName(value.Kind)} {Escape(value.ToInvariantString())}";
 
     // Keeps list output one entry per line.
     private static string Escape(string text)
@@ -216,6 +229,35 @@ public static class PrefsTool
     }
 
     private static bool StoreExists(string saveFolder) => File.Exists(Path.Combine(saveFolder, SqliteKeyValueStore.FileName));
+
+    private static int NoSave(string saveFolder, TextWriter error)
+    {
+        error.WriteLine($"There is no save in {saveFolder}: the folder does not exist.");
+        return 1;
+    }
+
+    // Writers hold the save folder like a running game does, so neither overwrites the other.
+    private static SaveFolderLock Hold(string saveFolder) => SaveFolderLock.Acquire(SaveFolder.Prepare(saveFolder));
+
+    // Readers need no lock and no write access: a store that cannot be written, or that a running game
+    // holds, is read as it is, without moving anything.
+    private static SqliteKeyValueStore OpenForReading(string saveFolder, TextWriter error)
+    {
+        SaveFolderLock? hold = null;
+        try
+        {
+            hold = SaveFolderLock.Acquire(saveFolder);
+            return Open(saveFolder, error);
+        }
+        catch (SaveFolderException)
+        {
+            return new SqliteKeyValueStore(saveFolder, readOnly: true);
+        }
+        finally
+        {
+            hold?.Dispose();
+        }
+    }
 
     private static SqliteKeyValueStore Open(string saveFolder, TextWriter error)
     {

@@ -18,13 +18,48 @@ public static class SaveFolder
 
     /// <summary>
     /// The save folder <paramref name="folder"/> as a full path, or the default one when null or empty;
-    /// created if missing.
+    /// created if missing. A folder that is a file, lies under a file or cannot be created throws
+    /// <see cref="SaveFolderException"/> naming it.
     /// </summary>
     public static string Prepare(string? folder = null)
     {
-        string path = string.IsNullOrWhiteSpace(folder) ? ResolveDefault() : Path.GetFullPath(folder);
-        Directory.CreateDirectory(path);
+        string path = Resolve(folder);
+        if (File.Exists(path)) { throw new SaveFolderException(path, "is a file, not a folder"); }
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            string? file = FileAbove(path);
+            throw new SaveFolderException(path, file != null ? $"lies under the file {file}" : $"cannot be created ({e.Message})", e);
+        }
         return path;
+    }
+
+    /// <summary>
+    /// The save folder <paramref name="folder"/> as a full path, or the default one when null or empty, without
+    /// creating anything. A path that cannot be a folder throws <see cref="SaveFolderException"/>.
+    /// </summary>
+    public static string Resolve(string? folder = null)
+    {
+        try
+        {
+            return string.IsNullOrWhiteSpace(folder) ? ResolveDefault() : Path.GetFullPath(folder);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or InvalidOperationException)
+        {
+            throw new SaveFolderException(folder ?? "(default)", e.Message, e);
+        }
+    }
+
+    private static string? FileAbove(string path)
+    {
+        for (string? p = Path.GetDirectoryName(path); !string.IsNullOrEmpty(p); p = Path.GetDirectoryName(p))
+        {
+            if (File.Exists(p)) { return p; }
+        }
+        return null;
     }
 
     /// <summary>The default folder from the given environment; split out so it can be checked without touching the real one.</summary>

@@ -5,11 +5,11 @@ namespace Hotel.Engine.Storage;
 /// <summary>
 /// The device's key-value store: one SQLite file, "prefs.db", in the save folder.
 /// <para>
-/// Schema (<c>PRAGMA user_version = 1</c>): one table
+/// Schema (<c>PRAGMA user_version = 2</c>): the table
 /// <c>prefs (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value NOT NULL) WITHOUT ROWID</c>.
 /// <c>kind</c> is "int", "float" or "text"; <c>value</c> holds an INTEGER (a 32-bit int), a REAL (the float
 /// widened to double) or a TEXT accordingly, and a check constraint keeps the two in step. Keys compare
-/// ordinally (case matters).
+/// ordinally (case matters). A second table, <c>store_meta</c>, holds the store's identity and commit count.
 /// </para>
 /// <para>
 /// All reads come from a cache loaded at open. Writes and deletes change the cache at once and are held as
@@ -18,9 +18,11 @@ namespace Hotel.Engine.Storage;
 /// changes pending, so the next commit retries them. Disposing does not commit.
 /// </para>
 /// <para>
-/// A file that is not a database, fails SQLite's integrity check or holds a foreign prefs table is renamed to
-/// "prefs.db.corrupt-YYYYMMDD-HHMMSS" (nothing is deleted), a warning goes to <see cref="PlatformLog"/> and a
-/// fresh store starts. A file that is only busy or on a failing disk is not touched: opening throws.
+/// A file that is not a database, fails SQLite's integrity check, is a folder, holds anything but the game's
+/// tables or comes from a newer game is renamed, byte for byte, to "prefs.db.corrupt-YYYYMMDD-HHMMSS"
+/// (nothing is deleted), a warning goes to <see cref="PlatformLog"/> and a fresh store starts. A
+/// write-ahead log that belongs to another store is kept aside instead of being played back. A file that is
+/// only busy or on a failing disk is not touched: opening throws.
 /// </para>
 /// Main thread only.
 /// </summary>
@@ -31,18 +33,42 @@ public sealed class SqliteKeyValueStore : ICommittingStore, IDisposable
 
     private readonly Dictionary<string, StoredValue> _values;
     private readonly Dictionary<string, StoredValue?> _pending = new(StringComparer.Ordinal);
-    private readonly PrefsDatabase _database;
+    private readonly PrefsDatabase? _database;
     private bool _pendingClear;
     private bool _disposed;
 
     /// <summary>Opens (or creates) the store in <paramref name="saveFolder"/>, creating the folder if needed.</summary>
     public SqliteKeyValueStore(string saveFolder)
+        : this(saveFolder, readOnly: false)
+    {
+    }
+
+    /// <summary>
+    /// Opens the store in <paramref name="saveFolder"/>. Read-only, nothing in the folder is created, moved
+    /// or written (a store that is missing or cannot be read throws); otherwise as the other constructor.
+    /// A store file that cannot be written throws <see cref="SaveFolderException"/>.
+    /// </summary>
+    public SqliteKeyValueStore(string saveFolder, bool readOnly)
     {
         ArgumentException.ThrowIfNullOrEmpty(saveFolder);
-        Directory.CreateDirectory(saveFolder);
-        FilePath = Path.Combine(Path.GetFullPath(saveFolder), FileName);
-
+        IsReadOnly = readOnly;
+        string folder = Path.GetFullPath(saveFolder);
+        FilePath = Path.Combine(folder, FileName);
         var problems = new List<string>();
+        if (readOnly)
+        {
+            _values = ReadCopy(FilePath, problems);
+            return;
+        }
+
+        Directory.CreateDirectory(folder);
+        EnsureWritable(folder);
+        KeepAsideForeignLog();
+        if (File.Exists(FilePath) && new FileInfo(FilePath).Length == 0)
+        {
+            PlatformLog.Write(LogLevel.Warning, $"Save store {FilePath} is an empty file; starting with no saved entries.");
+        }
+
         PrefsDatabase? database = null;
         Dictionary<string, StoredValue> values;
         try
@@ -55,7 +81,7 @@ public sealed class SqliteKeyValueStore : ICommittingStore, IDisposable
             database?.Dispose();
             RecoveredCopyPath = StoreFileRecovery.KeepAside(FilePath, DateTime.Now);
             PlatformLog.Write(LogLevel.Warning,
-                $"Save store {FilePath} could not be read ({exception.Message}); kept it as " +
+                $"Save store {FilePath} could not be used ({exception.Message}); kept it as " +
                 $"{Path.GetFileName(RecoveredCopyPath)} and started a fresh store.");
             problems.Clear();
             database = PrefsDatabase.Open(FilePath);
@@ -69,6 +95,12 @@ public sealed class SqliteKeyValueStore : ICommittingStore, IDisposable
         _database = database;
         _values = values;
     }
+
+    /// <summary>Whether the store was opened for reading only.</summary>
+    public bool IsReadOnly { get; }
+
+    /// <summary>Where a write-ahead log that did not belong to the store was kept, or null.</summary>
+    public string? KeptAsideLogPath { get; private set; }
 
     /// <inheritdoc />
     public event Action? Committing;
@@ -133,6 +165,7 @@ public sealed class SqliteKeyValueStore : ICommittingStore, IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
+        ThrowIfReadOnly();
         _values[key] = value;
         _pending[key] = value;
     }
@@ -142,6 +175,7 @@ public sealed class SqliteKeyValueStore : ICommittingStore, IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
+        ThrowIfReadOnly();
         _values.Remove(key);
         if (_pendingClear) { _pending.Remove(key); }
         else { _pending[key] = null; }
@@ -151,6 +185,7 @@ public sealed class SqliteKeyValueStore : ICommittingStore, IDisposable
     public void DeleteAll()
     {
         ThrowIfDisposed();
+        ThrowIfReadOnly();
         _values.Clear();
         _pending.Clear();
         _pendingClear = true;
@@ -165,7 +200,8 @@ public sealed class SqliteKeyValueStore : ICommittingStore, IDisposable
         ThrowIfDisposed();
         Committing?.Invoke();
         if (!HasPendingChanges) { return; }
-        _database.Write(_pendingClear, _pending);
+        ThrowIfReadOnly();
+        _database!.Write(_pendingClear, _pending);
         _pending.Clear();
         _pendingClear = false;
     }
@@ -175,8 +211,65 @@ public sealed class SqliteKeyValueStore : ICommittingStore, IDisposable
     {
         if (_disposed) { return; }
         _disposed = true;
-        _database.Dispose();
+        _database?.Dispose();
+    }
+
+    private void ThrowIfReadOnly()
+    {
+        if (IsReadOnly) { throw new InvalidOperationException("The save store was opened for reading only."); }
     }
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
+
+    // Every entry of the store at `path`, read from a copy in the temp folder: SQLite reading a store in a
+    // folder it cannot write may still need to make files beside it, and a reader must leave none.
+    private static Dictionary<string, StoredValue> ReadCopy(string path, List<string> problems)
+    {
+        if (!File.Exists(path)) { throw new FileNotFoundException("There is no save store.", path); }
+        string scratch = Path.Combine(Path.GetTempPath(), "hotel-store-read-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(scratch);
+        try
+        {
+            string copy = Path.Combine(scratch, FileName);
+            File.Copy(path, copy);
+            if (File.Exists(path + "-wal")) { File.Copy(path + "-wal", copy + "-wal"); }
+            using var database = PrefsDatabase.Open(copy, readOnly: true);
+            return database.LoadAll(problems);
+        }
+        finally
+        {
+            try { Directory.Delete(scratch, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>
+    /// Throws <see cref="SaveFolderException"/> when the store file in <paramref name="folder"/> exists but
+    /// cannot be written; changes nothing.
+    /// </summary>
+    public static void EnsureWritable(string folder)
+    {
+        string path = Path.Combine(folder, FileName);
+        if (!File.Exists(path)) { return; }
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException)
+        {
+            throw new SaveFolderException(folder, $"the save store {FileName} is read-only ({e.Message})", e);
+        }
+    }
+
+    // A log left by a killed run is played back into whatever database lies beside it; one that belongs to
+    // another store (a restored or copied file) is moved aside with a copy of the file, never merged.
+    private void KeepAsideForeignLog()
+    {
+        if (!WalOwnership.HasLeftoverLog(FilePath)) { return; }
+        bool hasDatabase = File.Exists(FilePath) && new FileInfo(FilePath).Length > 0;
+        if (hasDatabase && WalOwnership.Belongs(FilePath)) { return; }
+        KeptAsideLogPath = StoreFileRecovery.KeepLogAside(FilePath, DateTime.Now) + "-wal";
+        PlatformLog.Write(LogLevel.Warning, hasDatabase
+            ? $"Save store {FilePath} had a write-ahead log from another store beside it; kept the log as {Path.GetFileName(KeptAsideLogPath)} with a copy of the store and opened the store without it."
+            : $"Save store {FilePath} was missing but its write-ahead log was left; kept the log as {Path.GetFileName(KeptAsideLogPath)} and started a fresh store.");
+    }
 }

@@ -17,14 +17,16 @@ namespace Hotel.Game.App;
 public sealed class GameApp : IDisposable
 {
     private readonly EngineHost _host;
+    private readonly SaveFolderLock _lock;
     private readonly List<ILogSink> _sinks = new();
     private SqliteKeyValueStore? _store;
     private CurrencyWallet? _wallet;
     private bool _started;
     private bool _shutDown;
 
-    private GameApp(GameAppOptions options, ContentLibrary content, string saveFolder)
+    private GameApp(GameAppOptions options, ContentLibrary content, string saveFolder, SaveFolderLock folderLock)
     {
+        _lock = folderLock;
         Options = options;
         SaveFolder = saveFolder;
         ComponentRegistry.Register(typeof(GameApp).Assembly);
@@ -45,16 +47,29 @@ public sealed class GameApp : IDisposable
     public static string Version => typeof(GameApp).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
 
     /// <summary>
-    /// Opens everything the game needs. Bad content throws <see cref="ContentException"/> naming the file,
-    /// the place and the problem.
+    /// Opens everything the game needs and holds the save folder until <see cref="Shutdown"/>. Bad content
+    /// throws <see cref="ContentException"/> naming the file, the place and the problem; a save folder that
+    /// cannot be used or that another run holds throws <see cref="SaveFolderException"/> before anything in
+    /// it is touched.
     /// </summary>
     public static GameApp Create(GameAppOptions options)
     {
         var content = options.ContentFolder != null ? ContentLibrary.FromDirectory(options.ContentFolder) : ContentLibrary.FindDefault();
         string folder = Engine.Storage.SaveFolder.Prepare(options.SaveFolder);
-        var app = new GameApp(options, content, folder);
-        app.OpenPlatform();
-        return app;
+        var folderLock = SaveFolderLock.Acquire(folder);
+        GameApp? app = null;
+        try
+        {
+            app = new GameApp(options, content, folder, folderLock);
+            app.OpenPlatform();
+            return app;
+        }
+        catch
+        {
+            if (app != null) { app.Close(); }
+            else { folderLock.Dispose(); }
+            throw;
+        }
     }
 
     /// <summary>Loads the boot scene; its start object takes over from there.</summary>
@@ -88,6 +103,16 @@ public sealed class GameApp : IDisposable
         }
         finally
         {
+            Close();
+        }
+    }
+
+    // Closes everything without saving; the save folder is let go last.
+    private void Close()
+    {
+        _shutDown = true;
+        try
+        {
             Wallet.SaveStore?.Stop();
             _wallet?.Dispose();
             EventFiles.CloseAll();
@@ -98,6 +123,10 @@ public sealed class GameApp : IDisposable
                 (sink as IDisposable)?.Dispose();
             }
             _sinks.Clear();
+        }
+        finally
+        {
+            _lock.Dispose();
         }
     }
 

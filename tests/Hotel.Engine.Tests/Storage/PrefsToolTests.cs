@@ -70,6 +70,8 @@ public sealed class PrefsToolTests : IDisposable
     [InlineData("delete", "delete needs exactly one KEY.")]
     [InlineData("list extra", "list takes no arguments.")]
     [InlineData("clear now", "clear takes no arguments.")]
+    [InlineData("set A 1 --number", "Unknown option '--number' for set.")]
+    [InlineData("set  1", "The KEY must not be empty.")]
     public void BadUsagePrintsTheUsageOnErrorAndExitsWithTwo(string args, string message)
     {
         var (exit, output, error) = Run(args);
@@ -90,13 +92,14 @@ public sealed class PrefsToolTests : IDisposable
             s.SetInt("HotelLvl1", 3);
             s.SetFloat("Volume", 0.25f);
             s.SetString("Note", "two\nlines");
+            s.SetInt("Two\nLines", 2);
         });
 
         var (exit, output, error) = Run("list");
 
         Assert.Equal(0, exit);
         Assert.Equal("", error);
-        Assert.Equal(new[] { "HotelLvl1 int 3", "Note text two\\nlines", "Volume float 0.25", "model text {\"Hotel\":1}" }, Lines(output));
+        Assert.Equal(new[] { "HotelLvl1 int 3", "Note text two\\nlines", "Two\\nLines int 2", "Volume float 0.25", "model text {\"Hotel\":1}" }, Lines(output));
     }
 
     [Fact]
@@ -196,4 +199,21 @@ public sealed class PrefsToolTests : IDisposable
 
     private static string[] Lines(string text) =>
         text.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+
+    [Theory]
+    [InlineData("list")]
+    [InlineData("get A")]
+    [InlineData("delete A")]
+    public void ReadingAFolderThatIsNotThereSaysSoAndCreatesNothing(string args)
+    {
+        string missing = _folder.File("never-played");
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        int exit = PrefsTool.Run(args.Split(' '), missing, output, error);
+
+        Assert.Equal(1, exit);
+        Assert.Contains($"There is no save in {missing}", error.ToString(), StringComparison.Ordinal);
+        Assert.False(Directory.Exists(missing));
+    }
 }

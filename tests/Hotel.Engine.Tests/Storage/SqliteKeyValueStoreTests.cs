@@ -209,11 +209,11 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             store.SetInt("A", 1);
             store.Commit();
         }
-        // A trigger makes SQLite fail in the middle of the batch, after earlier rows were written.
-        ExecuteRaw("CREATE TRIGGER boom BEFORE INSERT ON prefs WHEN NEW.key = 'Z' BEGIN SELECT RAISE(ABORT, 'injected'); END");
-
         using (var store = new SqliteKeyValueStore(_folder.Path))
         {
+            // A trigger added behind the open store's back makes SQLite fail in the middle of the batch, after
+            // earlier rows were written (a store holding a trigger at open would be kept aside as foreign).
+            ExecuteRaw("CREATE TRIGGER boom BEFORE INSERT ON prefs WHEN NEW.key = 'Z' BEGIN SELECT RAISE(ABORT, 'injected'); END");
             store.SetInt("A", 2);
             store.SetString("B", "b");
             store.SetInt("Z", 26);
