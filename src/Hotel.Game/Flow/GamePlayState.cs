@@ -67,6 +67,7 @@ public sealed class GamePlayState : GameState
         cameraController.Enabled = true;
 
         InitLevelModules();
+        PlaceHeroAtItsDesk(player);
 
         _hudManager.ShowAdditional<GamePlayHudMediator>();
         if (gameView.Joystick != null) { gameView.Joystick.Enabled = true; }
@@ -75,6 +76,19 @@ public sealed class GamePlayState : GameState
         for (int i = 0; i < _levelModules.Count; i++)
         {
             if (_levelModules[i] is UISpritesModule sprites) { sprites.ShowOwedLevelUps(); }
+        }
+    }
+
+    // The hero starts where its first errand is: on the desk it serves from (or a free spot beside the desks).
+    private void PlaceHeroAtItsDesk(PlayerController player)
+    {
+        for (int i = 0; i < _levelModules.Count; i++)
+        {
+            if (_levelModules[i] is not ReceptionModule reception || reception.Reception == null) { continue; }
+            var start = reception.HeroStartPosition();
+            player.View.Transform.Position = start;
+            player.View.Agent.Warp(start);
+            return;
         }
     }
 

@@ -91,14 +91,15 @@ public sealed class HotelWalkabilityTests
     {
         using var game = PlayEverythingBought(hotel);
         var surface = game.World.FindObjectOfType<NavSurface>()!;
-        Assert.True(surface.IsWalkable(Vector3.Zero), "the hero starts on a wall or counter");
+        var start = game.GameManager!.Player!.View.Transform.Position;
+        Assert.True(surface.IsWalkable(start), "the hero starts on a wall or counter");
 
         var corners = new List<Vector3>();
         var unreachable = new List<string>();
         foreach (var (what, where) in Spots(game))
         {
             var floor = new Vector3(where.X, 0f, where.Z);
-            if (!surface.CalculatePath(Vector3.Zero, floor, corners)) { unreachable.Add($"{what} at ({where.X:0.##}, {where.Z:0.##})"); }
+            if (!surface.CalculatePath(start, floor, corners)) { unreachable.Add($"{what} at ({where.X:0.##}, {where.Z:0.##})"); }
         }
 
         Assert.Empty(unreachable);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hotel.Engine.Scenes;
 using Hotel.Game.Characters.Figures;
 using Hotel.Game.Characters.Guests;
@@ -137,7 +138,23 @@ public class ReceptionModule : Module<ReceptionModuleView>, IObserver
             _gameManager.RemoveItem(desk);
             _receptionistMap.Add(desk, CreateReceptionist(desk));
         }
+        ShowHeroMarks();
     }
+
+    /// <summary>The first desk in use that no receptionist serves: the one the hero checks guests in at, or null.</summary>
+    public ItemReceptionController? HeroDesk()
+    {
+        for (int i = 0; i < _desks.Count; i++)
+        {
+            if (!_receptionistMap.ContainsKey(_desks[i])) { return _desks[i]; }
+        }
+        return null;
+    }
+
+    /// <summary>Where the hero starts a play period (see <see cref="HeroDeskSpot.StartPosition"/>).</summary>
+    public Vector3 HeroStartPosition() => HeroDeskSpot.StartPosition(_reception!, HeroDesk());
+
+    private void ShowHeroMarks() => HeroDeskSpot.ShowMarks(_reception!, HeroDesk());
 
     /// <summary>Gives every free place of the line a new guest, front first.</summary>
     public void AddCustomerToLine()

@@ -17,6 +17,7 @@ public class ReceptionView : PlaceView
     [Serialized] private ItemFillBarView[] _items = Array.Empty<ItemFillBarView>();
     [Serialized] private CashPileView? _cashPileView;
     [Serialized] private ItemView? _itemCashPileView;
+    [Serialized] private GameObject[] _heroMarks = Array.Empty<GameObject>();
 
     /// <summary>The reception's record.</summary>
     public ReceptionConfig Config => _config;
@@ -32,6 +33,12 @@ public class ReceptionView : PlaceView
 
     /// <summary>The pile's pick-up zone.</summary>
     public ItemView? ItemCashPileView => _itemCashPileView;
+
+    /// <summary>
+    /// One floor mark per desk position, in the order of <see cref="Items"/> (fewer or none is allowed): it
+    /// shows on the desk the hero serves from.
+    /// </summary>
+    public IReadOnlyList<GameObject> HeroMarks => _heroMarks;
 
     /// <summary>Shows or hides the HUD's object.</summary>
     public void ShowHud(bool shown) => HudView?.GameObject.SetActive(shown);

@@ -26,6 +26,8 @@ public sealed class GuestJourneyTests
         store.SetInt("HotelLvl1", 2);
         using var game = GameFixture.Start(store: store);
         var manager = game.GameManager!;
+        // The hero starts on its desk; it waits aside until the line has formed.
+        manager.Player!.SwitchToState(new PlayerPauseState());
         var reception = manager.Reception!;
         var module = game.PlayState!.LevelModules.OfType<ReceptionModule>().Single();
         var line = reception.Line;
@@ -43,6 +45,7 @@ public sealed class GuestJourneyTests
         // The hero steps onto the desk and serves the front guest for the desk's second of work.
         var player = manager.Player!;
         player.View.Transform.Position = reception.Items[0].Transform.Position;
+        player.SwitchToState(new PlayerIdleState());
         game.StepUntil(() => player.Current is PlayerReceptionState, maxFrames: 90);
         game.StepUntil(() => guest.Current is UnitWalkToRoomState, maxFrames: 90);
         Assert.Same(room, manager.CustomerRoomMap[guest]);

@@ -20,7 +20,8 @@ public sealed class HeroStickTests
         var press = new Vector2(270f, 700f);
         // The splash screen lies over everything until its bar has filled.
         game.StepUntil(() => UIHit.ElementAt(game.World, press)?.GetComponent<Joystick>() != null, maxFrames: 300);
-        Assert.IsType<PlayerIdleState>(player.Current);
+        // Standing on its desk, the hero has started serving.
+        Assert.IsType<PlayerReceptionState>(player.Current);
         var start = hero.Position;
 
         input.PointerDown(0, press);
