@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Hotel.Engine.Logging;
 using Hotel.Game.App;
 using Hotel.Game.Places.Cash;
 using static Hotel.Bench.FrameSamples;
@@ -49,53 +48,45 @@ public static class BusyHotelBenchmark
             BusySave.Prepare(saves, content, hotel);
             using var app = GameApp.Create(new GameAppOptions { SaveFolder = saves, ContentFolder = content, LogToConsole = false, Headless = true });
             var switches = new StateSwitchCounter();
-            PlatformLog.AddSink(switches);
-            try
-            {
-                app.Start();
-                var play = BenchGame.StepUntilPlaying(app);
-                Hotel.Game.Platform.Wallet.Add(Hotel.Engine.Storage.Currency.Money, 1_000_000);
-                var cash = BenchGame.Cash(play);
-                var piles = new List<CashPileView>(cash.CashPiles.Keys).ToArray();
-                int sweepFrames = sweep * 60;
+            app.Start();
+            var play = BenchGame.StepUntilPlaying(app);
+            Hotel.Game.Platform.Wallet.Add(Hotel.Engine.Storage.Currency.Money, 1_000_000);
+            var cash = BenchGame.Cash(play);
+            var piles = new List<CashPileView>(cash.CashPiles.Keys).ToArray();
+            int sweepFrames = sweep * 60;
 
-                int warmupFrames = warmup * 60;
-                for (int i = 0; i < warmupFrames; i++)
-                {
-                    Sweep(cash, piles, i, sweepFrames);
-                    app.Step(BenchGame.FrameSeconds);
-                }
-
-                int frames = seconds * 60;
-                var samples = new FrameSamples(frames);
-                long builtBefore = app.World.InstantiatedCount;
-                int gcStart = GC.CollectionCount(0);
-                var watch = new Stopwatch();
-                int maxFigures = 0;
-                for (int i = 0; i < frames; i++)
-                {
-                    long switchesBefore = switches.Count;
-                    long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-                    double cpuBefore = ThreadCpuClock.Milliseconds();
-                    watch.Restart();
-                    Sweep(cash, piles, warmupFrames + i, sweepFrames);
-                    app.Step(BenchGame.FrameSeconds);
-                    watch.Stop();
-                    double cpu = ThreadCpuClock.Milliseconds() - cpuBefore;
-                    long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-                    samples.Add(watch.Elapsed.TotalMilliseconds, cpu, bytes, switches.Count - switchesBefore);
-                    // Counting walks the scene and allocates, so it stays outside the measured frame.
-                    if ((i & 63) == 0) { maxFigures = Math.Max(maxFigures, BenchGame.CountFigures(app.World)); }
-                }
-                int gcs = GC.CollectionCount(0) - gcStart;
-                long built = app.World.InstantiatedCount - builtBefore;
-                int figures = Math.Max(maxFigures, BenchGame.CountFigures(app.World));
-                Report(hotel, scene, seconds, warmup, sweep, figures, samples, built, gcs);
-            }
-            finally
+            int warmupFrames = warmup * 60;
+            for (int i = 0; i < warmupFrames; i++)
             {
-                PlatformLog.RemoveSink(switches);
+                Sweep(cash, piles, i, sweepFrames);
+                app.Step(BenchGame.FrameSeconds);
             }
+
+            int frames = seconds * 60;
+            var samples = new FrameSamples(frames);
+            long builtBefore = app.World.InstantiatedCount;
+            int gcStart = GC.CollectionCount(0);
+            var watch = new Stopwatch();
+            int maxFigures = 0;
+            for (int i = 0; i < frames; i++)
+            {
+                long switchesBefore = switches.Count;
+                long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+                double cpuBefore = ThreadCpuClock.Milliseconds();
+                watch.Restart();
+                Sweep(cash, piles, warmupFrames + i, sweepFrames);
+                app.Step(BenchGame.FrameSeconds);
+                watch.Stop();
+                double cpu = ThreadCpuClock.Milliseconds() - cpuBefore;
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+                samples.Add(watch.Elapsed.TotalMilliseconds, cpu, bytes, switches.Count - switchesBefore);
+                // Counting walks the scene and allocates, so it stays outside the measured frame.
+                if ((i & 63) == 0) { maxFigures = Math.Max(maxFigures, BenchGame.CountFigures(app.World)); }
+            }
+            int gcs = GC.CollectionCount(0) - gcStart;
+            long built = app.World.InstantiatedCount - builtBefore;
+            int figures = Math.Max(maxFigures, BenchGame.CountFigures(app.World));
+            Report(hotel, scene, seconds, warmup, sweep, figures, samples, built, gcs);
             return 0;
         }
         finally

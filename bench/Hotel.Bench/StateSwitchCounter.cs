@@ -1,23 +1,15 @@
-using Hotel.Engine.Logging;
+using Hotel.Game.Core.States;
 
 namespace Hotel.Bench;
 
 /// <summary>
-/// Counts the "Change state " lines written to the platform log, so the benchmark can tell the frames in
-/// which some state machine switched (allowed to allocate) from the steady ones (must not).
-/// Lines arrive under the log's lock, and the benchmark runs on one thread.
+/// Counts state switches since it was made, so the benchmark can tell the frames in which some state
+/// machine switched from the steady ones (whatever the log level).
 /// </summary>
-public sealed class StateSwitchCounter : ILogSink
+public sealed class StateSwitchCounter
 {
-    private const string Marker = "Change state ";
-    private long _count;
+    private readonly long _start = StateSwitches.Count;
 
-    /// <summary>State switches logged since the sink was added.</summary>
-    public long Count => _count;
-
-    /// <inheritdoc />
-    public void Write(LogLevel level, string message)
-    {
-        if (message.StartsWith(Marker, StringComparison.Ordinal)) { _count++; }
-    }
+    /// <summary>State switches since the counter was made.</summary>
+    public long Count => StateSwitches.Count - _start;
 }

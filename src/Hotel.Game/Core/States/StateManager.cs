@@ -30,6 +30,7 @@ public class StateManager<T> : IDisposable where T : State
         {
             _state?.Dispose();
             _state = value;
+            if (value != null) { StateSwitches.Counted(); }
             if (value != null && Log.IsVerbose) { Log.Verbose("Change state " + value.GetType().FullName); }
             _state?.Initialize();
             if (_state != null) { _onChangeState.Invoke(_state); }
