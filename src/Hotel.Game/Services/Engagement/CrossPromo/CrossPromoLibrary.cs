@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Text.Json;
+using Hotel.Engine.Timing;
 using Hotel.Game.Core;
 using Hotel.Game.Platform;
 using Hotel.Game.Services.Net;
@@ -37,9 +39,6 @@ public sealed class CrossPromoLibrary
 
     /// <summary>Time and size limits of one clip download.</summary>
     public WebLimits ClipLimits { get; set; } = WebLimits.Video;
-
-    /// <summary>Whether a pass is under way.</summary>
-    public bool IsPassRunning { get; private set; }
 
     /// <summary>The local file of an item's clip.</summary>
     public string PathOf(CrossPromoItem item) => Path.Combine(Folder, PromoFileName.For(item.VideoUrl));
@@ -86,45 +85,40 @@ public sealed class CrossPromoLibrary
     }
 
     /// <summary>
-    /// One download pass over the list at <paramref name="listUrl"/>; <paramref name="wait"/> waits real
-    /// seconds, <paramref name="showRandomVideo"/> picks a clip. Awaits resume where the caller's context says
-    /// (the main thread in the game).
+    /// One download pass over the list at <paramref name="listUrl"/>, as a routine: requests run on workers
+    /// and the routine goes on between frames on the main thread; <paramref name="showRandomVideo"/> picks a
+    /// clip. It ends <paramref name="downloadInterval"/> real seconds after the last entry.
     /// </summary>
-    public async Task RunPassAsync(string listUrl, Func<float, Task> wait, Action showRandomVideo, float downloadInterval)
+    public IEnumerator RunPass(string listUrl, Action showRandomVideo, float downloadInterval)
     {
-        if (IsPassRunning) { return; }
-        IsPassRunning = true;
-        try
+        var request = WebFetcher.GetBytesAsync(listUrl, ListLimits);
+        yield return new WaitForTask(request);
+        var answer = request.Result;
+        if (!answer.Success)
         {
-            var answer = await WebFetcher.GetBytesAsync(listUrl, ListLimits);
-            if (!answer.Success)
-            {
-                Log.Error("Failed to download cross promo JSON: " + answer.Error);
-            }
-            else if (TryParseList(answer.Body!, out var entries, out string error))
-            {
-                foreach (var entry in entries) { await TreatEntryAsync(entry, wait, showRandomVideo); }
-            }
-            else
-            {
-                Log.Error("Failed to read cross promo JSON: " + error);
-            }
-            if (_items.Count == 1) { showRandomVideo(); }
-            await wait(downloadInterval);
+            Log.Error("Failed to download cross promo JSON: " + answer.Error);
         }
-        finally
+        else if (TryParseList(answer.Body!, out var entries, out string error))
         {
-            IsPassRunning = false;
+            foreach (var entry in entries) { yield return TreatEntry(entry, showRandomVideo); }
         }
+        else
+        {
+            Log.Error("Failed to read cross promo JSON: " + error);
+        }
+        if (_items.Count == 1) { showRandomVideo(); }
+        yield return new WaitForSecondsRealtime(downloadInterval);
     }
 
-    private async Task TreatEntryAsync(CrossPromoItem entry, Func<float, Task> wait, Action showRandomVideo)
+    private IEnumerator TreatEntry(CrossPromoItem entry, Action showRandomVideo)
     {
         var known = entry.VideoUrl.Length == 0 ? null : Find(entry.VideoUrl);
         if (entry.VideoUrl.Length != 0 && known == null)
         {
             Directory.CreateDirectory(Folder);
-            var result = await WebFetcher.DownloadToFileAsync(entry.VideoUrl, PathOf(entry), ClipLimits);
+            var download = WebFetcher.DownloadToFileAsync(entry.VideoUrl, PathOf(entry), ClipLimits);
+            yield return new WaitForTask(download);
+            var result = download.Result;
             if (result.Success)
             {
                 _items.Add(entry);
@@ -135,14 +129,14 @@ public sealed class CrossPromoLibrary
             {
                 Log.Error("Failed to download video file: " + result.Error);
             }
-            return;
+            yield break;
         }
         if (known != null)
         {
             known.CopyFrom(entry);
             showRandomVideo();
         }
-        await wait(EntryWaitSeconds);
+        yield return new WaitForSecondsRealtime(EntryWaitSeconds);
     }
 
     private CrossPromoItem? Find(string videoUrl)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Hotel.Engine.Logging;
+using Hotel.Engine.Scenes;
 using Hotel.Engine.Storage;
 using Hotel.Game.Platform;
 using Hotel.Game.Services.Engagement.CrossPromo;
@@ -14,7 +15,7 @@ public sealed class CrossPromoLibraryTests : IDisposable
     private readonly TempFolder _root = new();
     private readonly MemoryLogSink _log = new();
     private readonly InMemoryKeyValueStore _store = new();
-    private readonly List<float> _waits = new();
+    private readonly World _world = new();
     private int _shows;
 
     public CrossPromoLibraryTests()
@@ -46,20 +47,19 @@ public sealed class CrossPromoLibraryTests : IDisposable
         Assert.Equal(new[] { "Game a", "Game b", "Game c" }, first.Items.Select(i => i.GameName));
         Assert.All(first.Items, i => Assert.Equal("clip " + i.GameName[^1], File.ReadAllText(first.PathOf(i))));
         Assert.Equal(3, StoredItems().Count);
-        Assert.Equal(45f, _waits[^1]);
+        Assert.True(PassSeconds >= 45, $"the pass ended after {PassSeconds} s");
 
         ServeGames("a", "b", "c", linkSuffix: "-new");
         var second = NewLibrary();
         second.Load();
         _shows = 0;
-        _waits.Clear();
 
         await RunPass(second);
 
         Assert.Equal(3, _server.Requests.Count(r => r.StartsWith("/v/", StringComparison.Ordinal)));
         Assert.Equal(3, _shows);
         Assert.All(second.Items, i => Assert.EndsWith("-new", i.AndroidLink, StringComparison.Ordinal));
-        Assert.Equal(new[] { 0.01f, 0.01f, 0.01f, 45f }, _waits);
+        Assert.True(PassSeconds >= 45, $"the pass ended after {PassSeconds} s");
     }
 
     public static TheoryData<string[]> AwkwardAddresses => new()
@@ -195,8 +195,21 @@ public sealed class CrossPromoLibraryTests : IDisposable
 
     private CrossPromoLibrary NewLibrary() => new(ClipFolder);
 
-    private Task RunPass(CrossPromoLibrary library) =>
-        library.RunPassAsync(_server.Url("/cp/cp.json"), s => { _waits.Add(s); return Task.CompletedTask; }, () => _shows++, 45f);
+    // Steps frames of five seconds until the pass ends; the workers' requests finish in between.
+    private async Task RunPass(CrossPromoLibrary library)
+    {
+        double start = _world.Time.RealtimeSinceStartup;
+        var pass = _world.Routines.Start(library.RunPass(_server.Url("/cp/cp.json"), () => _shows++, 45f));
+        for (int frame = 0; !pass.IsDone && frame < 2000; frame++)
+        {
+            _world.Step(5f);
+            await Task.Delay(1);
+        }
+        Assert.True(pass.IsDone, "the pass did not end");
+        PassSeconds = _world.Time.RealtimeSinceStartup - start;
+    }
+
+    private double PassSeconds { get; set; }
 
     private void ServeGames(string a, string? b = null, string? c = null, string linkSuffix = "") => ServeGames(new[] { a, b, c }, linkSuffix);
 
