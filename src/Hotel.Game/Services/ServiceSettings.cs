@@ -60,6 +60,24 @@ public sealed class ServiceSettings
     /// <summary>Seconds a stand-in interstitial or rewarded video plays.</summary>
     public double StandInVideoSeconds { get; set; } = 15;
 
+    /// <summary>
+    /// Where both analytics services fetch their remote settings: each GETs this address followed by its
+    /// own name and ".json" ("…/remote/" + "gameanalytics.json"). Empty: no fetch, the cached settings apply.
+    /// </summary>
+    public string RemoteSettingsUrl { get; set; } = string.Empty;
+
+    /// <summary>The publisher's web host; the cross-promotion list is "cp/cp.json" under it. Empty: no list is fetched.</summary>
+    public string CrossPromoHost { get; set; } = string.Empty;
+
+    /// <summary>The remote settings address of one analytics service, or empty.</summary>
+    public string RemoteSettingsUrlFor(string service) =>
+        RemoteSettingsUrl.Length == 0 ? string.Empty : WithSlash(RemoteSettingsUrl) + service + ".json";
+
+    /// <summary>The cross-promotion list's address, or empty.</summary>
+    public string CrossPromoListUrl => CrossPromoHost.Length == 0 ? string.Empty : WithSlash(CrossPromoHost) + "cp/cp.json";
+
     /// <summary>The analytics services whose keys were accepted; a service not listed stays off.</summary>
     public HashSet<string> EnabledAnalytics { get; } = new(StringComparer.Ordinal);
+
+    private static string WithSlash(string url) => url.EndsWith('/') ? url : url + "/";
 }

@@ -91,6 +91,8 @@ public static partial class ServiceSettingsLoader
             if (fb) { settings.EnabledAnalytics.Add(AppEvents); }
             if (bb) { settings.EnabledAnalytics.Add(ByteBrew); }
             if (tj) { settings.EnabledAnalytics.Add(Attribution); }
+            settings.RemoteSettingsUrl = ReadAddress(root, nameof(ServiceSettings.RemoteSettingsUrl), shownPath);
+            settings.CrossPromoHost = ReadAddress(root, nameof(ServiceSettings.CrossPromoHost), shownPath);
         }
         return settings;
     }
@@ -111,6 +113,18 @@ public static partial class ServiceSettingsLoader
             return string.Empty;
         }
         return text;
+    }
+
+    // An address is optional; a present one must be an http or https URL on this machine, or the feature stays off.
+    private static string ReadAddress(JsonElement root, string field, string shownPath)
+    {
+        if (!root.TryGetProperty(field, out var value)) { return string.Empty; }
+        string text = value.ValueKind == JsonValueKind.String ? (value.GetString() ?? string.Empty).Trim() : "?";
+        if (text.Length == 0) { return string.Empty; }
+        string? refusal = value.ValueKind == JsonValueKind.String ? Net.NetworkPolicy.Refusal(text) : "it is not a text";
+        if (refusal == null) { return text; }
+        Log.Warning($"{shownPath}: {field} is not used ({refusal}); it must be empty or an http address on this machine.");
+        return string.Empty;
     }
 
     private static bool ReadBool(JsonElement root, string field, string shownPath)
