@@ -6,6 +6,7 @@ using Hotel.Engine.Storage;
 using Hotel.Game.Platform;
 using Hotel.Game.Services;
 using Hotel.Game.Services.Analytics;
+using Hotel.Game.Services.Remote;
 
 namespace Hotel.Game.App;
 
@@ -78,6 +79,7 @@ public sealed class GameApp : IDisposable
         if (_started) { return; }
         _started = true;
         _host.Boot();
+        RemoteSettingsServices.FetchAll();
     }
 
     /// <summary>Runs one frame.</summary>
@@ -155,6 +157,7 @@ public sealed class GameApp : IDisposable
         var services = ServiceSettingsLoader.Load(World.Content);
         if (Options.AdsOff) { services.AdsEnabled = false; }
         ServiceSettings.Current = services;
+        RemoteSettingsServices.Open(services, SaveFolder, World.Scheduler.Post);
         EventFiles.Folder = Path.Combine(SaveFolder, EventFiles.FolderName);
 
         DeviceInfo.UniqueIdentifier = DeviceIdentity.GetOrCreate(SaveFolder);

@@ -1,0 +1,104 @@
+using Hotel.Engine.Content;
+using Hotel.Engine.Mathx;
+using Hotel.Engine.Scenes;
+using Hotel.Engine.Timing;
+using Hotel.Engine.UI;
+using Hotel.Game.Flow;
+
+namespace Hotel.Game.Services.Engagement.Review;
+
+/// <summary>
+/// Our own store review dialog: five stars and "Not now". A star lights the stars up to it and closes the
+/// dialog a moment later; "Not now" closes it at once.
+/// </summary>
+public sealed class ReviewDialogView : Behaviour
+{
+    private const float CloseDelaySeconds = 0.6f;
+
+    private static readonly Color Lit = new(1f, 0.76f, 0.1f, 1f);
+    private static readonly Color Unlit = new(0.79f, 0.81f, 0.84f, 1f);
+
+    [Serialized] private UIButton[] _stars = Array.Empty<UIButton>();
+    [Serialized] private UIButton? _notNow;
+
+    private readonly List<Action> _starHandlers = new();
+    private Action? _closed;
+    private DelayedCall? _pendingClose;
+
+    /// <summary>Whether the dialog is on screen.</summary>
+    public bool IsOpen => _closed != null;
+
+    /// <summary>The stars given the last time, 0 for "Not now".</summary>
+    public int LastRating { get; private set; }
+
+    /// <summary>The star buttons, first to fifth.</summary>
+    public IReadOnlyList<UIButton> Stars => _stars;
+
+    /// <summary>The "Not now" button.</summary>
+    public UIButton? NotNow => _notNow;
+
+    /// <summary>Shows the dialog; <paramref name="closed"/> is called once when it closes.</summary>
+    public void Open(Action closed)
+    {
+        _closed = closed;
+        LastRating = 0;
+        Light(0);
+        GameObject.SetActive(true);
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        for (int i = 0; i < _stars.Length; i++)
+        {
+            int stars = i + 1;
+            Action handler = () => Rate(stars);
+            _starHandlers.Add(handler);
+            _stars[i].Clicked += handler;
+        }
+        if (_notNow != null) { _notNow.Clicked += Dismiss; }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        for (int i = 0; i < _stars.Length && i < _starHandlers.Count; i++) { _stars[i].Clicked -= _starHandlers[i]; }
+        if (_notNow != null) { _notNow.Clicked -= Dismiss; }
+        _pendingClose?.Cancel();
+    }
+
+    private void Rate(int stars)
+    {
+        if (!IsOpen || _pendingClose != null) { return; }
+        LastRating = stars;
+        Light(stars);
+        _pendingClose = World.Scheduler.Delay(CloseDelaySeconds, Close, realtime: true);
+    }
+
+    private void Dismiss()
+    {
+        if (!IsOpen) { return; }
+        _pendingClose?.Cancel();
+        LastRating = 0;
+        Close();
+    }
+
+    private void Close()
+    {
+        _pendingClose = null;
+        var closed = _closed;
+        _closed = null;
+        GameObject.SetActive(false);
+        Log.Info(LastRating > 0 ? $"Review dialog closed with {LastRating} stars" : "Review dialog closed: not now");
+        closed?.Invoke();
+    }
+
+    private void Light(int stars)
+    {
+        for (int i = 0; i < _stars.Length; i++)
+        {
+            var image = _stars[i].GetComponent<UIImage>();
+            if (image != null) { image.Color = i < stars ? Lit : Unlit; }
+        }
+    }
+}

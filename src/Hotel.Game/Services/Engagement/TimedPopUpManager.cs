@@ -1,0 +1,58 @@
+using Hotel.Engine.Scenes;
+using Hotel.Game.Platform;
+
+namespace Hotel.Game.Services.Engagement;
+
+/// <summary>
+/// Counts launches ("OpenCount") and this run's play minutes, and offers the rating prompt once, at the
+/// eighth minute of play, during the first two launches of the app.
+/// </summary>
+public sealed class TimedPopUpManager : Behaviour
+{
+    /// <summary>The store key of the launch count.</summary>
+    public const string OpenCountKey = "OpenCount";
+
+    /// <summary>The play minute at which the prompt comes.</summary>
+    public const int PromptMinute = 8;
+
+    /// <summary>Launches from this one on get no prompt.</summary>
+    public const int LastLaunchWithoutPrompt = 3;
+
+    /// <summary>Whole minutes played in this run.</summary>
+    public float TimePlayedMinutes { get; private set; }
+
+    /// <summary>Seconds into the current minute.</summary>
+    public float TimePlayedSeconds { get; private set; }
+
+    /// <summary>Launches including this one.</summary>
+    public int OpenCount { get; private set; }
+
+    /// <summary>How many times the prompt was started in this run.</summary>
+    public int PromptsStarted { get; private set; }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        OpenCount = Math.Max(0, Prefs.GetInt(OpenCountKey, 0)) + 1;
+        Prefs.SetInt(OpenCountKey, OpenCount);
+        Prefs.Save();
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        TimePlayedSeconds += Time.DeltaTime;
+        if (TimePlayedSeconds < 60f) { return; }
+        TimePlayedMinutes += 1f;
+        MinuteStep();
+        TimePlayedSeconds = 0f;
+    }
+
+    private void MinuteStep()
+    {
+        if (TimePlayedMinutes != PromptMinute || OpenCount >= LastLaunchWithoutPrompt) { return; }
+        PromptsStarted++;
+        var rate = RateManager.Instance;
+        rate.StartRoutine(rate.ShowRateUI());
+    }
+}
