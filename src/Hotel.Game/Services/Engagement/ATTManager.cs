@@ -1,7 +1,7 @@
 using Hotel.Engine.Content;
 using Hotel.Engine.Reactive;
 using Hotel.Game.Core.Behaviours;
-using Hotel.Game.Flow;
+using Hotel.Game.Core;
 
 namespace Hotel.Game.Services.Engagement;
 
@@ -27,9 +27,6 @@ public sealed class ATTManager : Singleton<ATTManager>
         add => _sentTrackingAuthorizationRequest += value;
         remove => _sentTrackingAuthorizationRequest -= value;
     }
-
-    /// <summary>Listeners of <see cref="SentTrackingAuthorizationRequest"/> (none are ever called here).</summary>
-    public int TrackingRequestListenerCount => _sentTrackingAuthorizationRequest?.GetInvocationList().Length ?? 0;
 
     /// <summary>Asks for the system's tracking-consent dialog, which this platform does not have.</summary>
     public void RequestAuthorizationTracking() => Log.Warning("ATT: this platform has no tracking-consent dialog; nothing was asked.");

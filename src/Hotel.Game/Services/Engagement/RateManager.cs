@@ -1,7 +1,7 @@
 using System.Collections;
 using Hotel.Engine.Timing;
 using Hotel.Game.Core.Behaviours;
-using Hotel.Game.Flow;
+using Hotel.Game.Core;
 using Hotel.Game.Services.Engagement.Review;
 
 namespace Hotel.Game.Services.Engagement;

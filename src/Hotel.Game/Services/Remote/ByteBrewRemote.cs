@@ -1,4 +1,4 @@
-using Hotel.Game.Flow;
+using Hotel.Game.Core;
 
 namespace Hotel.Game.Services.Remote;
 

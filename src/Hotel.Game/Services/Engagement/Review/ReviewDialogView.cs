@@ -3,7 +3,7 @@ using Hotel.Engine.Mathx;
 using Hotel.Engine.Scenes;
 using Hotel.Engine.Timing;
 using Hotel.Engine.UI;
-using Hotel.Game.Flow;
+using Hotel.Game.Core;
 
 namespace Hotel.Game.Services.Engagement.Review;
 
@@ -31,11 +31,11 @@ public sealed class ReviewDialogView : Behaviour
     /// <summary>The stars given the last time, 0 for "Not now".</summary>
     public int LastRating { get; private set; }
 
-    /// <summary>The star buttons, first to fifth.</summary>
-    public IReadOnlyList<UIButton> Stars => _stars;
+    /// <summary>The star buttons, first to fifth (set while the dialog is closed).</summary>
+    public UIButton[] Stars { get => _stars; set => _stars = value; }
 
-    /// <summary>The "Not now" button.</summary>
-    public UIButton? NotNow => _notNow;
+    /// <summary>The "Not now" button (set while the dialog is closed).</summary>
+    public UIButton? NotNow { get => _notNow; set => _notNow = value; }
 
     /// <summary>Shows the dialog; <paramref name="closed"/> is called once when it closes.</summary>
     public void Open(Action closed)
@@ -47,24 +47,32 @@ public sealed class ReviewDialogView : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void Awake()
+    protected override void OnEnable()
     {
-        for (int i = 0; i < _stars.Length; i++)
+        while (_starHandlers.Count < _stars.Length)
         {
-            int stars = i + 1;
-            Action handler = () => Rate(stars);
-            _starHandlers.Add(handler);
-            _stars[i].Clicked += handler;
+            int stars = _starHandlers.Count + 1;
+            _starHandlers.Add(() => Rate(stars));
         }
+        for (int i = 0; i < _stars.Length; i++) { _stars[i].Clicked += _starHandlers[i]; }
         if (_notNow != null) { _notNow.Clicked += Dismiss; }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        for (int i = 0; i < _stars.Length; i++) { _stars[i].Clicked -= _starHandlers[i]; }
+        if (_notNow != null) { _notNow.Clicked -= Dismiss; }
     }
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        for (int i = 0; i < _stars.Length && i < _starHandlers.Count; i++) { _stars[i].Clicked -= _starHandlers[i]; }
-        if (_notNow != null) { _notNow.Clicked -= Dismiss; }
         _pendingClose?.Cancel();
+        // A flow waiting on a dialog that is gone still finishes.
+        var closed = _closed;
+        _closed = null;
+        closed?.Invoke();
     }
 
     private void Rate(int stars)
