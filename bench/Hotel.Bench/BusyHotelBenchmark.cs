@@ -50,7 +50,7 @@ public static class BusyHotelBenchmark
             var switches = new StateSwitchCounter();
             app.Start();
             var play = BenchGame.StepUntilPlaying(app);
-            Hotel.Game.Platform.Wallet.Add(Hotel.Engine.Storage.Currency.Money, 1_000_000);
+            Hotel.Game.Platform.Wallet.Add(Hotel.Game.Platform.Currency.Money, 1_000_000);
             var cash = BenchGame.Cash(play);
             var piles = new List<CashPileView>(cash.CashPiles.Keys).ToArray();
             int sweepFrames = sweep * 60;

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Hotel.Engine.Storage;
 using Hotel.Game.App;
 using Hotel.Game.Characters.Figures;
 using Hotel.Game.Platform;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hotel.Engine.Scenes;
-using Hotel.Engine.Storage;
 using Hotel.Game.Characters.Figures;
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Config;

@@ -1,5 +1,3 @@
-using Hotel.Engine.Storage;
-
 namespace Hotel.Game.Platform;
 
 /// <summary>

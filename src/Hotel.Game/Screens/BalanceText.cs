@@ -1,5 +1,5 @@
-using Hotel.Engine.Storage;
 using Hotel.Game.Flow;
+using Hotel.Game.Platform;
 
 namespace Hotel.Game.Screens;
 

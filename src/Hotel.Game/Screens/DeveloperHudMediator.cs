@@ -1,5 +1,4 @@
 using Hotel.Engine.Scenes;
-using Hotel.Engine.Storage;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.UI;
 using Hotel.Game.Flow;

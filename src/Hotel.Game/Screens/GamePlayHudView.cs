@@ -1,6 +1,5 @@
 using System.Globalization;
 using Hotel.Engine.Content;
-using Hotel.Engine.Storage;
 using Hotel.Engine.UI;
 using Hotel.Game.Core.UI;
 using Hotel.Game.Domain;

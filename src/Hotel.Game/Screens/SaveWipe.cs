@@ -1,4 +1,3 @@
-using Hotel.Engine.Storage;
 using Hotel.Game.Platform;
 
 namespace Hotel.Game.Screens;

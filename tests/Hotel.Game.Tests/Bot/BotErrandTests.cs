@@ -1,6 +1,7 @@
 using Hotel.Engine.Storage;
 using Hotel.Game.Bot;
 using Hotel.Game.Places.Items;
+using Hotel.Game.Platform;
 using Hotel.Game.Screens;
 using Hotel.Game.Tests.Support;
 

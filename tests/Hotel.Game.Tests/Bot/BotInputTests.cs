@@ -1,8 +1,8 @@
 using System.Numerics;
-using Hotel.Engine.Storage;
 using Hotel.Engine.UI;
 using Hotel.Game.Bot;
 using Hotel.Game.Characters.Figures;
+using Hotel.Game.Platform;
 using Hotel.Game.Screens;
 using Hotel.Game.Tests.Support;
 using Hotel.Game.UI;

@@ -28,12 +28,12 @@ public sealed class EconomyLedgerTests : IDisposable
     [Fact]
     public void RewardsAreBookedUnderTheirSourceAndTheSourcesAddUpToTheTotal()
     {
-        RewardPayout.Pay(Hotel.Engine.Storage.Currency.Money, 500, RewardSource.LevelUp);
-        RewardPayout.Pay(Hotel.Engine.Storage.Currency.Money, 120, RewardSource.Daily);
-        RewardPayout.Pay(Hotel.Engine.Storage.Currency.Money, 80, RewardSource.Wheel);
-        RewardPayout.Pay(Hotel.Engine.Storage.Currency.Money, 30, RewardSource.Daily);
+        RewardPayout.Pay(Hotel.Game.Platform.Currency.Money, 500, RewardSource.LevelUp);
+        RewardPayout.Pay(Hotel.Game.Platform.Currency.Money, 120, RewardSource.Daily);
+        RewardPayout.Pay(Hotel.Game.Platform.Currency.Money, 80, RewardSource.Wheel);
+        RewardPayout.Pay(Hotel.Game.Platform.Currency.Money, 30, RewardSource.Daily);
         // Other currencies reach the wallet but are no money of the ledger.
-        RewardPayout.Pay(Hotel.Engine.Storage.Currency.Ticket, 2, RewardSource.Wheel);
+        RewardPayout.Pay(Hotel.Game.Platform.Currency.Ticket, 2, RewardSource.Wheel);
 
         Assert.Equal(150, EconomyLedger.RewardedBy(RewardSource.Daily));
         Assert.Equal(80, EconomyLedger.RewardedBy(RewardSource.Wheel));

@@ -6,6 +6,7 @@ using Hotel.Game.Core.Timing;
 using Hotel.Game.Domain;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
+using Hotel.Game.Platform;
 using Hotel.Game.Screens;
 using Hotel.Game.Tests.Support;
 using Hotel.Game.UI;

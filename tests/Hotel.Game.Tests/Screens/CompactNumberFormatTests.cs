@@ -1,6 +1,6 @@
 using System.Globalization;
-using Hotel.Engine.Storage;
 using Hotel.Game.Flow;
+using Hotel.Game.Platform;
 using Hotel.Game.Screens;
 
 namespace Hotel.Game.Tests.Screens;

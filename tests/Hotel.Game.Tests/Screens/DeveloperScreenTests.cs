@@ -1,5 +1,4 @@
 using Hotel.Engine.Input;
-using Hotel.Engine.Storage;
 using Hotel.Game.Platform;
 using Hotel.Game.Screens;
 using Hotel.Game.Services.Ads;

@@ -1,4 +1,3 @@
-using Hotel.Engine.Storage;
 using Hotel.Game.Domain;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Platform;

@@ -1,5 +1,5 @@
-using Hotel.Engine.Storage;
 using Hotel.Game.Flow;
+using Hotel.Game.Platform;
 using Hotel.Game.Screens;
 
 namespace Hotel.Game.Tests.Screens;

@@ -7,6 +7,7 @@ using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.UI;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
+using Hotel.Game.Platform;
 using Hotel.Game.Screens;
 using Hotel.Game.Tests.Support;
 using Hotel.Game.UI;

@@ -1,4 +1,3 @@
-using Hotel.Engine.Storage;
 using Hotel.Game.Core.UI;
 using Hotel.Game.Flow;
 using Hotel.Game.Platform;

@@ -32,8 +32,8 @@ public sealed class GameFixture : IDisposable
         Store = store ?? new InMemoryKeyValueStore();
         Wallet = new CurrencyWallet(Store);
         Prefs.Store = Store;
-        Platform.Wallet.Current = Wallet;
-        Platform.Wallet.SaveStore = null;
+        Hotel.Game.Platform.Wallet.Current = Wallet;
+        Hotel.Game.Platform.Wallet.SaveStore = null;
         Log = new MemoryLogSink();
         PlatformLog.AddSink(Log);
         // Tests read the state switches from the log, so the fixture runs at the verbose level.
@@ -48,7 +48,7 @@ public sealed class GameFixture : IDisposable
     /// <summary>The key-value store behind <see cref="Prefs"/>.</summary>
     public InMemoryKeyValueStore Store { get; }
 
-    /// <summary>The wallet behind <see cref="Platform.Wallet"/>.</summary>
+    /// <summary>The wallet behind <see cref="Hotel.Game.Platform.Wallet"/>.</summary>
     public CurrencyWallet Wallet { get; }
 
     /// <summary>Every platform log line written while the fixture lives.</summary>
@@ -130,9 +130,9 @@ public sealed class GameFixture : IDisposable
     {
         PlatformLog.RemoveSink(Log);
         Hotel.Game.Core.Log.IsVerbose = _wasVerbose;
-        Platform.Wallet.SaveStore?.Stop();
-        Platform.Wallet.SaveStore = null;
+        Hotel.Game.Platform.Wallet.SaveStore?.Stop();
+        Hotel.Game.Platform.Wallet.SaveStore = null;
         Prefs.Store = new InMemoryKeyValueStore();
-        Platform.Wallet.Current = new CurrencyWallet(new InMemoryKeyValueStore());
+        Hotel.Game.Platform.Wallet.Current = new CurrencyWallet(new InMemoryKeyValueStore());
     }
 }

@@ -31,7 +31,7 @@ public sealed class SceneFixture : IDisposable
         Store = store;
         Prefs.Store = Store;
         Wallet = new CurrencyWallet(Store);
-        Platform.Wallet.Current = Wallet;
+        Hotel.Game.Platform.Wallet.Current = Wallet;
         Log = new MemoryLogSink();
         PlatformLog.AddSink(Log);
         // Tests read the state switches from the log, so the fixture runs at the verbose level.
@@ -80,7 +80,7 @@ public sealed class SceneFixture : IDisposable
     /// <summary>The store behind <see cref="Prefs"/>.</summary>
     public InMemoryKeyValueStore Store { get; }
 
-    /// <summary>The wallet behind <see cref="Platform.Wallet"/>.</summary>
+    /// <summary>The wallet behind <see cref="Hotel.Game.Platform.Wallet"/>.</summary>
     public CurrencyWallet Wallet { get; }
 
     /// <summary>Log lines written while the fixture lives.</summary>
@@ -124,6 +124,6 @@ public sealed class SceneFixture : IDisposable
         PlatformLog.RemoveSink(Log);
         Hotel.Game.Core.Log.IsVerbose = _wasVerbose;
         Prefs.Store = new InMemoryKeyValueStore();
-        Platform.Wallet.Current = new CurrencyWallet(new InMemoryKeyValueStore());
+        Hotel.Game.Platform.Wallet.Current = new CurrencyWallet(new InMemoryKeyValueStore());
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hotel.Engine.Storage;
 using Hotel.Game.Config;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.Timing;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hotel.Engine.Audio;
-using Hotel.Engine.Storage;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Platform;

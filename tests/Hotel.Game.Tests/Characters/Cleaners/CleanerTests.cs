@@ -22,7 +22,7 @@ public sealed class CleanerTests
     public void HiringPaysOneUnitPerFrameOnTheZoneThenTheCleanerAppearsAndGoesToWork()
     {
         using var world = StaffWorld.Create(cleaners: 1, price: 3);
-        world.Scene.Wallet.Add(Engine.Storage.Currency.Money, 10);
+        world.Scene.Wallet.Add(Hotel.Game.Platform.Currency.Money, 10);
         var cleaner = world.StartCleaners()[0];
         Assert.IsType<CleanerReadyToPurchaseState>(cleaner.Current);
         Assert.False(cleaner.UnitView.GameObject.ActiveSelf);
@@ -32,13 +32,13 @@ public sealed class CleanerTests
 
         cleaner.ItemBuyUpdate.FirePlayerOnItem();
         cleaner.ItemBuyUpdate.FirePlayerOnItem();
-        Assert.Equal(8, world.Scene.Wallet.Get(Engine.Storage.Currency.Money));
+        Assert.Equal(8, world.Scene.Wallet.Get(Hotel.Game.Platform.Currency.Money));
         Assert.Equal(1, cleaner.Model.PricePurchase);
         Assert.IsType<CleanerReadyToPurchaseState>(cleaner.Current);
 
         cleaner.ItemBuyUpdate.FirePlayerOnItem();
 
-        Assert.Equal(7, world.Scene.Wallet.Get(Engine.Storage.Currency.Money));
+        Assert.Equal(7, world.Scene.Wallet.Get(Hotel.Game.Platform.Currency.Money));
         Assert.IsType<CleanerIdleState>(cleaner.Current);
         Assert.True(cleaner.Model.IsPurchased);
         Assert.True(world.GameManager.Model.LoadPlaceIsPurchased(cleaner.Model.ID));
@@ -168,7 +168,7 @@ public sealed class CleanerTests
     public void AnUpgradePaidWhileWalkingKeepsTheWalkAtTheOldSpeedAndTheNextWalkIsFaster()
     {
         using var world = StaffWorld.Create(cleaners: 1, store: Hired(0));
-        world.Scene.Wallet.Add(Engine.Storage.Currency.Money, 10);
+        world.Scene.Wallet.Add(Hotel.Game.Platform.Currency.Money, 10);
         var cleaner = world.StartCleaners()[0];
         Assert.Contains(cleaner.ItemBuyUpdate, world.GameManager.Items);
         world.OpenDirtyBed(world.Beds[0], 0.2f);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hotel.Engine.Storage;
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Config;
 using Hotel.Game.Places.Entities;

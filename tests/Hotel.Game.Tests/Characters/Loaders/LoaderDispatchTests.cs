@@ -1,5 +1,6 @@
 using Hotel.Engine.Storage;
 using Hotel.Game.Characters.Loaders;
+using Hotel.Game.Platform;
 using Hotel.Game.Tests.Characters.Supplies;
 
 namespace Hotel.Game.Tests.Characters.Loaders;

@@ -5,6 +5,7 @@ using Hotel.Engine.Storage;
 using Hotel.Game.Characters.Figures;
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Characters.Loaders;
+using Hotel.Game.Platform;
 using Hotel.Game.Tests.Characters.Supplies;
 
 namespace Hotel.Game.Tests.Characters.Loaders;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hotel.Engine.Storage;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Areas;
+using Hotel.Game.Platform;
 using Hotel.Game.Tests.Support;
 using static Hotel.Game.Tests.Places.Areas.AreaScene;
 

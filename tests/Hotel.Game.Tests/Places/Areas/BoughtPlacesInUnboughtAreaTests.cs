@@ -3,6 +3,7 @@ using Hotel.Game.Characters.Hero;
 using Hotel.Game.Places.Areas;
 using Hotel.Game.Places.Rooms;
 using Hotel.Game.Places.Toilets;
+using Hotel.Game.Platform;
 using Hotel.Game.Tests.Support;
 
 namespace Hotel.Game.Tests.Places.Areas;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hotel.Engine.Storage;
 using Hotel.Game.Places.Cash;
+using Hotel.Game.Platform;
 
 namespace Hotel.Game.Tests.Places.Cash;
 

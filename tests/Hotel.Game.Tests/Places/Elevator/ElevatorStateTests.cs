@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hotel.Engine.Logging;
-using Hotel.Engine.Storage;
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Places.Elevator;
+using Hotel.Game.Platform;
 
 namespace Hotel.Game.Tests.Places.Elevator;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Hotel.Engine.Storage;
 using Hotel.Game.Config;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;
+using Hotel.Game.Platform;
 using Hotel.Game.Services.Ads;
 using Hotel.Game.Services.Analytics;
 using Hotel.Game.Tests.Support;

@@ -4,6 +4,7 @@ using Hotel.Game.Characters.Loaders;
 using Hotel.Game.Characters.Supplies;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;
+using Hotel.Game.Platform;
 using Hotel.Game.Tests.Support;
 
 namespace Hotel.Game.Tests.Places.Items;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hotel.Engine.Storage;
 using Hotel.Game.Characters.Guests;
 using Hotel.Game.Characters.Hero;
+using Hotel.Game.Platform;
 
 namespace Hotel.Game.Tests.Places.Reception;
 

@@ -2,6 +2,7 @@ using Hotel.Engine.Storage;
 using Hotel.Game.Characters.Cleaners;
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Places.Rooms;
+using Hotel.Game.Platform;
 using Hotel.Game.Tests.Support;
 
 namespace Hotel.Game.Tests.Places.Rooms;

@@ -1,5 +1,6 @@
 using Hotel.Engine.Storage;
 using Hotel.Game.Places.Rooms;
+using Hotel.Game.Platform;
 using Hotel.Game.Tests.Places.Cash;
 using static Hotel.Game.Tests.Places.Rooms.RoomScene;
 

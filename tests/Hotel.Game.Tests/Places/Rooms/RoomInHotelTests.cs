@@ -5,6 +5,7 @@ using Hotel.Game.Flow;
 using Hotel.Game.Places.Areas;
 using Hotel.Game.Places.Cash;
 using Hotel.Game.Places.Rooms;
+using Hotel.Game.Platform;
 using Hotel.Game.Tests.Support;
 
 namespace Hotel.Game.Tests.Places.Rooms;

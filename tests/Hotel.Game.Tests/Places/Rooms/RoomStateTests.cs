@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hotel.Engine.Storage;
 using Hotel.Game.Places.Rooms;
+using Hotel.Game.Platform;
 using Hotel.Game.Screens;
 using static Hotel.Game.Tests.Places.Rooms.RoomScene;
 

@@ -3,6 +3,7 @@ using Hotel.Engine.Storage;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Rooms;
+using Hotel.Game.Platform;
 using Hotel.Game.Tests.Support;
 
 namespace Hotel.Game.Tests.Places.Rooms;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hotel.Engine.Storage;
 using Hotel.Game.Characters.Guests;
 using Hotel.Game.Places.Toilets;
+using Hotel.Game.Platform;
 using Hotel.Game.Tests.Places.Reception;
 
 namespace Hotel.Game.Tests.Places.Toilets;

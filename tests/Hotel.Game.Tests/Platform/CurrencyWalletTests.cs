@@ -1,7 +1,9 @@
 using Hotel.Engine.Logging;
 using Hotel.Engine.Storage;
+using Hotel.Game.Platform;
+using Hotel.Game.Tests.Support;
 
-namespace Hotel.Engine.Tests.Storage;
+namespace Hotel.Game.Tests.Platform;
 
 public sealed class CurrencyWalletTests
 {

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Hotel.Engine.Logging;
+using Hotel.Engine.Storage;
 
-namespace Hotel.Engine.Storage;
+namespace Hotel.Game.Platform;
 
 /// <summary>
 /// The player's currencies, kept in the key-value store under "Wallet." + the currency name

@@ -1,8 +1,9 @@
 using Hotel.Engine.Logging;
 using Hotel.Engine.Scenes;
+using Hotel.Engine.Storage;
 using Hotel.Engine.Timing;
 
-namespace Hotel.Engine.Storage;
+namespace Hotel.Game.Platform;
 
 /// <summary>
 /// The save store: keeps the wallet on disk. Once started with automatic saving it saves every

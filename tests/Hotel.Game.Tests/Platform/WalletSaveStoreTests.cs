@@ -1,8 +1,10 @@
 using Hotel.Engine.Logging;
 using Hotel.Engine.Scenes;
 using Hotel.Engine.Storage;
+using Hotel.Game.Platform;
+using Hotel.Game.Tests.Support;
 
-namespace Hotel.Engine.Tests.Storage;
+namespace Hotel.Game.Tests.Platform;
 
 public sealed class WalletSaveStoreTests
 {

@@ -1,4 +1,4 @@
-namespace Hotel.Engine.Storage;
+namespace Hotel.Game.Platform;
 
 /// <summary>The wallet's currencies.</summary>
 public enum Currency

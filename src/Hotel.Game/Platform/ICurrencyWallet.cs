@@ -1,4 +1,4 @@
-namespace Hotel.Engine.Storage;
+namespace Hotel.Game.Platform;
 
 /// <summary>A persisted multi-currency wallet. Balances never go below zero.</summary>
 public interface ICurrencyWallet
