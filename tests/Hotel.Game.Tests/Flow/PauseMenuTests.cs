@@ -2,6 +2,7 @@ using System.Numerics;
 using Hotel.Engine.Storage;
 using Hotel.Game.Characters.Figures;
 using Hotel.Game.Characters.Hero;
+using Hotel.Game.Platform;
 using Hotel.Game.UI;
 using Hotel.Game.Flow;
 using Hotel.Game.Screens;
