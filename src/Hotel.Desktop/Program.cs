@@ -1,4 +1,5 @@
 using Hotel.Desktop.CommandLine;
+using Hotel.Desktop.Platform;
 using Hotel.Desktop.Window;
 using Hotel.Engine.Content;
 using Hotel.Engine.Storage;
@@ -54,6 +55,7 @@ public static class Program
             return ExitContentError;
         }
 
+        using var signals = QuitSignals.Install();
         try
         {
             if (options.Mode == RunMode.Bot) { return Hotel.Game.Bot.BotCommand.Run(BotOptions(options), stdout, stderr); }

@@ -85,6 +85,7 @@ public sealed class GameWindow : IDisposable
         bool askMsaa = _settings.Msaa == MsaaMode.On || (_settings.Msaa == MsaaMode.Auto && !GraphicsDriver.SoftwareRequestedByEnvironment());
         if (!OpenWindow(askMsaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow)) { return false; }
         _windowOpen = true;
+        X11Errors.Install();
         _msaa = askMsaa;
         _renderer = GraphicsDriver.RendererName();
         if (askMsaa && _settings.Msaa == MsaaMode.Auto && GraphicsDriver.IsSoftware(_renderer) && GraphicsDriver.DisableMultisample())

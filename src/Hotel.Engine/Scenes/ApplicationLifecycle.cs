@@ -19,11 +19,16 @@ public sealed class ApplicationLifecycle
     /// <summary>Whether the application is in the background.</summary>
     public bool IsPaused { get; private set; }
 
-    /// <summary>Whether the game asked to be closed (the window then ends its loop and quits as if closed).</summary>
-    public bool IsQuitRequested { get; private set; }
+    private volatile bool _quitRequested;
 
-    /// <summary>Asks the host to close the game; the usual quit follows.</summary>
-    public void RequestQuit() => IsQuitRequested = true;
+    /// <summary>
+    /// Whether the game or the process (<see cref="QuitRequest"/>) asked to be closed; the loop then ends and
+    /// quits as if the window were closed.
+    /// </summary>
+    public bool IsQuitRequested => _quitRequested || QuitRequest.IsRequested;
+
+    /// <summary>Asks the host to close the game; the usual quit follows. Safe from any thread.</summary>
+    public void RequestQuit() => _quitRequested = true;
 
     /// <summary>Whether the game's frames are suspended (no updates, no game time; input, posted work and real-time delays go on).</summary>
     public bool IsSuspended => _suspensions > 0;

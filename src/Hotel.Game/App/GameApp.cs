@@ -85,13 +85,16 @@ public sealed class GameApp : IDisposable
     /// <summary>Runs one frame.</summary>
     public void Step(float deltaSeconds) => _host.Step(deltaSeconds);
 
-    /// <summary>Runs <paramref name="frames"/> frames of a fixed length.</summary>
+    /// <summary>Runs <paramref name="frames"/> frames of a fixed length, or fewer when the run is asked to end.</summary>
     public void RunFrames(int frames, float deltaSeconds)
     {
-        for (int i = 0; i < frames; i++) { Step(deltaSeconds); }
+        for (int i = 0; i < frames && !World.Application.IsQuitRequested; i++) { Step(deltaSeconds); }
     }
 
-    /// <summary>Saves the wallet and the store and closes them; safe to call twice.</summary>
+    /// <summary>
+    /// The one way a run ends, whether the window was closed, the frames ran out or a signal asked: quit hooks,
+    /// the wallet's save and the store's commit, then everything is closed. Safe to call twice.
+    /// </summary>
     public void Shutdown()
     {
         if (_shutDown) { return; }

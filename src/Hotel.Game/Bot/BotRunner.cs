@@ -55,8 +55,10 @@ public static class BotRunner
         long frames = (long)Math.Round(Math.Max(options.Minutes, 0) * 60.0 / FrameTime);
         double nextReport = options.ProgressInterval > 0 ? options.ProgressInterval : double.MaxValue;
         app.Start();
-        for (long frame = 0; frame < frames; frame++)
+        long played = 0;
+        for (long frame = 0; frame < frames && !app.World.Application.IsQuitRequested; frame++)
         {
+            played++;
             float now = (float)(frame * (double)FrameTime);
             bot.Update(now);
             app.Step(FrameTime);
@@ -70,8 +72,9 @@ public static class BotRunner
         }
         bot.Senses.Detach();
 
-        summary.Frames = frames;
-        summary.SimulatedSeconds = Math.Round(frames * (double)FrameTime, 3);
+        // A run asked to end early reports what it played.
+        summary.Frames = played;
+        summary.SimulatedSeconds = Math.Round(played * (double)FrameTime, 3);
         summary.RealSeconds = Math.Round(clock.Elapsed.TotalSeconds, 3);
         summary.MoneyEnd = Wallet.Get(Currency.Money);
         summary.MoneyCollected = EconomyLedger.MoneyCollected;

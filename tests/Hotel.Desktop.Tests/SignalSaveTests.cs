@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Hotel.Engine.Storage;
+
+namespace Hotel.Desktop.Tests;
+
+public sealed class SignalSaveTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "hotel-signal-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_data, recursive: true); }
+        catch (IOException) { }
+    }
+
+    // A logout, a service manager or Ctrl+C in the middle of play ends the run like closing the window:
+    // exit 0 and a committed store with no write-ahead log left beside it.
+    [Theory]
+    [InlineData(15, "SIGTERM")]
+    [InlineData(2, "SIGINT")]
+    [InlineData(1, "SIGHUP")]
+    public async Task ASignalMidPlaySavesCommitsAndExitsZero(int signal, string name)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { typeof(Program).Assembly.Location, "--headless", "--frames", "100000000", "--data", _data })
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var process = Process.Start(start)!;
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        string log = Path.Combine(_data, SqliteKeyValueStore.FileName + "-wal");
+        // Play has begun once the store has committed into its log.
+        var wait = Stopwatch.StartNew();
+        while (!File.Exists(log) && !process.HasExited && wait.Elapsed < TimeSpan.FromSeconds(60)) { Thread.Sleep(50); }
+        Assert.True(File.Exists(log), "the game never started playing");
+        Thread.Sleep(300);
+
+        Assert.Equal(0, kill(process.Id, signal));
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        await process.WaitForExitAsync(timeout.Token);
+        string printed = await output + await error;
+
+        Assert.Equal(0, process.ExitCode);
+        Assert.Contains($"Received {name}", printed, StringComparison.Ordinal);
+        Assert.False(File.Exists(log));
+        using var store = new SqliteKeyValueStore(_data);
+        Assert.Null(store.RecoveredCopyPath);
+        Assert.NotEqual(string.Empty, store.GetString("model"));
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int sig);
+}
