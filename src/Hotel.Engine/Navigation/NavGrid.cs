@@ -13,6 +13,12 @@ internal sealed class NavGrid
     private const int MaxCells = 4_000_000;
     private const float Inset = 1e-3f;
 
+    // A move that gets less than a fifth of its length counts as blocked head-on.
+    private const float _stuckShareSquared = 0.04f;
+
+    // How far to the side (in cells) a tip may be slipped round: a partition or post end, not a wall.
+    private const int _tipReachCells = 3;
+
     private bool[] _walkable = Array.Empty<bool>();
 
     public Vector2 Origin { get; private set; }
@@ -234,7 +240,44 @@ internal sealed class NavGrid
             left *= 1f - f;
             if (blockedX) { left.X = 0f; } else { left.Y = 0f; }
         }
-        return IsWalkable(p) ? p : from;
+        var result = IsWalkable(p) ? p : from;
+        // Head-on against the tip of a thin obstacle (a partition end, a door post) the blocked border has no
+        // slope to slide along, so the figure would stand still; a round body slips round such a tip instead.
+        if ((result - from).LengthSquared() < offset.LengthSquared() * _stuckShareSquared && TryRoundTip(from, offset, out var around))
+        {
+            return around;
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// For a move blocked head-on: a sidestep of at most the move's length, across the move's main axis (the
+    /// cell borders that block are axis-aligned), to the nearer side within <see cref="_tipReachCells"/> cells
+    /// from which the way ahead is clear; the side the move leans to is tried first. False against a long wall.
+    /// </summary>
+    private bool TryRoundTip(Vector2 from, Vector2 offset, out Vector2 around)
+    {
+        around = from;
+        float length = offset.Length();
+        if (length < 1e-6f) { return false; }
+        bool alongX = MathF.Abs(offset.X) >= MathF.Abs(offset.Y);
+        var ahead = alongX ? new Vector2(MathF.Sign(offset.X), 0f) : new Vector2(0f, MathF.Sign(offset.Y));
+        float lean = alongX ? offset.Y : offset.X;
+        var side = alongX ? new Vector2(0f, lean < 0f ? -1f : 1f) : new Vector2(lean < 0f ? -1f : 1f, 0f);
+        for (int k = 1; k <= _tipReachCells; k++)
+        {
+            float reach = k * CellSize;
+            for (int s = 0; s < 2; s++)
+            {
+                var sideways = s == 0 ? side : -side;
+                var aside = from + sideways * reach;
+                if (!IsWalkable(aside) || !LineOfSight(from, aside)) { continue; }
+                if (!LineOfSight(aside, aside + ahead * (CellSize * 1.5f))) { continue; }
+                around = from + sideways * MathF.Min(length, reach);
+                return IsWalkable(around);
+            }
+        }
+        return false;
     }
 
     /// <summary>Whether a figure can walk straight from a to b.</summary>

@@ -75,6 +75,34 @@ public sealed class NavSurfaceTests
         Assert.Equal(4.5f, hero.Transform.Position.Z, 1);
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(90f, true)]
+    [InlineData(180f, true)]
+    [InlineData(270f, true)]
+    [InlineData(0f, false)]
+    public void ASteeredHeroSlipsRoundTheTipOfAThinPartitionButNotAlongALongWall(float yaw, bool partition)
+    {
+        var world = new World();
+        var surface = Floor();
+        var centre = new Vector3(5f, 0f, 5f);
+        var across = Vector3.Transform(Vector3.UnitX, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
+        var back = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
+        // A partition sticks out from z = 5 to 7 (turned by the yaw); a wall spans the floor instead.
+        if (partition) { Wall(centre + back, new Vector3(0.08f, 1f, 2f), yaw); }
+        else { Wall(centre, new Vector3(0.2f, 1f, 10f), yaw); }
+        // Head-on at the partition's tip, a little inside its end.
+        var start = centre - across * 1.5f + back * 0.1f;
+        var hero = Walker(start);
+        world.Step(Frame);
+
+        for (int i = 0; i < 120; i++) { hero.Move(across * 0.05f); }
+
+        float passed = Vector3.Dot(hero.Transform.Position - centre, across);
+        Assert.Equal(partition, passed > 0.5f);
+        Assert.True(surface.IsWalkable(hero.Transform.Position));
+    }
+
     [Fact]
     public void AMovedObstacleIsNoticedAndTheGridIsRebuiltOnlyWhenAsked()
     {

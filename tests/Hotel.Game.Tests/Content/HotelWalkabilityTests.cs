@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hotel.Engine.Navigation;
-using Hotel.Engine.Storage;
 using Hotel.Game.Characters.Loaders;
 using Hotel.Game.Characters.Supplies;
 using Hotel.Game.Places.Entities;
@@ -14,22 +13,6 @@ namespace Hotel.Game.Tests.Content;
 /// </summary>
 public sealed class HotelWalkabilityTests
 {
-    private static GameFixture PlayEverythingBought(int hotel)
-    {
-        var store = new InMemoryKeyValueStore();
-        store.SetString("model", "{\"Hotel\":" + hotel + ",\"InventoryTypes\":[]}");
-        for (int i = 1; i <= 8; i++) { store.SetInt($"IsPurchasedHotel{hotel}Area{i}", 1); }
-        for (int i = 0; i <= 16; i++) { store.SetInt($"IsPurchasedHotel{hotel}Room{i}", 1); }
-        for (int i = 1; i <= 4; i++) { store.SetInt($"IsPurchasedHotel{hotel}WC{i}", 1); }
-        store.SetInt("HotelLvl" + hotel, 9);
-        store.SetInt("HotelProgress" + hotel, 500);
-        var game = GameFixture.Create(store: store);
-        game.Boot();
-        game.StepUntilPlaying();
-        game.StepFrames(2);
-        return game;
-    }
-
     private static List<(string What, Vector3 Where)> Spots(GameFixture game)
     {
         var manager = game.GameManager!;
@@ -89,7 +72,7 @@ public sealed class HotelWalkabilityTests
     [InlineData(3)]
     public void EverySpotOfAFullyBoughtHotelCanBeWalkedToFromTheHerosStart(int hotel)
     {
-        using var game = PlayEverythingBought(hotel);
+        using var game = BoughtHotel.Play(hotel);
         var surface = game.World.FindObjectOfType<NavSurface>()!;
         var start = game.GameManager!.Player!.View.Transform.Position;
         Assert.True(surface.IsWalkable(start), "the hero starts on a wall or counter");

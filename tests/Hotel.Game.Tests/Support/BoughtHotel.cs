@@ -1,0 +1,24 @@
+using Hotel.Engine.Storage;
+
+namespace Hotel.Game.Tests.Support;
+
+/// <summary>A shipped hotel played from a save in which everything is bought and the level is the last.</summary>
+public static class BoughtHotel
+{
+    /// <summary>Boots hotel <paramref name="hotel"/> with every area, room and toilet block bought.</summary>
+    public static GameFixture Play(int hotel)
+    {
+        var store = new InMemoryKeyValueStore();
+        store.SetString("model", "{\"Hotel\":" + hotel + ",\"InventoryTypes\":[]}");
+        for (int i = 1; i <= 8; i++) { store.SetInt($"IsPurchasedHotel{hotel}Area{i}", 1); }
+        for (int i = 0; i <= 16; i++) { store.SetInt($"IsPurchasedHotel{hotel}Room{i}", 1); }
+        for (int i = 1; i <= 4; i++) { store.SetInt($"IsPurchasedHotel{hotel}WC{i}", 1); }
+        store.SetInt("HotelLvl" + hotel, 9);
+        store.SetInt("HotelProgress" + hotel, 500);
+        var game = GameFixture.Create(store: store);
+        game.Boot();
+        game.StepUntilPlaying();
+        game.StepFrames(2);
+        return game;
+    }
+}
