@@ -18,6 +18,12 @@ namespace Hotel.Engine.Storage;
 /// changes pending, so the next commit retries them. Disposing does not commit.
 /// </para>
 /// <para>
+/// Opened to write behind, a commit hands its changes to a writer thread and returns: each commit is still
+/// written in order as its own transaction with full sync, but the game's frame does not wait for the
+/// disk. A failed write is logged and tried again with the next commit; <see cref="Flush"/> waits for the
+/// writes (and rethrows a failure), and disposing writes what is queued first.
+/// </para>
+/// <para>
 /// A file that is not a database, fails SQLite's integrity check, is a folder, holds anything but the game's
 /// tables or comes from a newer game is renamed, byte for byte, to "prefs.db.corrupt-YYYYMMDD-HHMMSS"
 /// (nothing is deleted), a warning goes to <see cref="PlatformLog"/> and a fresh store starts. A
@@ -34,6 +40,7 @@ public sealed class SqliteKeyValueStore : ICommittingStore, IDisposable
     private readonly Dictionary<string, StoredValue> _values;
     private readonly Dictionary<string, StoredValue?> _pending = new(StringComparer.Ordinal);
     private readonly PrefsDatabase? _database;
+    private readonly StoreWriter? _writer;
     private bool _pendingClear;
     private bool _disposed;
 
@@ -49,6 +56,15 @@ public sealed class SqliteKeyValueStore : ICommittingStore, IDisposable
     /// A store file that cannot be written throws <see cref="SaveFolderException"/>.
     /// </summary>
     public SqliteKeyValueStore(string saveFolder, bool readOnly)
+        : this(saveFolder, readOnly, writeBehind: false)
+    {
+    }
+
+    /// <summary>
+    /// Opens the store in <paramref name="saveFolder"/>; with <paramref name="writeBehind"/> commits are written
+    /// by a thread of the store's own (see the class notes).
+    /// </summary>
+    public SqliteKeyValueStore(string saveFolder, bool readOnly, bool writeBehind)
     {
         ArgumentException.ThrowIfNullOrEmpty(saveFolder);
         IsReadOnly = readOnly;
@@ -94,6 +110,7 @@ public sealed class SqliteKeyValueStore : ICommittingStore, IDisposable
         }
         _database = database;
         _values = values;
+        if (writeBehind) { _writer = new StoreWriter(database, FilePath); }
     }
 
     /// <summary>Whether the store was opened for reading only.</summary>
@@ -111,8 +128,8 @@ public sealed class SqliteKeyValueStore : ICommittingStore, IDisposable
     /// <summary>Where an unreadable file found at open was kept, or null when the file was fine.</summary>
     public string? RecoveredCopyPath { get; }
 
-    /// <summary>Whether changes are waiting for <see cref="Commit"/>.</summary>
-    public bool HasPendingChanges => _pendingClear || _pending.Count > 0;
+    /// <summary>Whether changes are waiting for <see cref="Commit"/> (or, written behind, for the disk).</summary>
+    public bool HasPendingChanges => _pendingClear || _pending.Count > 0 || (_writer?.HasUnwritten ?? false);
 
     /// <summary>Every key, sorted ordinally.</summary>
     public IReadOnlyList<string> Keys
@@ -199,18 +216,30 @@ public sealed class SqliteKeyValueStore : ICommittingStore, IDisposable
     {
         ThrowIfDisposed();
         Committing?.Invoke();
-        if (!HasPendingChanges) { return; }
+        if (!_pendingClear && _pending.Count == 0) { return; }
         ThrowIfReadOnly();
-        _database!.Write(_pendingClear, _pending);
+        if (_writer != null) { _writer.Enqueue(_pendingClear, _pending); }
+        else { _database!.Write(_pendingClear, _pending); }
         _pending.Clear();
         _pendingClear = false;
     }
 
-    /// <summary>Closes the file. Changes not committed are dropped.</summary>
+    /// <summary>
+    /// Waits until every commit is on disk. Written behind, a write that failed is tried once more and its
+    /// failure rethrown as <see cref="IOException"/> (the changes stay queued); otherwise nothing to wait for.
+    /// </summary>
+    public void Flush()
+    {
+        ThrowIfDisposed();
+        _writer?.Flush();
+    }
+
+    /// <summary>Closes the file. Changes not committed are dropped; commits written behind are written first.</summary>
     public void Dispose()
     {
         if (_disposed) { return; }
         _disposed = true;
+        _writer?.Dispose();
         _database?.Dispose();
     }
 

@@ -144,7 +144,8 @@ public sealed class GameApp : IDisposable
         AddSink(new RotatingFileLogSink(SaveFolder));
 
         if (Options.Reset) { WipeSave(); }
-        _store = new SqliteKeyValueStore(SaveFolder);
+        // Saves come many a minute in a busy hotel; the disk's sync must not land in the frame.
+        _store = new SqliteKeyValueStore(SaveFolder, readOnly: false, writeBehind: true);
         if (_store.RecoveredCopyPath != null)
         {
             PlatformLog.Write(LogLevel.Warning, $"The save store could not be read; it was kept aside as {_store.RecoveredCopyPath} and a fresh one was started.");

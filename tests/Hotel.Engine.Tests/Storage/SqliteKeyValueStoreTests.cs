@@ -270,24 +270,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(new[] { "F:float:real", "I:int:integer", "T:text:text" }, types);
     }
 
-    private void ExecuteRaw(string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={_folder.File("prefs.db")};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
+    private void ExecuteRaw(string sql) => RawStoreFile.Execute(_folder.File("prefs.db"), sql);
 
-    private List<(string, string, string)> ReadRawRows()
-    {
-        var rows = new List<(string, string, string)>();
-        using var connection = new SqliteConnection($"Data Source={_folder.File("prefs.db")};Pooling=False;Mode=ReadOnly");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, CAST(value AS TEXT) FROM prefs ORDER BY key";
-        using var reader = command.ExecuteReader();
-        while (reader.Read()) { rows.Add((reader.GetString(0), reader.GetString(1), reader.GetString(2))); }
-        return rows;
-    }
+    private List<(string, string, string)> ReadRawRows() => RawStoreFile.Rows(_folder.File("prefs.db"));
 }
