@@ -162,6 +162,7 @@ public sealed class GameApp : IDisposable
         if (Options.AdsOff) { services.AdsEnabled = false; }
         ServiceSettings.Current = services;
         RemoteSettingsServices.Open(services, SaveFolder, World.Scheduler.Post);
+        PersistentData.Folder = SaveFolder;
         EventFiles.Folder = Path.Combine(SaveFolder, EventFiles.FolderName);
 
         DeviceInfo.UniqueIdentifier = DeviceIdentity.GetOrCreate(SaveFolder);
