@@ -1,4 +1,3 @@
-using Hotel.Game.Characters.Hero;
 using Hotel.Game.Config;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.UI;
@@ -100,7 +99,7 @@ public class HotelsHudMediator : Mediator<HotelsHudView>
     /// <summary>Closes the screen; the hero pauses so it does not walk straight back into the elevator.</summary>
     public void OnCloseButtonClick()
     {
-        _gameManager.Player?.SwitchToState(new PlayerPauseState());
+        _gameManager.Player?.Pause();
         HideSelf();
     }
 

@@ -1,5 +1,3 @@
-using Hotel.Engine.Audio;
-using Hotel.Game.Characters.Hero;
 using Hotel.Game.Places.Items;
 using Hotel.Game.Services.Ads;
 using Hotel.Game.Services.Analytics;
@@ -42,7 +40,6 @@ public sealed class CleanerReadyToPurchaseState : CleanerState
         Platform.EconomyLedger.Purchased(cleaner.Model.Type);
         AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
         cleaner.UnitView.PlayUnitParticles();
-        SoundBoard.Play("buy");
         var camera = _gameView.CameraController;
         if (camera != null)
         {
@@ -50,6 +47,6 @@ public sealed class CleanerReadyToPurchaseState : CleanerState
             camera.ZoomIn(true);
         }
         cleaner.SwitchToState(new CleanerIdleState());
-        _gameManager.Player?.SwitchToState(new PlayerPauseState());
+        _gameManager.Player?.Pause();
     }
 }

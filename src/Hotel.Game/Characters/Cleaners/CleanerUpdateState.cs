@@ -1,5 +1,3 @@
-using Hotel.Engine.Audio;
-using Hotel.Game.Characters.Hero;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;
 
@@ -57,13 +55,12 @@ public abstract class CleanerUpdateState : CleanerState
         Platform.EconomyLedger.Upgraded(cleaner.Model.Type);
         CheckIsUpdatable(_gameManager.Model.LoadProgress());
         cleaner.UnitView.PlayUnitParticles();
-        SoundBoard.Play("buy");
         var camera = _gameView.CameraController;
         if (camera != null)
         {
             camera.SetTarget(cleaner.UnitView.Transform);
             camera.ZoomIn(true);
         }
-        _gameManager.Player?.SwitchToState(new PlayerPauseState());
+        _gameManager.Player?.Pause();
     }
 }

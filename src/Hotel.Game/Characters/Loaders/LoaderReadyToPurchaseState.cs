@@ -1,5 +1,3 @@
-using Hotel.Engine.Audio;
-using Hotel.Game.Characters.Hero;
 using Hotel.Game.Places.Items;
 using Hotel.Game.Services.Ads;
 using Hotel.Game.Services.Analytics;
@@ -43,7 +41,6 @@ public sealed class LoaderReadyToPurchaseState : LoaderState
         Platform.EconomyLedger.Purchased(loader.Model.Type);
         AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
         loader.UnitView.PlayUnitParticles();
-        SoundBoard.Play("buy");
         var camera = _gameView.CameraController;
         if (camera != null)
         {
@@ -52,6 +49,6 @@ public sealed class LoaderReadyToPurchaseState : LoaderState
         }
         loader.Idle();
         loader.FireStaffPurchased();
-        _gameManager.Player?.SwitchToState(new PlayerPauseState());
+        _gameManager.Player?.Pause();
     }
 }

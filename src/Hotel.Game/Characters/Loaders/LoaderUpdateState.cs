@@ -1,5 +1,3 @@
-using Hotel.Engine.Audio;
-using Hotel.Game.Characters.Hero;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;
 
@@ -56,13 +54,12 @@ public abstract class LoaderUpdateState : LoaderState
         Platform.EconomyLedger.Upgraded(loader.Model.Type);
         CheckIsUpdatable(_gameManager.Model.LoadProgress());
         loader.UnitView.PlayUnitParticles();
-        SoundBoard.Play("buy");
         var camera = _gameView.CameraController;
         if (camera != null)
         {
             camera.SetTarget(loader.UnitView.Transform);
             camera.ZoomIn(true);
         }
-        _gameManager.Player?.SwitchToState(new PlayerPauseState());
+        _gameManager.Player?.Pause();
     }
 }

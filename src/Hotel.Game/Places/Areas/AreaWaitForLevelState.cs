@@ -78,7 +78,7 @@ public sealed class AreaWaitForLevelState : AreaState
     {
         var gameManager = _gameManager;
         gameManager.FireNotificationNeedLvl(item.Transform.Position, _area.Model.TargetPurchaseValue);
-        HeroPause.Pause(gameManager);
+        gameManager.Player?.Pause();
         // The hero's on-item state took the zone out of the open list; it stays open while the area waits.
         gameManager.AddItem(item);
     }

@@ -1,4 +1,3 @@
-using Hotel.Game.Characters.Hero;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Items;
@@ -60,6 +59,6 @@ public sealed class ElevatorReadyToPurchaseState : ElevatorState
         Platform.EconomyLedger.Purchased(elevator.Model.Type);
         gameManager.FireElevatorPurchased();
         elevator.SwitchToState(new ElevatorPurchasedState());
-        gameManager.Player?.SwitchToState(new PlayerPauseState());
+        gameManager.Player?.Pause();
     }
 }

@@ -1,4 +1,3 @@
-using Hotel.Game.Characters.Hero;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Items;
@@ -63,7 +62,7 @@ public sealed class ElevatorWaitForLevelState : ElevatorState
         var gameManager = _gameManager;
         gameManager.FireNotificationNeedLvl(item.Transform.Position, _elevator.Model.TargetPurchaseValue);
         // Paused, the hero stays put until the stick is touched, so the notice shows once per visit.
-        gameManager.Player?.SwitchToState(new PlayerPauseState());
+        gameManager.Player?.Pause();
         gameManager.AddItem(item);
     }
 }

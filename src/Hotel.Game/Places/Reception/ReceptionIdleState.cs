@@ -1,4 +1,3 @@
-using Hotel.Game.Characters.Hero;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Items;
@@ -80,6 +79,6 @@ public sealed class ReceptionIdleState : ReceptionState
             camera.SetTarget(reception.Transform);
             camera.ZoomIn(true);
         }
-        gameManager.Player?.SwitchToState(new PlayerPauseState());
+        gameManager.Player?.Pause();
     }
 }

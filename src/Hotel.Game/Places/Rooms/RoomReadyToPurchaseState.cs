@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Flow;
-using Hotel.Game.Places.Areas;
 using Hotel.Game.Places.Items;
 using Hotel.Game.Platform;
 using Hotel.Game.Services.Ads;
@@ -79,6 +78,6 @@ public sealed class RoomReadyToPurchaseState : RoomState
         Vector3 heroPosition = gameManager.Player?.View.Transform.Position ?? view.Transform.Position;
         gameManager.FireAddGameProgress(heroPosition, room.Model.PurchaseProgressReward);
         room.SwitchToState(new RoomAvailableState());
-        HeroPause.Pause(gameManager);
+        gameManager.Player?.Pause();
     }
 }

@@ -1,7 +1,6 @@
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.Models;
 using Hotel.Game.Flow;
-using Hotel.Game.Places.Areas;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;
 using Hotel.Game.Platform;
@@ -115,6 +114,6 @@ public abstract class RoomUpdateState : RoomState, IObserver
         EconomyLedger.Upgraded(_room.Model.Type);
         CheckIsUpdatable(gameManager.Model.LoadProgress());
         RoomUpgradeScreen.Show(_hudManager, _room);
-        HeroPause.Pause(gameManager);
+        gameManager.Player?.Pause();
     }
 }
