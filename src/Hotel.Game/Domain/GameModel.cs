@@ -53,8 +53,23 @@ public sealed class GameModel : Observable
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
             Log.Exception(e);
+            KeepAside(text);
             return new GameModel { Hotel = config.DefaultHotel };
         }
+    }
+
+    /// <summary>The start of the keys under which unreadable model texts are kept ("model.corrupt-YYYYMMDD-HHMMSS").</summary>
+    public const string CorruptKeyPrefix = ModelKey + ".corrupt-";
+
+    // The new model is saved over the unreadable one right after loading, so its text is kept under a key
+    // of its own first, where a person can still read and mend it.
+    private static void KeepAside(string text)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string key = CorruptKeyPrefix + stamp;
+        for (int n = 2; Prefs.HasKey(key); n++) { key = CorruptKeyPrefix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture); }
+        Prefs.SetString(key, text);
+        Log.Warning("The saved model could not be read; its text was kept under the key " + key + " and a new model was started.");
     }
 
     /// <summary>The identifier of a place: "Hotel", the hotel, the kind's name and the number (Hotel1Room3).</summary>

@@ -168,6 +168,11 @@ public sealed class GameModelTests : IDisposable
         Assert.Equal(2, model.Hotel);
         Assert.Empty(model.InventoryTypes);
         Assert.Single(_log.Lines, l => l.Level == LogLevel.Exception);
+        // The bad text survives the new model's save under a key of its own, and the log says which.
+        model.Save();
+        string kept = Assert.Single(_store.Keys, k => k.StartsWith(GameModel.CorruptKeyPrefix, StringComparison.Ordinal));
+        Assert.Equal(text, _store.GetString(kept));
+        Assert.Contains(_log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(kept, StringComparison.Ordinal));
     }
 
     [Theory]
