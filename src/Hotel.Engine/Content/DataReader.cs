@@ -141,13 +141,15 @@ public static class DataReader
             var field = type.GetField(prop.Name, BindingFlags.Public | BindingFlags.Instance);
             if (field != null && !field.IsInitOnly)
             {
-                field.SetValue(obj, Read(prop.Value, field.FieldType, scope, file, at));
+                field.SetValue(obj, ReadField(prop.Value, field, scope, file, at));
                 continue;
             }
             var property = type.GetProperty(prop.Name, BindingFlags.Public | BindingFlags.Instance);
             if (property != null && property.CanWrite)
             {
-                property.SetValue(obj, Read(prop.Value, property.PropertyType, scope, file, at));
+                var value = Read(prop.Value, property.PropertyType, scope, file, at);
+                RefuseNull(value, Nullability.Create(property), file, at);
+                property.SetValue(obj, value);
                 continue;
             }
             throw Fail(file, at, $"{type.Name} has no field \"{prop.Name}\" (known: {string.Join(", ", KnownMembers(type))})");
@@ -156,6 +158,38 @@ public static class DataReader
     }
 
     internal static ContentException Fail(string file, string place, string what) => new(file, $"{place}: {what}");
+
+    /// <summary>
+    /// Reads the value of <paramref name="field"/>. A null (written out, or a shared record that is null) for
+    /// a field the code declares non-null, or a null item in such a list, is refused here with the place,
+    /// rather than left for the game to trip over.
+    /// </summary>
+    internal static object? ReadField(JsonElement el, FieldInfo field, IReferenceScope? scope, string file, string place)
+    {
+        var value = Read(el, field.FieldType, scope, file, place);
+        RefuseNull(value, Nullability.Create(field), file, place);
+        return value;
+    }
+
+    [ThreadStatic] private static NullabilityInfoContext? _nullability;
+
+    private static NullabilityInfoContext Nullability => _nullability ??= new NullabilityInfoContext();
+
+    private static void RefuseNull(object? value, NullabilityInfo info, string file, string place)
+    {
+        if (info.Type.IsValueType) { return; }
+        if (value == null)
+        {
+            if (info.WriteState == NullabilityState.NotNull) { throw Fail(file, place, $"expected {Describe(info.Type)}, found null"); }
+            return;
+        }
+        var items = info.ElementType ?? (info.GenericTypeArguments.Length == 1 ? info.GenericTypeArguments[0] : null);
+        if (items == null || items.Type.IsValueType || items.ReadState != NullabilityState.NotNull || value is not IList list) { return; }
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] == null) { throw Fail(file, $"{place}[{i.ToString(CultureInfo.InvariantCulture)}]", $"expected {Describe(items.Type)}, found null"); }
+        }
+    }
 
     private static IEnumerable<string> KnownMembers(Type type)
     {

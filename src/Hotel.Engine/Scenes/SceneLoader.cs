@@ -15,6 +15,12 @@ internal static class SceneLoader
 {
     private const int MaxPrefabDepth = 16;
 
+    /// <summary>
+    /// Largest distance from its parent an object may be placed at along any axis. Far beyond any hotel, but
+    /// it keeps a slip of the keyboard (3.4e38) from sending walkers on searches that never end.
+    /// </summary>
+    public const float MaxCoordinate = 10_000f;
+
     public static List<GameObject> BuildScene(World world, Scene scene, string text, string relativePath)
     {
         string file = world.Content.DisplayPath(relativePath);
@@ -45,6 +51,16 @@ internal static class SceneLoader
             scope.FillAll();
             return roots;
         }
+    }
+
+    private static System.Numerics.Vector3 Position(JsonElement el, Scope scope, string place)
+    {
+        var p = (System.Numerics.Vector3)DataReader.Read(el, typeof(System.Numerics.Vector3), scope, scope.File, place)!;
+        if (MathF.Abs(p.X) > MaxCoordinate || MathF.Abs(p.Y) > MaxCoordinate || MathF.Abs(p.Z) > MaxCoordinate)
+        {
+            throw DataReader.Fail(scope.File, place, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"[{p.X}, {p.Y}, {p.Z}] lies outside the world (each coordinate within ±{MaxCoordinate})"));
+        }
+        return p;
     }
 
     public static GameObject BuildPrefab(World world, Prefab prefab, Scene? scene, Transform? parent)
@@ -112,7 +128,7 @@ internal static class SceneLoader
                     go.SetActiveWhileConstructing((bool)DataReader.Read(prop.Value, typeof(bool), scope, scope.File, p)!);
                     break;
                 case "position":
-                    go.Transform.LocalPosition = (System.Numerics.Vector3)DataReader.Read(prop.Value, typeof(System.Numerics.Vector3), scope, scope.File, p)!;
+                    go.Transform.LocalPosition = Position(prop.Value, scope, p);
                     break;
                 case "rotation":
                     go.Transform.LocalRotation = (System.Numerics.Quaternion)DataReader.Read(prop.Value, typeof(System.Numerics.Quaternion), scope, scope.File, p)!;
@@ -213,6 +229,7 @@ internal static class SceneLoader
             {
                 throw DataReader.Fail(File, place, $"no shared record named \"{name}\" in \"records\"");
             }
+            if (rec.ValueKind == JsonValueKind.Null) { throw DataReader.Fail(File, $"records.{name}", $"expected a {type.Name} record, found null (used at {place})"); }
             var value = DataReader.Read(rec, type, this, File, $"records.{name}");
             _records[(name, type)] = value;
             return value;
@@ -235,7 +252,7 @@ internal static class SceneLoader
                     {
                         throw DataReader.Fail(File, $"{place}.{prop.Name}", $"{component.GetType().Name} has no data field \"{prop.Name}\" (known: {string.Join(", ", fields.Keys)})");
                     }
-                    field.SetValue(component, DataReader.Read(prop.Value, field.FieldType, this, File, $"{place}.{prop.Name}"));
+                    field.SetValue(component, DataReader.ReadField(prop.Value, field, this, File, $"{place}.{prop.Name}"));
                 }
             }
             Pending.Clear();

@@ -170,8 +170,14 @@ public sealed class GameApp : IDisposable
         Hotel.Game.Core.Log.IsVerbose = Options.Verbose || Hotel.Game.Flow.GameConstants.IsDeveloperDevice();
     }
 
-    private StartSettings LoadStartSettings() =>
-        World.Content.Exists("resources/StartSettings.json") ? World.Content.LoadResource<StartSettings>("StartSettings") : new StartSettings();
+    private StartSettings LoadStartSettings()
+    {
+        var content = World.Content;
+        if (!content.Exists(StartSettings.Path)) { return new StartSettings(); }
+        var settings = content.LoadResource<StartSettings>(StartSettings.ResourceName);
+        settings.Validate(content.DisplayPath(StartSettings.Path));
+        return settings;
+    }
 
     private void WipeSave()
     {

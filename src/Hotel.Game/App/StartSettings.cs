@@ -1,3 +1,5 @@
+using System.Globalization;
+using Hotel.Engine.Content;
 using Hotel.Game.Platform;
 
 namespace Hotel.Game.App;
@@ -5,6 +7,12 @@ namespace Hotel.Game.App;
 /// <summary>Settings of a new save (content/resources/StartSettings.json): the wallet's starting balances.</summary>
 public sealed class StartSettings
 {
+    /// <summary>The packaged resource name of the settings.</summary>
+    public const string ResourceName = "StartSettings";
+
+    /// <summary>The settings file inside the content folder.</summary>
+    public const string Path = "resources/" + ResourceName + ".json";
+
     /// <summary>Money in a new save.</summary>
     public long Money { get; set; }
 
@@ -13,6 +21,17 @@ public sealed class StartSettings
 
     /// <summary>Tickets in a new save.</summary>
     public long Ticket { get; set; }
+
+    /// <summary>Throws a content error naming <paramref name="file"/> for a balance the wallet cannot start with.</summary>
+    public void Validate(string file)
+    {
+        if (Money < 0) { throw Negative(file, nameof(Money), Money); }
+        if (Diamond < 0) { throw Negative(file, nameof(Diamond), Diamond); }
+        if (Ticket < 0) { throw Negative(file, nameof(Ticket), Ticket); }
+    }
+
+    private static ContentException Negative(string file, string field, long value) =>
+        new(file, $"{field}: a starting balance must be 0 or more, not {value.ToString(CultureInfo.InvariantCulture)}");
 
     /// <summary>The balances as the wallet takes them.</summary>
     public IReadOnlyDictionary<Currency, long> StartingBalances() => new Dictionary<Currency, long>

@@ -66,8 +66,21 @@ public sealed class GameConfig
     public float SplashScreenDuration = 1.0f;
 
     /// <summary>
-    /// Reads the packaged record "GameConfig" of the current world's content. A missing or malformed file
-    /// throws a content error that names the file, the place in it and the problem.
+    /// Reads the packaged record "GameConfig" of the current world's content and checks it. A missing or
+    /// malformed file, a field left out (the defaults above differ from the shipped values, so none may be
+    /// taken silently) or a value out of range throws a content error that names the file, the field and the
+    /// problem.
     /// </summary>
-    public static GameConfig Load() => World.Current.Content.LoadResource<GameConfig>(ResourceName);
+    public static GameConfig Load()
+    {
+        var content = World.Current.Content;
+        int sceneCount = World.Current.Scenes.SceneCountInBuildSettings;
+        GameConfigCheck.RequireHotelScene(content, sceneCount);
+        string path = "resources/" + ResourceName + ".json";
+        var config = content.LoadResource<GameConfig>(ResourceName);
+        string file = content.DisplayPath(path);
+        GameConfigCheck.RequireEveryField(content.ReadText(path), file);
+        GameConfigCheck.Validate(config, file, sceneCount);
+        return config;
+    }
 }

@@ -34,10 +34,7 @@ public class GameLoadLevelState : GameState
         var scenes = World.Current.Scenes;
         _scenes = scenes;
         int sceneCount = scenes.SceneCountInBuildSettings;
-        if (sceneCount < 2)
-        {
-            throw new InvalidOperationException("The build has no hotel scene: the scene list must hold the boot scene and at least one hotel.");
-        }
+        GameConfigCheck.RequireHotelScene(World.Current.Content, sceneCount);
         var model = GameModel.Load(_config);
         _hotel = ClampHotel(model.Hotel, sceneCount);
         model.Hotel = _hotel;
