@@ -1,0 +1,45 @@
+using Hotel.Game.Services.Remote;
+using Hotel.Game.Tests.Support;
+
+namespace Hotel.Game.Tests.Services;
+
+public sealed class ByteBrewRemoteTests : IDisposable
+{
+    private readonly LoopbackServer _server = LoopbackServer.Start();
+    private readonly TempFolder _folder = new();
+    private readonly FakeMainThread _main = new();
+
+    public void Dispose()
+    {
+        _server.Dispose();
+        _folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task RegistrantHearsEachUpdateOnceWhetherItCameBeforeOrAfterTheFetch(bool registerAfterFetch)
+    {
+        _server.Serve("/bytebrew.json", """{"autoadinterval":"120"}""");
+        var service = new ByteBrewRemote(new RemoteSettingsClient("ByteBrew", _server.Url("/bytebrew.json"), _folder.Path, _main.Post), _main.Post);
+        var heard = new List<string>();
+        void Listener() => heard.Add(service.GetRemoteConfigForKey("autoadinterval", "-1"));
+        Assert.False(service.IsStartFinished);
+
+        if (!registerAfterFetch) { service.RemoteConfigsUpdated(Listener); }
+        service.Client.Fetch();
+        await service.Client.Pending!;
+        _main.RunAll();
+        Assert.True(service.IsStartFinished);
+        if (registerAfterFetch) { service.RemoteConfigsUpdated(Listener); }
+        _main.RunAll();
+        _main.RunAll();
+
+        Assert.Equal(new[] { "120" }, heard);
+
+        service.Client.Fetch();
+        await service.Client.Pending!;
+        _main.RunAll();
+        Assert.Equal(new[] { "120", "120" }, heard);
+    }
+}
