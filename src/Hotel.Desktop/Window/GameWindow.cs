@@ -64,6 +64,9 @@ public sealed class GameWindow : IDisposable
         var app = GameApp.Create(options);
         app.World.ScreenSize = new Vector2(settings.Width, settings.Height);
         using var window = new GameWindow(app, settings);
+        // The timer reads the wall clock; only movement keeps the per-frame cap.
+        var wall = Stopwatch.StartNew();
+        app.World.Time.MonotonicClockMilliseconds = () => wall.ElapsedMilliseconds;
         if (!window.Open())
         {
             app.Dispose();

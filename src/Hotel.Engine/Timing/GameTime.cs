@@ -35,9 +35,15 @@ public sealed class GameTime
 
     /// <summary>
     /// The device's millisecond tick count. It starts at a fixed offset so that whole-second boundaries
-    /// are not all aligned with the start of the run, and advances with unscaled frame time.
+    /// are not all aligned with the start of the run. With a <see cref="MonotonicClockMilliseconds"/> (the
+    /// window sets one) it follows that clock, so stalls and slow frames cut short for movement still count
+    /// in full; without one (headless runs, tests) it advances with unscaled frame time and stays repeatable.
     /// </summary>
-    public int TickCountMilliseconds => (int)(ClockOffsetMilliseconds + (long)(RealtimeSinceStartup * 1000.0));
+    public int TickCountMilliseconds =>
+        (int)(ClockOffsetMilliseconds + (MonotonicClockMilliseconds?.Invoke() ?? (long)(RealtimeSinceStartup * 1000.0)));
+
+    /// <summary>Milliseconds of a monotonic wall clock since some fixed moment, or null for simulated time.</summary>
+    public Func<long>? MonotonicClockMilliseconds { get; set; }
 
     /// <summary>Offset added to the millisecond clock (a device is rarely booted exactly at a second).</summary>
     public long ClockOffsetMilliseconds { get; set; } = 1_000_250;
