@@ -34,6 +34,12 @@ public sealed class NavObstacle : Behaviour
 
     internal NavFootprint Footprint { get; private set; }
 
+    /// <summary>
+    /// The distance along the floor from <paramref name="point"/> to the box's ground outline where the
+    /// transform is now (0 inside), whether or not the obstacle is active; for content checks.
+    /// </summary>
+    public float FloorDistance(Vector3 point) => MathF.Sqrt(Outline().DistanceSquared(Ground(point)));
+
     /// <summary>Re-reads the outline now (the surface notices moved obstacles once per frame by itself).</summary>
     public void Refresh() => Changed();
 
@@ -71,9 +77,15 @@ public sealed class NavObstacle : Behaviour
         var t = Transform;
         _placedAt = t.LocalToWorldMatrix;
         _placed = true;
+        Footprint = Outline();
+    }
+
+    private NavFootprint Outline()
+    {
+        var t = Transform;
         float hx = _size.X * 0.5f;
         float hz = _size.Z * 0.5f;
-        Footprint = new NavFootprint(
+        return new NavFootprint(
             Ground(t.TransformPoint(_offset + new Vector3(-hx, 0f, -hz))),
             Ground(t.TransformPoint(_offset + new Vector3(hx, 0f, -hz))),
             Ground(t.TransformPoint(_offset + new Vector3(hx, 0f, hz))),

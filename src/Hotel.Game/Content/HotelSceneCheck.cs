@@ -8,7 +8,8 @@ namespace Hotel.Game.Content;
 /// The mistakes a designer can make in a hotel scene that the places would otherwise trip over mid-game:
 /// two areas with one number, places in an area that does not exist, hiding walls facing a missing area
 /// (or one area twice), two places of a kind with one number (they would share their saved progress),
-/// empty level tables, and a hotel without the area 1 and room 0 every new game starts with.
+/// empty level tables, a hotel without the area 1 and room 0 every new game starts with, and item points
+/// no worker can stand on.
 /// </summary>
 public static class HotelSceneCheck
 {
@@ -31,6 +32,7 @@ public static class HotelSceneCheck
         {
             CheckArea(problems, elevator, "ElevatorView", elevator.Config.Area, areas);
         }
+        ItemPointCheck.FindProblems(places, problems);
         return problems;
     }
 

@@ -5,8 +5,8 @@ namespace Hotel.Game.Tests.Support;
 /// <summary>A shipped hotel played from a save in which everything is bought and the level is the last.</summary>
 public static class BoughtHotel
 {
-    /// <summary>Boots hotel <paramref name="hotel"/> with every area, room and toilet block bought.</summary>
-    public static GameFixture Play(int hotel)
+    /// <summary>Boots hotel <paramref name="hotel"/> with every area, room and toilet block bought, and the <paramref name="hired"/> places too.</summary>
+    public static GameFixture Play(int hotel, params string[] hired)
     {
         var store = new InMemoryKeyValueStore();
         store.SetString("model", "{\"Hotel\":" + hotel + ",\"InventoryTypes\":[]}");
@@ -15,6 +15,7 @@ public static class BoughtHotel
         for (int i = 1; i <= 4; i++) { store.SetInt($"IsPurchasedHotel{hotel}WC{i}", 1); }
         store.SetInt("HotelLvl" + hotel, 9);
         store.SetInt("HotelProgress" + hotel, 500);
+        foreach (var id in hired) { store.SetInt("IsPurchased" + id, 1); }
         var game = GameFixture.Create(store: store);
         game.Boot();
         game.StepUntilPlaying();

@@ -48,6 +48,6 @@ public abstract class CleanerWalkState : CleanerUpdateState
     private void OnTick()
     {
         var figure = _cleaner.UnitView;
-        if (WalkArrival.HasArrived(figure.Position, _endPosition, figure.Agent)) { OnReachDistance(); }
+        if (WalkArrival.HasArrived(figure.Position, _endPosition)) { OnReachDistance(); }
     }
 }

@@ -52,6 +52,6 @@ public abstract class LoaderWalkState : LoaderUpdateState
     private void OnTick()
     {
         var figure = _loader.UnitView;
-        if (WalkArrival.HasArrived(figure.Position, _endPosition, figure.Agent)) { OnReachDistance(); }
+        if (WalkArrival.HasArrived(figure.Position, _endPosition)) { OnReachDistance(); }
     }
 }
