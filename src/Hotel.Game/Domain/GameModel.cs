@@ -124,17 +124,17 @@ public sealed class GameModel : Observable
     public bool LoadPlaceIsPurchased(string id)
     {
         if (id == GenerateEntityID(Hotel, EntityType.Area, 1) || id == GenerateEntityID(Hotel, EntityType.Room, 0)) { return true; }
-        return Prefs.GetInt("IsPurchased" + id, 0) == 1;
+        return Prefs.GetInt(PlaceKeys.Of("IsPurchased", id), 0) == 1;
     }
 
     /// <summary>Saves the place as bought.</summary>
-    public void SavePlaceIsPurchased(string id) => SaveInt("IsPurchased" + id, 1);
+    public void SavePlaceIsPurchased(string id) => SaveInt(PlaceKeys.Of("IsPurchased", id), 1);
 
     /// <summary>The place's level (0 when never saved).</summary>
-    public int LoadPlaceLvl(string id) => Prefs.GetInt("Lvl" + id, 0);
+    public int LoadPlaceLvl(string id) => Prefs.GetInt(PlaceKeys.Of("Lvl", id), 0);
 
     /// <summary>Saves the place's level.</summary>
-    public void SavePlaceLvl(string id, int lvl) => SaveInt("Lvl" + id, lvl);
+    public void SavePlaceLvl(string id, int lvl) => SaveInt(PlaceKeys.Of("Lvl", id), lvl);
 
     /// <summary>
     /// The cash on the place's pile, stored as decimal text (0 when absent or unreadable; amounts beyond the
@@ -142,7 +142,7 @@ public sealed class GameModel : Observable
     /// </summary>
     public int LoadPlaceCash(string id)
     {
-        string text = Prefs.GetString("Cash" + id, string.Empty);
+        string text = Prefs.GetString(PlaceKeys.Of("Cash", id), string.Empty);
         if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long cash)) { return 0; }
         return (int)Math.Clamp(cash, int.MinValue, int.MaxValue);
     }
@@ -150,27 +150,27 @@ public sealed class GameModel : Observable
     /// <summary>Saves the cash on the place's pile as decimal text.</summary>
     public void SavePlaceCash(string id, long cash)
     {
-        Prefs.SetString("Cash" + id, cash.ToString(CultureInfo.InvariantCulture));
+        Prefs.SetString(PlaceKeys.Of("Cash", id), cash.ToString(CultureInfo.InvariantCulture));
         Prefs.Save();
     }
 
     /// <summary>The chosen look of a room or toilet (0 when never saved).</summary>
-    public int LoadPlaceVisualIndex(string id) => Prefs.GetInt("VisualIndex" + id, 0);
+    public int LoadPlaceVisualIndex(string id) => Prefs.GetInt(PlaceKeys.Of("VisualIndex", id), 0);
 
     /// <summary>Saves the chosen look.</summary>
-    public void SavePlaceVisualIndex(string id, int visualIndex) => SaveInt("VisualIndex" + id, visualIndex);
+    public void SavePlaceVisualIndex(string id, int visualIndex) => SaveInt(PlaceKeys.Of("VisualIndex", id), visualIndex);
 
     /// <summary>Whether a room is in use; only a stored 1 counts.</summary>
-    public bool LoadPlaceIsUsed(string id) => Prefs.GetInt("IsUsed" + id, 0) == 1;
+    public bool LoadPlaceIsUsed(string id) => Prefs.GetInt(PlaceKeys.Of("IsUsed", id), 0) == 1;
 
     /// <summary>Saves the in-use value as given.</summary>
-    public void SavePlaceIsUsed(string id, int isUsed) => SaveInt("IsUsed" + id, isUsed);
+    public void SavePlaceIsUsed(string id, int isUsed) => SaveInt(PlaceKeys.Of("IsUsed", id), isUsed);
 
     /// <summary>Visits of a toilet cabin since its last restock (0 when never saved).</summary>
-    public int LoadVisitsCount(string id) => Prefs.GetInt("VisitsCount" + id, 0);
+    public int LoadVisitsCount(string id) => Prefs.GetInt(PlaceKeys.Of("VisitsCount", id), 0);
 
     /// <summary>Saves the visits of a toilet cabin.</summary>
-    public void SaveVisitsCount(string id, int numberOfVisits) => SaveInt("VisitsCount" + id, numberOfVisits);
+    public void SaveVisitsCount(string id, int numberOfVisits) => SaveInt(PlaceKeys.Of("VisitsCount", id), numberOfVisits);
 
     // Read every frame the hero pays into an upgrade, so the keys are built once per hotel, not per read.
     private string LvlKey

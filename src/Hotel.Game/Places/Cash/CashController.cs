@@ -5,10 +5,17 @@ using Hotel.Game.Core.States;
 
 namespace Hotel.Game.Places.Cash;
 
-/// <summary>One flying or lying bill: its pooled view and a small state machine of flights.</summary>
-public sealed class CashController
+/// <summary>
+/// One flying or lying bill: its pooled view and a small state machine of flights. The cash module keeps
+/// finished bills for the next ones, and each bill keeps one object of every state it switches to, so the
+/// thousands of flights a minute of a busy hotel allocate nothing.
+/// </summary>
+public sealed class CashController : IDisposable
 {
     private readonly StateManager<CashState> _stateManager;
+    private readonly CashIdleState _idle = new();
+    private readonly CashFlyToPileState _toPile = new();
+    private readonly CashFlyToRemoveState _toRemove = new();
 
     /// <summary>Places <paramref name="view"/> at <paramref name="position"/> and prepares its state machine.</summary>
     public CashController(CashView view, Vector3 position, Context context)
@@ -22,7 +29,7 @@ public sealed class CashController
     public event Action<CashController>? REMOVE_CASH;
 
     /// <summary>The bill's pooled view.</summary>
-    public CashView View { get; }
+    public CashView View { get; private set; }
 
     /// <summary>The view's transform.</summary>
     public Transform Transform => View.Transform;
@@ -34,19 +41,29 @@ public sealed class CashController
     public CashState? Current => _stateManager.Current;
 
     /// <summary>Lies still.</summary>
-    public void Idle() => _stateManager.SwitchToState(new CashIdleState());
+    public void Idle() => _stateManager.SwitchToState(_idle);
 
     /// <summary>Flies onto a pile at <paramref name="endPosition"/> and lies there.</summary>
-    public void FlyToPile(Vector3 endPosition) => _stateManager.SwitchToState(new CashFlyToPileState(endPosition));
+    public void FlyToPile(Vector3 endPosition) => _stateManager.SwitchToState(_toPile.Towards(endPosition));
 
     /// <summary>Flies to <paramref name="endPosition"/> and vanishes.</summary>
-    public void FlyToRemove(Vector3 endPosition) => _stateManager.SwitchToState(new CashFlyToRemoveState(endPosition));
+    public void FlyToRemove(Vector3 endPosition) => _stateManager.SwitchToState(_toRemove.Towards(endPosition));
 
     /// <summary>Flies to the hero, following it, and vanishes.</summary>
     public void FlyToPlayer() => _stateManager.SwitchToState<CashFlyToPlayerState>();
 
     /// <summary>Raises <see cref="REMOVE_CASH"/>.</summary>
     public void FireRemoveCash() => REMOVE_CASH?.Invoke(this);
+
+    /// <summary>A finished bill takes up <paramref name="view"/> at <paramref name="position"/> as a new one.</summary>
+    public void Reuse(CashView view, Vector3 position)
+    {
+        View = view ?? throw new ArgumentNullException(nameof(view));
+        view.Transform.Position = position;
+    }
+
+    /// <summary>Ends the current state but keeps the state objects, so the bill can be reused.</summary>
+    public void Stop() => _stateManager.Current = null;
 
     /// <summary>Stops the current flight.</summary>
     public void Dispose() => _stateManager.Dispose();

@@ -5,6 +5,12 @@ namespace Hotel.Game.Places.Cash;
 /// <summary>The bill flies onto its place on a pile and lies there.</summary>
 public sealed class CashFlyToPileState : CashFlyToPositionState
 {
+    /// <summary>A flight aimed later with <see cref="CashFlyToPositionState.Towards"/>.</summary>
+    public CashFlyToPileState()
+        : base(Vector3.Zero)
+    {
+    }
+
     /// <summary>Prepares a flight to the pack position <paramref name="endPosition"/>.</summary>
     public CashFlyToPileState(Vector3 endPosition)
         : base(endPosition)

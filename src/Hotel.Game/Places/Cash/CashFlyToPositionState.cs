@@ -20,7 +20,7 @@ public abstract class CashFlyToPositionState : CashState
     protected Vector3 _startPosition;
 
     /// <summary>Where the flight ends.</summary>
-    protected readonly Vector3 _endPosition;
+    protected Vector3 _endPosition;
 
     /// <summary>Seconds flown.</summary>
     protected float _timeElapsed;
@@ -37,6 +37,13 @@ public abstract class CashFlyToPositionState : CashState
 
     /// <summary>Where the flight began.</summary>
     public Vector3 StartPosition => _startPosition;
+
+    /// <summary>Aims the (kept) state at <paramref name="endPosition"/> before it is switched to again.</summary>
+    public CashFlyToPositionState Towards(Vector3 endPosition)
+    {
+        _endPosition = endPosition;
+        return this;
+    }
 
     /// <summary>Where the flight ends.</summary>
     public Vector3 EndPosition => _endPosition;

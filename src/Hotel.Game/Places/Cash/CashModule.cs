@@ -37,6 +37,7 @@ public class CashModule : Module<CashModuleView>
     private readonly Dictionary<CashPileView, CashPileController> _cashPilesMap = new();
     private readonly Dictionary<ItemController, CashPileView> _itemsMap = new();
     private readonly List<CashController> _tempCashes = new();
+    private readonly Stack<CashController> _finished = new();
     private float _cashFlyToRemoveTimer;
     private float _checkPlayerOnItemTime;
     private float _cashPileRadius;
@@ -91,8 +92,15 @@ public class CashModule : Module<CashModuleView>
         _gameManager.AddItem(itemCashPile);
     }
 
-    /// <summary>A bill from the pool, placed at <paramref name="position"/>.</summary>
-    public CashController Cash(Vector3 position) => new(_view.GetCash(), position, _context);
+    /// <summary>A bill from the pool, placed at <paramref name="position"/> (a finished bill is taken up again).</summary>
+    public CashController Cash(Vector3 position)
+    {
+        var view = _view.GetCash();
+        if (_finished.Count == 0) { return new CashController(view, position, _context); }
+        var cash = _finished.Pop();
+        cash.Reuse(view, position);
+        return cash;
+    }
 
     /// <summary>Collects the pile of <paramref name="view"/>: its whole amount goes to the wallet and its packs fly to the hero.</summary>
     public void CollectPile(CashPileView view)
@@ -122,6 +130,8 @@ public class CashModule : Module<CashModuleView>
             DisposeAll(view.Cashes);
         }
         DisposeAll(_tempCashes);
+        // Kept bills belong to this hotel's context; the next hotel makes its own.
+        while (_finished.Count > 0) { _finished.Pop().Dispose(); }
         _cashPilesMap.Clear();
         _itemsMap.Clear();
     }
@@ -186,7 +196,8 @@ public class CashModule : Module<CashModuleView>
     {
         cash.REMOVE_CASH -= _onRemoveCash;
         if (!cash.View.IsDestroyed) { _view.ReleaseCash(cash.View); }
-        cash.Dispose();
+        cash.Stop();
         _tempCashes.Remove(cash);
+        _finished.Push(cash);
     }
 }
