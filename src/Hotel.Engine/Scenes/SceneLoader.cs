@@ -43,12 +43,20 @@ internal static class SceneLoader
             var scope = new Scope(world, file, rootEl, null);
             var roots = new List<GameObject>();
             int i = 0;
-            foreach (var o in objects.EnumerateArray())
+            try
             {
-                roots.Add(BuildObject(world, scope, o, scene, null, $"objects[{i}]", 0));
-                i++;
+                foreach (var o in objects.EnumerateArray())
+                {
+                    roots.Add(BuildObject(world, scope, o, scene, null, $"objects[{i}]", 0));
+                    i++;
+                }
+                scope.FillAll();
             }
-            scope.FillAll();
+            catch (Exception e) when (e is not ContentException)
+            {
+                // Whatever the data does to the objects it builds is the file's fault: say which file.
+                throw new ContentException(file, $"objects[{i}]: could not be built ({e.GetType().Name}: {e.Message})");
+            }
             return roots;
         }
     }

@@ -16,9 +16,18 @@ public static class HotelSceneValidation
     public static void Validate(LevelView level, GameModel saved)
     {
         var root = level.GameObject;
-        var problems = HotelSceneCheck.FindProblems(root);
-        // Reachability only means something on a scene whose numbers and references hold together.
-        if (problems.Count == 0) { problems = ProgressReachCheck.FindProblems(root); }
+        List<SceneProblem> problems;
+        try
+        {
+            problems = HotelSceneCheck.FindProblems(root);
+            // Reachability only means something on a scene whose numbers and references hold together.
+            if (problems.Count == 0) { problems = ProgressReachCheck.FindProblems(root); }
+        }
+        catch (Exception e) when (e is not ContentException)
+        {
+            // A scene odd enough to trip the check itself is still the scene's fault, and says where it is.
+            throw new ContentException(ScenePath.FileOf(root), $"the scene could not be checked ({e.Message})");
+        }
         if (problems.Count > 0)
         {
             string more = problems.Count == 1 ? string.Empty : $" (and {problems.Count - 1} more)";

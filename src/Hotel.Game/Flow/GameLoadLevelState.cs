@@ -77,7 +77,8 @@ public class GameLoadLevelState : GameState
         }
         if (levelView == null)
         {
-            throw new InvalidOperationException($"The hotel scene \"{scene.Name}\" has no root object with a LevelView.");
+            var content = World.Current.Content;
+            throw new Hotel.Engine.Content.ContentException(content.DisplayPath(content.ScenePath(scene.Name)), "objects: no root object carries a LevelView, which every hotel scene needs");
         }
         _context.Install(levelView);
         _gameStateManager.SwitchToState<GamePlayState>();
