@@ -41,6 +41,9 @@ public sealed class StubServer : IAsyncDisposable
         return server;
     }
 
+    /// <summary>Ends when the process is told to stop (Ctrl+C, SIGTERM).</summary>
+    public Task WaitForShutdownAsync() => Microsoft.Extensions.Hosting.HostingAbstractionsHostExtensions.WaitForShutdownAsync(_app);
+
     /// <summary>The remote settings document both services serve.</summary>
     public string SettingsDocument()
     {
