@@ -34,6 +34,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShapeBatch _batch;
     private readonly List<QueuedShape> _opaque = new();
     private readonly List<QueuedShape> _seeThrough = new();
+    private readonly List<QueuedShape> _silhouette = new();
+    private EngineColor _silhouetteColor;
     private float _pixelsPerUnitAtOne;
     private ViewFrustum _frustum;
     private Vector3 _eye;
@@ -90,6 +92,7 @@ internal sealed class SceneRenderer : IDisposable
         CulledShapes = 0;
         _opaque.Clear();
         _seeThrough.Clear();
+        _silhouette.Clear();
         var scenes = world.Scenes;
         for (int s = 0; s < scenes.SceneCount; s++) { CollectScene(scenes.GetSceneAt(s)); }
         CollectScene(scenes.PersistentScene);
@@ -102,6 +105,7 @@ internal sealed class SceneRenderer : IDisposable
         _batch.Add(_shapes.Plane, ground, GroundColor, LawnStripes);
         _batch.Flush();
         _opaque.Clear();
+        DrawSilhouettes();
         DrawSeeThrough();
 
         Rlgl.DrawRenderBatchActive();
@@ -180,22 +184,30 @@ internal sealed class SceneRenderer : IDisposable
     private void CollectScene(Scene scene)
     {
         var roots = scene.GetRootGameObjects();
-        for (int i = 0; i < roots.Count; i++) { CollectTree(roots[i].Transform); }
+        for (int i = 0; i < roots.Count; i++) { CollectTree(roots[i].Transform, false); }
     }
 
-    private void CollectTree(Hotel.Engine.Scenes.Transform t)
+    private void CollectTree(Hotel.Engine.Scenes.Transform t, bool showThrough)
     {
         var go = t.GameObject;
         if (go.IsDestroyed || !go.ActiveInHierarchy) { return; }
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is ShapeRenderer r && r.IsActiveAndEnabled) { Collect(r); }
+            if (comps[i] is ShowThroughWalls marker)
+            {
+                showThrough = true;
+                _silhouetteColor = marker.Color;
+            }
         }
-        for (int i = 0; i < t.ChildCount; i++) { CollectTree(t.GetChild(i)); }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is ShapeRenderer r && r.IsActiveAndEnabled) { Collect(r, showThrough); }
+        }
+        for (int i = 0; i < t.ChildCount; i++) { CollectTree(t.GetChild(i), showThrough); }
     }
 
-    private void Collect(ShapeRenderer r)
+    private void Collect(ShapeRenderer r, bool showThrough)
     {
         var c = r.Color;
         if (c.A <= 0f) { return; }
@@ -208,7 +220,11 @@ internal sealed class SceneRenderer : IDisposable
         }
         var queued = new QueuedShape(r, placement, Vector3.DistanceSquared(centre, _eye));
         if (c.A < 0.999f) { _seeThrough.Add(queued); }
-        else { _opaque.Add(queued); }
+        else
+        {
+            _opaque.Add(queued);
+            if (showThrough) { _silhouette.Add(queued); }
+        }
     }
 
     // Half the diagonal of the shape's box in world units: every primitive fits in its unit cube.
@@ -220,11 +236,13 @@ internal sealed class SceneRenderer : IDisposable
         return 0.5f * MathF.Sqrt(x.LengthSquared() + y.LengthSquared() + z.LengthSquared());
     }
 
-    private void Draw(in QueuedShape item)
+    private void Draw(in QueuedShape item) => Draw(item, item.Renderer.Color);
+
+    private void Draw(in QueuedShape item, EngineColor tint)
     {
         DrawnShapes++;
         var r = item.Renderer;
-        var color = ToRaylib(r.Color);
+        var color = ToRaylib(tint);
         var size = r.Size;
         if (r.Shape is ShapeKind.Box or ShapeKind.Plane)
         {
@@ -259,6 +277,27 @@ internal sealed class SceneRenderer : IDisposable
         if (body > 1e-4f) { _batch.Add(_shapes.Tube(level), Matrix4x4.CreateScale(size.X, body, size.Z) * placement, color); }
         _batch.Add(_shapes.TopCap(level), end * Matrix4x4.CreateTranslation(0f, body * 0.5f, 0f) * placement, color);
         _batch.Add(_shapes.BottomCap(level), end * Matrix4x4.CreateTranslation(0f, -body * 0.5f, 0f) * placement, color);
+    }
+
+    /// <summary>
+    /// The hero through the walls: its solid shapes once more in a see-through colour with the depth test off,
+    /// then once more as they are with it on, which gives back every part nothing hides (its depth equals what
+    /// was drawn) and leaves the silhouette only where the world stands in front.
+    /// </summary>
+    private void DrawSilhouettes()
+    {
+        if (_silhouette.Count == 0) { return; }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        var tint = _silhouetteColor;
+        for (int i = 0; i < _silhouette.Count; i++) { Draw(_silhouette[i], tint); }
+        _batch.Flush();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+        for (int i = 0; i < _silhouette.Count; i++) { Draw(_silhouette[i]); }
+        _batch.Flush();
+        _silhouette.Clear();
     }
 
     private void DrawSeeThrough()
