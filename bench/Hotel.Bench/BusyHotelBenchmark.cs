@@ -46,7 +46,7 @@ public static class BusyHotelBenchmark
                 scene = BusyHotelScene.Build(source, content, hotel, extraRooms, linePlaces);
             }
             BusySave.Prepare(saves, content, hotel);
-            using var app = GameApp.Create(new GameAppOptions { SaveFolder = saves, ContentFolder = content, LogToConsole = false, Headless = true });
+            using var app = GameApp.Create(new GameAppOptions { SaveFolder = saves, ContentFolder = content, LogToConsole = false, Headless = true, AdsOff = true });
             var switches = new StateSwitchCounter();
             app.Start();
             var play = BenchGame.StepUntilPlaying(app);

@@ -13,7 +13,7 @@ public static class BusySave
     /// </summary>
     public static void Prepare(string saveFolder, string? contentFolder, int hotel)
     {
-        using var app = GameApp.Create(new GameAppOptions { SaveFolder = saveFolder, ContentFolder = contentFolder, Reset = true, LogToConsole = false, Headless = true });
+        using var app = GameApp.Create(new GameAppOptions { SaveFolder = saveFolder, ContentFolder = contentFolder, Reset = true, LogToConsole = false, Headless = true, AdsOff = true });
         app.Start();
         var play = BenchGame.StepUntilPlaying(app);
         var gm = play.GameManager!;

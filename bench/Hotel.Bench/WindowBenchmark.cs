@@ -33,7 +33,7 @@ public static class WindowBenchmark
                 scene = BusyHotelScene.Build(null, content, hotel, BusyHotelBenchmark.IntArg(args, "--rooms", 16), BusyHotelBenchmark.IntArg(args, "--line", 10));
             }
             BusySave.Prepare(saves, content, hotel);
-            var window = new List<string> { "--data", saves, "--size", size, "--msaa", msaa, "--frames", (seconds * 60).ToString(CultureInfo.InvariantCulture), "--stats" };
+            var window = new List<string> { "--data", saves, "--size", size, "--msaa", msaa, "--frames", (seconds * 60).ToString(CultureInfo.InvariantCulture), "--stats", "--ads", "off" };
             if (maxFps != null) { window.AddRange(["--max-fps", maxFps]); }
             if (content != null) { window.AddRange(["--content", content]); }
             var output = new StringWriter();

@@ -87,6 +87,7 @@ public static class Program
         ContentFolder = options.ContentFolder,
         Headless = headless,
         Verbose = options.Verbose,
+        AdsOff = options.AdsOff,
     };
 
     private static Hotel.Game.Bot.BotRunOptions BotOptions(CommandLineOptions options) => new()
@@ -97,6 +98,7 @@ public static class Program
         Reset = options.Reset,
         ContentFolder = options.ContentFolder,
         Verbose = options.Verbose,
+        AdsOff = options.AdsOff,
     };
 
     // Kept apart so a headless run never loads anything that belongs to the window.

@@ -54,6 +54,9 @@ public sealed class CommandLineOptions
     /// <summary>Write every state switch to the log (--verbose).</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>Ads off whatever the service settings say.</summary>
+    public bool AdsOff { get; init; }
+
     /// <summary>Simulated minutes the bot plays (--minutes, with --headless --bot).</summary>
     public double BotMinutes { get; init; }
 

@@ -14,7 +14,7 @@ public static class CommandLineParser
         "Usage:\n" +
         "  Hotel [--data DIR] [--reset] [--size WxH] [--content DIR]\n" +
         "        [--screenshot FILE [--screenshot-frame N] [--exit-after-screenshot]] [--frames N]\n" +
-        "        [--msaa on|off|auto] [--max-fps N] [--stats] [--verbose]\n" +
+        "        [--msaa on|off|auto] [--max-fps N] [--stats] [--verbose] [--ads on|off]\n" +
         "      Opens the game window.\n" +
         "  Hotel --headless --frames N [--data DIR] [--reset] [--content DIR]\n" +
         "      Runs N frames of 1/60 s without a window or sound, then exits.\n" +
@@ -39,7 +39,8 @@ public static class CommandLineParser
         "  --bot                    let the autoplayer play (needs --headless, --minutes and --data)\n" +
         "  --minutes M              simulated minutes the autoplayer plays\n" +
         "  --seed S                 seed of the autoplayer's run (default 0)\n" +
-        "  --verbose                write every state switch to the log (developer devices always do)\n";
+        "  --verbose                write every state switch to the log (developer devices always do)\n" +
+        "  --ads on|off             ads as the service settings say (on), or none at all (off; benchmarks)\n";
 
     private const int MaxWindowSide = 16384;
 
@@ -83,6 +84,7 @@ public static class CommandLineParser
                 "--screenshot-frame" => Mark(ref state, name, TakeInt(args, ref i, name, inlineValue, 1, out state.ScreenshotFrame)),
                 "--size" => Mark(ref state, name, TakeSize(args, ref i, name, inlineValue, out state.Width, out state.Height)),
                 "--msaa" => Mark(ref state, name, TakeMsaa(args, ref i, name, inlineValue, out state.Msaa)),
+                "--ads" => Mark(ref state, name, TakeOnOff(args, ref i, name, inlineValue, out state.Ads)),
                 "--max-fps" => Mark(ref state, name, TakeInt(args, ref i, name, inlineValue, 0, out state.MaxFps)),
                 "--stats" => Mark(ref state, name, NoValue(name, inlineValue, ref state.Stats)),
                 "--bot" => Mark(ref state, name, NoValue(name, inlineValue, ref state.Bot)),
@@ -135,6 +137,7 @@ public static class CommandLineParser
             Stats = s.Stats,
             Verbose = s.Verbose,
             MaxFps = s.MaxFps,
+            AdsOff = s.Ads == false,
         });
     }
 
@@ -227,6 +230,20 @@ public static class CommandLineParser
         return value == null ? $"option {name} needs on, off or auto, not '{text}'" : null;
     }
 
+    private static string? TakeOnOff(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out bool? value)
+    {
+        value = null;
+        string? error = TakeValue(args, ref i, name, inlineValue, out string? text);
+        if (error != null) { return error; }
+        value = text switch
+        {
+            "on" => true,
+            "off" => false,
+            _ => null,
+        };
+        return value == null ? $"option {name} needs on or off, not '{text}'" : null;
+    }
+
     private static string? TakeSize(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out int? width, out int? height)
     {
         width = null;
@@ -266,5 +283,6 @@ public static class CommandLineParser
         public bool Stats;
         public int? MaxFps;
         public bool Verbose;
+        public bool? Ads;
     }
 }

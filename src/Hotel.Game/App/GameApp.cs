@@ -7,6 +7,7 @@ using Hotel.Game.Platform;
 using Hotel.Game.Services;
 using Hotel.Game.Services.Analytics;
 using Hotel.Game.Services.Remote;
+using Hotel.Game.Platform.Analytics;
 
 namespace Hotel.Game.App;
 

@@ -28,6 +28,7 @@ public sealed class BotPlayer
     private readonly BotWalker _walker;
     private readonly BotPlanner _planner = new();
     private readonly ScreenPresser _presser;
+    private readonly BotAds _ads;
     private readonly BotErrandLog _errands = new();
     private GameManager? _manager;
     private BotGoal? _goal;
@@ -46,6 +47,7 @@ public sealed class BotPlayer
         _input = new BotInput(world);
         _walker = new BotWalker(_input, random);
         _presser = new ScreenPresser(_input, random);
+        _ads = new BotAds(world, _input);
     }
 
     /// <summary>What the bot sees.</summary>
@@ -56,6 +58,9 @@ public sealed class BotPlayer
 
     /// <summary>The screens' presser (counts of presses).</summary>
     public ScreenPresser Screens => _presser;
+
+    /// <summary>The bot's dealings with ads.</summary>
+    public BotAds Ads => _ads;
 
     /// <summary>The longest stands on zones and the errands given up, with their causes.</summary>
     public BotErrandLog Errands => _errands;
@@ -76,6 +81,12 @@ public sealed class BotPlayer
     public void Update(float now)
     {
         _senses.Refresh();
+        // A full-screen ad has the screen; the game is suspended under it.
+        if (_ads.HandleFullScreen(now))
+        {
+            _walker.Stop();
+            return;
+        }
         var manager = _senses.Manager;
         if (manager == null || !_senses.IsPlaying)
         {
@@ -94,6 +105,11 @@ public sealed class BotPlayer
         }
 
         if (_presser.Handle(_senses, now, WantedHotel()))
+        {
+            _walker.Stop();
+            return;
+        }
+        if (_ads.TryWatchVideo(now))
         {
             _walker.Stop();
             return;

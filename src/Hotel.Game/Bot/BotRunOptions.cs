@@ -23,4 +23,7 @@ public sealed class BotRunOptions
 
     /// <summary>Write verbose lines (every state switch) to the log.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>Ads off whatever the service settings say.</summary>
+    public bool AdsOff { get; init; }
 }

@@ -30,6 +30,7 @@ public static class BotRunner
             LogToConsole = false,
             Headless = true,
             Verbose = options.Verbose,
+            AdsOff = options.AdsOff,
         });
         try
         {
@@ -80,6 +81,8 @@ public static class BotRunner
         summary.MoneyCollected = EconomyLedger.MoneyCollected;
         summary.MoneyRewarded = EconomyLedger.MoneyRewarded;
         summary.Rewards = BotRewards.FromLedger();
+        summary.AdsShown = BotAdsShown.FromManager();
+        summary.VideosWatched = bot.Ads.VideosStarted;
         summary.MoneySpent = EconomyLedger.MoneySpent;
         summary.FeesPaid = EconomyLedger.FeesPaid;
         foreach (var pair in EconomyLedger.Purchases) { summary.Purchases[pair.Key] = pair.Value; }

@@ -43,6 +43,12 @@ public sealed class BotSummary
     /// <summary>The rewarded money by source; its parts add up to <see cref="MoneyRewarded"/>.</summary>
     public BotRewards Rewards { get; set; } = new();
 
+    /// <summary>Ads that reached the screen, by format.</summary>
+    public BotAdsShown AdsShown { get; set; } = new();
+
+    /// <summary>Rewarded videos the bot chose to watch.</summary>
+    public int VideosWatched { get; set; }
+
     /// <summary>Money paid into purchase and upgrade zones.</summary>
     public long MoneySpent { get; set; }
 

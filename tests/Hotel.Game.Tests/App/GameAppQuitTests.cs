@@ -3,7 +3,7 @@ using Hotel.Engine.Storage;
 using Hotel.Game.App;
 using Hotel.Game.Platform;
 using Hotel.Game.Services;
-using Hotel.Game.Services.Analytics;
+using Hotel.Game.Platform.Analytics;
 using Hotel.Game.Tests.Support;
 
 namespace Hotel.Game.Tests.App;

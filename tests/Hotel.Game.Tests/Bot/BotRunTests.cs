@@ -3,7 +3,7 @@ using Hotel.Game.Bot;
 using Hotel.Game.Platform;
 using Hotel.Game.Screens;
 using Hotel.Game.Services;
-using Hotel.Game.Services.Analytics;
+using Hotel.Game.Platform.Analytics;
 using Hotel.Game.Tests.Support;
 
 namespace Hotel.Game.Tests.Bot;

@@ -1,4 +1,4 @@
-namespace Hotel.Game.Services.Analytics;
+namespace Hotel.Game.Platform.Analytics;
 
 /// <summary>
 /// The event files of this run, one per analytics service, opened on first use in <see cref="Folder"/>

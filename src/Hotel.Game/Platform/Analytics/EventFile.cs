@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Hotel.Engine.Logging;
 
-namespace Hotel.Game.Services.Analytics;
+namespace Hotel.Game.Platform.Analytics;
 
 /// <summary>
 /// The local record of one analytics service: one JSON object a line with the time ("t", UTC) and the

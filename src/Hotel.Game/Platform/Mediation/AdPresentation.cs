@@ -1,0 +1,52 @@
+using System.Threading;
+
+namespace Hotel.Game.Platform.Mediation;
+
+/// <summary>
+/// One full-screen ad on screen. The presenter calls <see cref="WatchedToEnd"/> when a video has played
+/// its whole length and <see cref="Close"/> when the player closes it; the stand-in turns those into the
+/// service's events. Each is taken once.
+/// </summary>
+public sealed class AdPresentation
+{
+    private readonly Action _watched;
+    private readonly Action<bool> _closed;
+    private int _watchedOnce;
+    private int _closedOnce;
+
+    internal AdPresentation(MediationFormat format, float lengthSeconds, float closableAfterSeconds, Action watched, Action<bool> closed)
+    {
+        Format = format;
+        LengthSeconds = lengthSeconds;
+        ClosableAfterSeconds = closableAfterSeconds;
+        _watched = watched;
+        _closed = closed;
+    }
+
+    /// <summary>The ad's format.</summary>
+    public MediationFormat Format { get; }
+
+    /// <summary>How long the ad plays; a rewarded video grants its reward at the end.</summary>
+    public float LengthSeconds { get; }
+
+    /// <summary>When the close button appears (0: at once).</summary>
+    public float ClosableAfterSeconds { get; }
+
+    /// <summary>Whether the ad played to its end.</summary>
+    public bool IsWatched => _watchedOnce != 0;
+
+    /// <summary>Whether the ad was closed.</summary>
+    public bool IsClosed => _closedOnce != 0;
+
+    /// <summary>The ad played to its end.</summary>
+    public void WatchedToEnd()
+    {
+        if (Interlocked.Exchange(ref _watchedOnce, 1) == 0) { _watched(); }
+    }
+
+    /// <summary>The player closed the ad.</summary>
+    public void Close()
+    {
+        if (Interlocked.Exchange(ref _closedOnce, 1) == 0) { _closed(IsWatched); }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Hotel.Game.Platform.Mediation;
+
+/// <summary>Where the stand-in's ads appear: the window's overlay in the game, a script in tests.</summary>
+public interface IAdPresenter
+{
+    /// <summary>Shows or hides the banner strip.</summary>
+    void SetBannerVisible(bool visible);
+
+    /// <summary>Shows or hides the MREC.</summary>
+    void SetMrecVisible(bool visible);
+
+    /// <summary>Puts a full-screen ad up; it reports its end and its close through <paramref name="presentation"/>.</summary>
+    void PresentFullScreen(AdPresentation presentation);
+}

@@ -1,0 +1,28 @@
+using Hotel.Engine.Content;
+using Hotel.Engine.Storage;
+using Hotel.Game.Core.Behaviours;
+
+namespace Hotel.Game.Services.Ads;
+
+/// <summary>The artwork of each way of paying that reward buttons show, at most one per currency.</summary>
+public sealed class RVButtonManager : Singleton<RVButtonManager>
+{
+    [Serialized] private ItemSprites[] _itemSprites = Array.Empty<ItemSprites>();
+
+    /// <summary>The artwork entries.</summary>
+    public IReadOnlyList<ItemSprites> ItemSprites
+    {
+        get => _itemSprites;
+        set => _itemSprites = value.ToArray();
+    }
+
+    /// <summary>The artwork for <paramref name="currency"/>, or none.</summary>
+    public ItemSprites? For(Currency currency)
+    {
+        foreach (var entry in _itemSprites)
+        {
+            if (entry.ItemType == currency) { return entry; }
+        }
+        return null;
+    }
+}
