@@ -4,10 +4,9 @@ using Hotel.Engine.Logging;
 using Hotel.Engine.Scenes;
 using Hotel.Engine.Storage;
 using Hotel.Game.Platform;
-using Hotel.Game.Services;
-using Hotel.Game.Services.Analytics;
-using Hotel.Game.Services.Remote;
 using Hotel.Game.Platform.Analytics;
+using Hotel.Game.Services;
+using Hotel.Game.Services.Remote;
 
 namespace Hotel.Game.App;
 

@@ -2,8 +2,8 @@ using Hotel.Engine.Logging;
 using Hotel.Engine.Storage;
 using Hotel.Game.App;
 using Hotel.Game.Platform;
+using Hotel.Game.Platform.Analytics;
 using Hotel.Game.Services;
-using Hotel.Game.Services.Analytics;
 using Hotel.Game.Tests.Support;
 using Microsoft.Data.Sqlite;
 

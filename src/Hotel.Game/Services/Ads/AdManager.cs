@@ -3,7 +3,7 @@ using Hotel.Engine.Reactive;
 using Hotel.Engine.Scenes;
 using Hotel.Engine.UI;
 using Hotel.Game.Core.Behaviours;
-using Hotel.Game.Flow;
+using Hotel.Game.Core;
 using Hotel.Game.Platform.Mediation;
 using Hotel.Game.Services.Analytics;
 

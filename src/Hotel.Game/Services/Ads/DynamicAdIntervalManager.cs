@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Hotel.Game.Core.Behaviours;
-using Hotel.Game.Flow;
+using Hotel.Game.Core;
 using Hotel.Game.Platform;
 
 namespace Hotel.Game.Services.Ads;

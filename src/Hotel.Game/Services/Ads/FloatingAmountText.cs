@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Hotel.Engine.Mathx;
 using Hotel.Engine.Scenes;
-using Hotel.Engine.Storage;
+using Hotel.Game.Platform;
 using Hotel.Engine.UI;
 using Hotel.Game.Platform.Mediation;
 

@@ -1,4 +1,4 @@
-using Hotel.Engine.Storage;
+using Hotel.Game.Platform;
 
 namespace Hotel.Game.Services.Ads;
 

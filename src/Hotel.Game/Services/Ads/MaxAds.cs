@@ -136,7 +136,7 @@ public sealed class MaxAds : IAdLibrary, IDisposable
 
     private void OnMrecRevenue(AdRevenue revenue) => _manager.OnMrecShown();
 
-    private static void OnAppOpenLoaded() => Flow.Log.Info("App open ad loaded");
+    private static void OnAppOpenLoaded() => Core.Log.Info("App open ad loaded");
 
     private void OnAppOpenLoadFailed(int code) => _manager.OnAppOpenFailedToLoad();
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Hotel.Engine.Content;
 using Hotel.Engine.Scenes;
-using Hotel.Engine.Storage;
+using Hotel.Game.Platform;
 using Hotel.Engine.UI;
 
 namespace Hotel.Game.Services.Ads;

@@ -1,5 +1,5 @@
 using Hotel.Engine.Content;
-using Hotel.Engine.Storage;
+using Hotel.Game.Platform;
 using Hotel.Game.Core.Behaviours;
 
 namespace Hotel.Game.Services.Ads;

@@ -1,7 +1,6 @@
 using Hotel.Engine.Content;
 using Hotel.Engine.Scenes;
-using Hotel.Engine.Storage;
-using Hotel.Game.Flow;
+using Hotel.Game.Core;
 using Hotel.Game.Platform;
 using Hotel.Game.Services.Analytics;
 

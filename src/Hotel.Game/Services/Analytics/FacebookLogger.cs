@@ -1,4 +1,4 @@
-using Hotel.Game.Flow;
+using Hotel.Game.Core;
 using Hotel.Game.Platform.Analytics;
 
 namespace Hotel.Game.Services.Analytics;

@@ -1,6 +1,6 @@
 using Hotel.Engine.Reactive;
 using Hotel.Game.Core.Behaviours;
-using Hotel.Game.Flow;
+using Hotel.Game.Core;
 using Hotel.Game.Platform.Mediation;
 
 namespace Hotel.Game.Services.Analytics;

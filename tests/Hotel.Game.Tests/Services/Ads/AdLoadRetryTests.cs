@@ -1,6 +1,5 @@
 using Hotel.Game.Platform.Mediation;
 using Hotel.Game.Services.Ads;
-using Xunit;
 
 namespace Hotel.Game.Tests.Services.Ads;
 

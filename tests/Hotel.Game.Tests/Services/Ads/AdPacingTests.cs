@@ -1,6 +1,5 @@
 using Hotel.Game.Platform.Mediation;
 using Hotel.Game.Services.Analytics;
-using Xunit;
 
 namespace Hotel.Game.Tests.Services.Ads;
 

@@ -1,6 +1,5 @@
 using Hotel.Game.Services.Ads;
 using Hotel.Game.Services.Analytics;
-using Xunit;
 
 namespace Hotel.Game.Tests.Services.Ads;
 

@@ -2,7 +2,6 @@ using Hotel.Engine.Scenes;
 using Hotel.Engine.Storage;
 using Hotel.Game.Platform;
 using Hotel.Game.Services.Ads;
-using Xunit;
 
 namespace Hotel.Game.Tests.Services.Ads;
 

@@ -1,7 +1,6 @@
 using Hotel.Engine.Scenes;
 using Hotel.Game.Platform.Mediation;
 using Hotel.Game.Services.Ads;
-using Xunit;
 
 namespace Hotel.Game.Tests.Services.Ads;
 

@@ -3,7 +3,6 @@ using Hotel.Engine.Storage;
 using Hotel.Engine.UI;
 using Hotel.Game.Platform;
 using Hotel.Game.Services.Ads;
-using Xunit;
 
 namespace Hotel.Game.Tests.Services.Ads;
 

@@ -1,7 +1,6 @@
 using Hotel.Game.Platform.Mediation;
 using Hotel.Game.Services.Ads;
 using Hotel.Game.Services.Analytics;
-using Xunit;
 
 namespace Hotel.Game.Tests.Services.Ads;
 

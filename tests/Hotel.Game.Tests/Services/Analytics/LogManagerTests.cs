@@ -3,7 +3,6 @@ using Hotel.Engine.Scenes;
 using Hotel.Game.Platform.Analytics;
 using Hotel.Game.Services;
 using Hotel.Game.Services.Analytics;
-using Xunit;
 
 namespace Hotel.Game.Tests.Services.Analytics;
 

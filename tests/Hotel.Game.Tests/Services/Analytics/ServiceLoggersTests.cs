@@ -4,7 +4,6 @@ using Hotel.Game.Platform.Analytics;
 using Hotel.Game.Platform.Mediation;
 using Hotel.Game.Services;
 using Hotel.Game.Services.Analytics;
-using Xunit;
 
 namespace Hotel.Game.Tests.Services.Analytics;
 
