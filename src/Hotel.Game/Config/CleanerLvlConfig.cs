@@ -1,14 +1,6 @@
 namespace Hotel.Game.Config;
 
 /// <summary>One level row of a cleaner.</summary>
-public sealed class CleanerLvlConfig
+public sealed class CleanerLvlConfig : WorkerLvlConfig
 {
-    /// <summary>Progress needed before the upgrade to this level opens.</summary>
-    public int TargetUpdateProgress;
-
-    /// <summary>Price of upgrading to this level.</summary>
-    public int Price;
-
-    /// <summary>Walk speed at this level.</summary>
-    public float Speed;
 }

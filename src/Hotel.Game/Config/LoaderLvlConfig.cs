@@ -1,14 +1,6 @@
 namespace Hotel.Game.Config;
 
 /// <summary>One level row of a loader.</summary>
-public sealed class LoaderLvlConfig
+public sealed class LoaderLvlConfig : WorkerLvlConfig
 {
-    /// <summary>Progress needed before the upgrade to this level opens.</summary>
-    public int TargetUpdateProgress;
-
-    /// <summary>Price of upgrading to this level.</summary>
-    public int Price;
-
-    /// <summary>Walk speed at this level.</summary>
-    public float Speed;
 }

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Hotel.Engine.Scenes;
-using Hotel.Game.Config;
+using Hotel.Game.Characters.Staff;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.States;
-using Hotel.Game.Domain;
-using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;
 
@@ -15,7 +13,7 @@ namespace Hotel.Game.Characters.Cleaners;
 /// has taken, cleans it for the bed's remaining time and walks home again, taking the next bed as soon as
 /// one is there. Its level sets its walking speed; hiring and upgrading are paid in on its zone.
 /// </summary>
-public class CleanerController : EntityController
+public class CleanerController : EntityController, IHireable
 {
     private readonly CleanerModel _model;
     private readonly CleanerView _view;
@@ -36,17 +34,8 @@ public class CleanerController : EntityController
 
         _stateManager = StateManager<CleanerState>.ForOwner(context, this, typeof(CleanerController));
 
-        var saved = context.Get<GameManager>().Model;
-        var config = context.Get<GameConfig>();
-        string id = GameModel.GenerateEntityID(saved.Hotel, view.Type, view.Config.Number);
-        view.GameObject.Name = id;
-        _model = new CleanerModel(id, saved.LoadPlaceLvl(id), view.Type, view.Config);
-        _model.IsPurchased = saved.LoadPlaceIsPurchased(id);
-        _model.Cash = saved.LoadPlaceCash(id);
-        if (view.HudView != null) { view.HudView.Model = _model; }
-
-        var zone = view.ItemBuyUpdateView ?? throw new InvalidOperationException($"The cleaner \"{id}\" has no hiring zone (itemBuyUpdateView).");
-        _itemBuyUpdate = new ItemController(zone.Transform, config.BuyUpdateRadius, zone.Type);
+        _model = WorkerSetup.LoadModel(context, view, view.Config.Number, (id, lvl) => new CleanerModel(id, lvl, view.Type, view.Config));
+        _itemBuyUpdate = WorkerSetup.Zone(context, view, view.ItemBuyUpdateView);
 
         SwitchToState(new CleanerInitializeState());
     }
@@ -75,15 +64,23 @@ public class CleanerController : EntityController
     /// <summary>Hands <paramref name="state"/> to the state machine (a fresh object each time).</summary>
     public void SwitchToState(CleanerState state) => _stateManager.SwitchToState(state);
 
-    /// <summary>
-    /// Shows or hides the HUD above the cleaner and the marker of its zone together: the zone is drawn only
-    /// while it can be paid into.
-    /// </summary>
-    public void SetHudActive(bool active)
-    {
-        _view.HudView?.GameObject.SetActive(active);
-        _view.ItemBuyUpdateView?.GameObject.SetActive(active);
-    }
+    /// <inheritdoc />
+    public void SetHudActive(bool active) => WorkerSetup.SetHudActive(_view, _view.ItemBuyUpdateView, active);
+
+    /// <inheritdoc />
+    public void PlayUnitParticles() => _unitView.PlayUnitParticles();
+
+    /// <inheritdoc />
+    public void StartWork() => SwitchToState(new CleanerIdleState());
+
+    /// <inheritdoc />
+    public void OfferForHire() => SwitchToState(new CleanerReadyToPurchaseState());
+
+    EntityModel IHireable.Model => _model;
+
+    EntityWithHudView IHireable.View => _view;
+
+    Figures.UnitView IHireable.UnitView => _unitView;
 
     /// <summary>Stops the cleaner: ends its current state and every subscription of it.</summary>
     public void Dispose() => _stateManager.Dispose();

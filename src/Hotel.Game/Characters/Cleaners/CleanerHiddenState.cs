@@ -1,5 +1,4 @@
-using Hotel.Game.Places.Areas;
-using Hotel.Game.Places.Entities;
+using Hotel.Game.Characters.Staff;
 
 namespace Hotel.Game.Characters.Cleaners;
 
@@ -9,47 +8,15 @@ namespace Hotel.Game.Characters.Cleaners;
 /// </summary>
 public sealed class CleanerHiddenState : CleanerState
 {
-    private Action<int>? _onProgressChanged;
-    private Action<AreaController>? _onAreaPurchased;
+    private HireWatch? _watch;
 
     /// <inheritdoc />
-    public override void Initialize()
-    {
-        var cleaner = _cleaner;
-        cleaner.UnitView.GameObject.SetActive(false);
-        cleaner.SetHudActive(false);
-        _onProgressChanged = OnProgressChanged;
-        _onAreaPurchased = OnAreaPurchased;
-        _gameManager.PROGRESS_CHANGED += _onProgressChanged;
-        _gameManager.AREA_PURCHASED += _onAreaPurchased;
-    }
+    public override void Initialize() => _watch = new HireWatch(_cleaner, _gameManager);
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        _gameManager.PROGRESS_CHANGED -= _onProgressChanged;
-        _gameManager.AREA_PURCHASED -= _onAreaPurchased;
+        _watch?.Dispose();
         base.Dispose();
-    }
-
-    private void OnProgressChanged(int progress)
-    {
-        var area = _gameManager.FindArea(_cleaner.Model.Area);
-        if (area != null) { Check(area, progress); }
-    }
-
-    private void OnAreaPurchased(AreaController area)
-    {
-        if (area.Number == _cleaner.Model.Area) { Check(area, _gameManager.Model.LoadProgress()); }
-    }
-
-    private void Check(AreaController area, int progress)
-    {
-        var cleaner = _cleaner;
-        if (!EntityUpdatableController.IsPurchasable(area.Model.IsPurchased, progress, cleaner.Model.TargetPurchaseValue)) { return; }
-        // A cleaner saved as hired whose area was not bought yet goes straight to work: offering it for
-        // hire again would take no payment and never finish.
-        if (cleaner.Model.IsPurchased) { cleaner.SwitchToState(new CleanerIdleState()); }
-        else { cleaner.SwitchToState(new CleanerReadyToPurchaseState()); }
     }
 }

@@ -1,6 +1,4 @@
-using Hotel.Game.Places.Items;
-using Hotel.Game.Services.Ads;
-using Hotel.Game.Services.Analytics;
+using Hotel.Game.Characters.Staff;
 
 namespace Hotel.Game.Characters.Cleaners;
 
@@ -10,43 +8,15 @@ namespace Hotel.Game.Characters.Cleaners;
 /// </summary>
 public sealed class CleanerReadyToPurchaseState : CleanerState
 {
-    private Action<ItemController>? _onPlayerOnItem;
+    private HireOffer? _offer;
 
     /// <inheritdoc />
-    public override void Initialize()
-    {
-        var cleaner = _cleaner;
-        cleaner.SetHudActive(true);
-        cleaner.View.HudView?.ReadyToPuchase();
-        cleaner.UnitView.Hide();
-        _onPlayerOnItem = PlayerOnItem;
-        cleaner.ItemBuyUpdate.PLAYER_ON_ITEM += _onPlayerOnItem;
-        _gameManager.AddItem(cleaner.ItemBuyUpdate);
-    }
+    public override void Initialize() => _offer = new HireOffer(_cleaner, _gameManager, _gameView);
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        var cleaner = _cleaner;
-        cleaner.ItemBuyUpdate.PLAYER_ON_ITEM -= _onPlayerOnItem;
-        _gameManager.RemoveItem(cleaner.ItemBuyUpdate);
+        _offer?.Dispose();
         base.Dispose();
-    }
-
-    private void PlayerOnItem(ItemController item)
-    {
-        var cleaner = _cleaner;
-        if (!PayIn.PurchaseStep(cleaner.Model, _gameManager, cleaner.HudPosition)) { return; }
-        Platform.EconomyLedger.Purchased(cleaner.Model.Type);
-        AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
-        cleaner.UnitView.PlayUnitParticles();
-        var camera = _gameView.CameraController;
-        if (camera != null)
-        {
-            camera.SetTarget(cleaner.UnitView.Transform);
-            camera.ZoomIn(true);
-        }
-        cleaner.SwitchToState(new CleanerIdleState());
-        _gameManager.Player?.Pause();
     }
 }

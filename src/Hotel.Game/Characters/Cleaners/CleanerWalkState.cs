@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hotel.Game.Characters.Staff;
 
 namespace Hotel.Game.Characters.Cleaners;
 

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Hotel.Engine.Scenes;
 using Hotel.Game.Characters.Hero;
-using Hotel.Game.Config;
+using Hotel.Game.Characters.Staff;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.States;
-using Hotel.Game.Domain;
-using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;
 
@@ -16,7 +14,7 @@ namespace Hotel.Game.Characters.Loaders;
 /// the utility module sends it to the utility, to cabins and home, and the loader reports its arrivals.
 /// Its level sets its walking speed; hiring and upgrading are paid in on its zone.
 /// </summary>
-public class LoaderController : StaffController
+public class LoaderController : StaffController, IHireable
 {
     private readonly LoaderModel _model;
     private readonly LoaderView _view;
@@ -35,17 +33,8 @@ public class LoaderController : StaffController
 
         _stateManager = StateManager<LoaderState>.ForOwner(context, this, typeof(LoaderController));
 
-        var saved = context.Get<GameManager>().Model;
-        var config = context.Get<GameConfig>();
-        string id = GameModel.GenerateEntityID(saved.Hotel, view.Type, view.Config.Number);
-        view.GameObject.Name = id;
-        _model = new LoaderModel(id, saved.LoadPlaceLvl(id), view.Type, view.Config);
-        _model.IsPurchased = saved.LoadPlaceIsPurchased(id);
-        _model.Cash = saved.LoadPlaceCash(id);
-        if (view.HudView != null) { view.HudView.Model = _model; }
-
-        var zone = view.ItemBuyUpdateView ?? throw new InvalidOperationException($"The loader \"{id}\" has no hiring zone (itemBuyUpdateView).");
-        _itemBuyUpdate = new ItemController(zone.Transform, config.BuyUpdateRadius, zone.Type);
+        _model = WorkerSetup.LoadModel(context, view, view.Config.Number, (id, lvl) => new LoaderModel(id, lvl, view.Type, view.Config));
+        _itemBuyUpdate = WorkerSetup.Zone(context, view, view.ItemBuyUpdateView);
     }
 
     /// <summary>Level, prices and walking speed.</summary>
@@ -81,15 +70,27 @@ public class LoaderController : StaffController
     /// <summary>Hands <paramref name="state"/> to the state machine (a fresh object each time).</summary>
     public void SwitchToState(LoaderState state) => _stateManager.SwitchToState(state);
 
-    /// <summary>
-    /// Shows or hides the HUD above the loader and the marker of its zone together: the zone is drawn only
-    /// while it can be paid into.
-    /// </summary>
-    public void SetHudActive(bool active)
+    /// <inheritdoc />
+    public void SetHudActive(bool active) => WorkerSetup.SetHudActive(_view, _view.ItemBuyUpdateView, active);
+
+    /// <inheritdoc />
+    public void PlayUnitParticles() => _unitView.PlayUnitParticles();
+
+    /// <summary>Waits at home and is reported hired, so the utility module takes it into service.</summary>
+    public void StartWork()
     {
-        _view.HudView?.GameObject.SetActive(active);
-        _view.ItemBuyUpdateView?.GameObject.SetActive(active);
+        Idle();
+        FireStaffPurchased();
     }
+
+    /// <inheritdoc />
+    public void OfferForHire() => ReadyToPurchase();
+
+    EntityModel IHireable.Model => _model;
+
+    EntityWithHudView IHireable.View => _view;
+
+    Figures.UnitView IHireable.UnitView => _unitView;
 
     /// <inheritdoc />
     public override void InitializeStaff() => SwitchToState(new LoaderInitializeState());

@@ -1,5 +1,4 @@
-using Hotel.Game.Places.Areas;
-using Hotel.Game.Places.Entities;
+using Hotel.Game.Characters.Staff;
 
 namespace Hotel.Game.Characters.Loaders;
 
@@ -9,54 +8,15 @@ namespace Hotel.Game.Characters.Loaders;
 /// </summary>
 public sealed class LoaderHiddenState : LoaderState
 {
-    private Action<int>? _onProgressChanged;
-    private Action<AreaController>? _onAreaPurchased;
+    private HireWatch? _watch;
 
     /// <inheritdoc />
-    public override void Initialize()
-    {
-        var loader = _loader;
-        loader.UnitView.GameObject.SetActive(false);
-        loader.SetHudActive(false);
-        _onProgressChanged = OnProgressChanged;
-        _onAreaPurchased = OnAreaPurchased;
-        _gameManager.PROGRESS_CHANGED += _onProgressChanged;
-        _gameManager.AREA_PURCHASED += _onAreaPurchased;
-    }
+    public override void Initialize() => _watch = new HireWatch(_loader, _gameManager);
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        _gameManager.PROGRESS_CHANGED -= _onProgressChanged;
-        _gameManager.AREA_PURCHASED -= _onAreaPurchased;
+        _watch?.Dispose();
         base.Dispose();
-    }
-
-    private void OnProgressChanged(int progress)
-    {
-        var area = _gameManager.FindArea(_loader.Model.Area);
-        if (area != null) { Check(area, progress); }
-    }
-
-    private void OnAreaPurchased(AreaController area)
-    {
-        if (area.Number == _loader.Model.Area) { Check(area, _gameManager.Model.LoadProgress()); }
-    }
-
-    private void Check(AreaController area, int progress)
-    {
-        var loader = _loader;
-        if (!EntityUpdatableController.IsPurchasable(area.Model.IsPurchased, progress, loader.Model.TargetPurchaseValue)) { return; }
-        // A loader saved as hired whose area was not bought yet goes straight to work: offering it for
-        // hire again would take no payment and never finish.
-        if (loader.Model.IsPurchased)
-        {
-            loader.Idle();
-            loader.FireStaffPurchased();
-        }
-        else
-        {
-            loader.ReadyToPurchase();
-        }
     }
 }

@@ -1,6 +1,4 @@
-using Hotel.Game.Places.Items;
-using Hotel.Game.Services.Ads;
-using Hotel.Game.Services.Analytics;
+using Hotel.Game.Characters.Staff;
 
 namespace Hotel.Game.Characters.Loaders;
 
@@ -11,44 +9,15 @@ namespace Hotel.Game.Characters.Loaders;
 /// </summary>
 public sealed class LoaderReadyToPurchaseState : LoaderState
 {
-    private Action<ItemController>? _onPlayerOnItem;
+    private HireOffer? _offer;
 
     /// <inheritdoc />
-    public override void Initialize()
-    {
-        var loader = _loader;
-        loader.SetHudActive(true);
-        loader.View.HudView?.ReadyToPuchase();
-        loader.UnitView.Hide();
-        _onPlayerOnItem = PlayerOnItem;
-        loader.ItemBuyUpdate.PLAYER_ON_ITEM += _onPlayerOnItem;
-        _gameManager.AddItem(loader.ItemBuyUpdate);
-    }
+    public override void Initialize() => _offer = new HireOffer(_loader, _gameManager, _gameView);
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        var loader = _loader;
-        loader.ItemBuyUpdate.PLAYER_ON_ITEM -= _onPlayerOnItem;
-        _gameManager.RemoveItem(loader.ItemBuyUpdate);
+        _offer?.Dispose();
         base.Dispose();
-    }
-
-    private void PlayerOnItem(ItemController item)
-    {
-        var loader = _loader;
-        if (!PayIn.PurchaseStep(loader.Model, _gameManager, loader.HudPosition)) { return; }
-        Platform.EconomyLedger.Purchased(loader.Model.Type);
-        AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
-        loader.UnitView.PlayUnitParticles();
-        var camera = _gameView.CameraController;
-        if (camera != null)
-        {
-            camera.SetTarget(loader.UnitView.Transform);
-            camera.ZoomIn(true);
-        }
-        loader.Idle();
-        loader.FireStaffPurchased();
-        _gameManager.Player?.Pause();
     }
 }

@@ -1,6 +1,6 @@
 using Hotel.Engine.Content;
-using Hotel.Game.Characters.Cleaners;
 using Hotel.Game.Characters.Figures;
+using Hotel.Game.Characters.Staff;
 
 namespace Hotel.Game.Characters.Loaders;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hotel.Game.Characters.Cleaners;
+using Hotel.Game.Characters.Staff;
 
 namespace Hotel.Game.Characters.Loaders;
 

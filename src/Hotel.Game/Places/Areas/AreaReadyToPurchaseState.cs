@@ -2,7 +2,6 @@ using System.Numerics;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Items;
-using Hotel.Game.Platform;
 
 namespace Hotel.Game.Places.Areas;
 
@@ -14,6 +13,8 @@ namespace Hotel.Game.Places.Areas;
 public sealed class AreaReadyToPurchaseState : AreaState
 {
     [Inject] private GameManager _gameManager = null!;
+
+    private PurchaseZone? _zone;
 
     /// <inheritdoc />
     public override void Initialize()
@@ -32,29 +33,18 @@ public sealed class AreaReadyToPurchaseState : AreaState
         view.HideHidingWalls();
         view.HidePermanentWalls();
 
-        var item = area.ItemBuyUpdate;
-        if (item != null)
-        {
-            item.PLAYER_ON_ITEM += OnPlayerOnItem;
-            _gameManager.AddItem(item);
-        }
+        _zone = new PurchaseZone(_gameManager, area.ItemBuyUpdate, OnPlayerOnItem);
+        _zone.Open();
     }
 
     /// <inheritdoc />
-    public override void Dispose()
-    {
-        var item = _area.ItemBuyUpdate;
-        if (item == null) { return; }
-        item.PLAYER_ON_ITEM -= OnPlayerOnItem;
-        _gameManager.RemoveItem(item);
-    }
+    public override void Dispose() => _zone?.Dispose();
 
     private void OnPlayerOnItem(ItemController item)
     {
         var area = _area;
         var gameManager = _gameManager;
         if (!PayIn.PurchaseStep(area.Model, gameManager, HudPosition(area))) { return; }
-        EconomyLedger.Purchased(area.Model.Type);
         // Neighbours hear of the purchase before this area dresses itself, so the wall between two bought
         // areas goes whichever of them was bought first.
         gameManager.FireAreaPurchased(area);

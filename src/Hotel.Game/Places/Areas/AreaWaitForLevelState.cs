@@ -14,6 +14,7 @@ public sealed class AreaWaitForLevelState : AreaState
     [Inject] private GameManager _gameManager = null!;
 
     private AreaController? _prevArea;
+    private PurchaseZone? _zone;
     private bool _disposed;
 
     /// <summary>The area numbered one less that this one watches, or null.</summary>
@@ -38,12 +39,8 @@ public sealed class AreaWaitForLevelState : AreaState
         // The check above may already have moved the area on; then nothing must be opened here.
         if (_disposed) { return; }
 
-        var item = area.ItemBuyUpdate;
-        if (item != null)
-        {
-            gameManager.AddItem(item);
-            item.PLAYER_ON_ITEM += OnPlayerOnItem;
-        }
+        _zone = new PurchaseZone(gameManager, area.ItemBuyUpdate, OnPlayerOnItem);
+        _zone.Open();
         gameManager.LEVEL_CHANGED += OnLvlChanged;
         gameManager.AREA_PURCHASED += OnAreaPurchased;
     }
@@ -53,12 +50,7 @@ public sealed class AreaWaitForLevelState : AreaState
     {
         _disposed = true;
         var gameManager = _gameManager;
-        var item = _area.ItemBuyUpdate;
-        if (item != null)
-        {
-            gameManager.RemoveItem(item);
-            item.PLAYER_ON_ITEM -= OnPlayerOnItem;
-        }
+        _zone?.Dispose();
         gameManager.LEVEL_CHANGED -= OnLvlChanged;
         gameManager.AREA_PURCHASED -= OnAreaPurchased;
     }

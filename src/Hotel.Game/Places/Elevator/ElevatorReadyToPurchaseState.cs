@@ -12,6 +12,8 @@ public sealed class ElevatorReadyToPurchaseState : ElevatorState
 {
     [Inject] private GameManager _gameManager = null!;
 
+    private PurchaseZone? _zone;
+
     /// <inheritdoc />
     public override void Initialize()
     {
@@ -28,12 +30,8 @@ public sealed class ElevatorReadyToPurchaseState : ElevatorState
         view.HideWallsHiddenState();
         view.CloseDoor();
         view.OutsideWalls?.MeshesVisibilityLvl(gameManager.Model.LoadLvl());
-        var zone = elevator.BuyUpdateItem;
-        if (zone != null)
-        {
-            zone.PLAYER_ON_ITEM += OnPlayerOnItem;
-            gameManager.AddItem(zone);
-        }
+        _zone = new PurchaseZone(gameManager, elevator.BuyUpdateItem, OnPlayerOnItem);
+        _zone.Open();
         gameManager.LEVEL_CHANGED += OnLevelChanged;
     }
 
@@ -41,12 +39,7 @@ public sealed class ElevatorReadyToPurchaseState : ElevatorState
     public override void Dispose()
     {
         _gameManager.LEVEL_CHANGED -= OnLevelChanged;
-        var zone = _elevator.BuyUpdateItem;
-        if (zone != null)
-        {
-            zone.PLAYER_ON_ITEM -= OnPlayerOnItem;
-            _gameManager.RemoveItem(zone);
-        }
+        _zone?.Dispose();
     }
 
     private void OnLevelChanged(int lvl) => _elevator.View.OutsideWalls?.MeshesVisibilityLvl(lvl);
@@ -56,7 +49,6 @@ public sealed class ElevatorReadyToPurchaseState : ElevatorState
         var elevator = _elevator;
         var gameManager = _gameManager;
         if (!PayIn.PurchaseStep(elevator.Model, gameManager, elevator.HudPosition)) { return; }
-        Platform.EconomyLedger.Purchased(elevator.Model.Type);
         gameManager.FireElevatorPurchased();
         elevator.SwitchToState(new ElevatorPurchasedState());
         gameManager.Player?.Pause();

@@ -12,6 +12,8 @@ public sealed class ElevatorWaitForLevelState : ElevatorState
 {
     [Inject] private GameManager _gameManager = null!;
 
+    private PurchaseZone? _zone;
+
     /// <inheritdoc />
     public override void Initialize()
     {
@@ -26,24 +28,15 @@ public sealed class ElevatorWaitForLevelState : ElevatorState
         view.ShowMeshes(true);
         view.CloseDoor();
         view.OutsideWalls?.MeshesVisibilityLvl(gameManager.Model.LoadLvl());
-        var zone = elevator.BuyUpdateItem;
-        if (zone != null)
-        {
-            gameManager.AddItem(zone);
-            zone.PLAYER_ON_ITEM += OnPlayerOnItem;
-        }
+        _zone = new PurchaseZone(gameManager, elevator.BuyUpdateItem, OnPlayerOnItem);
+        _zone.Open();
         gameManager.LEVEL_CHANGED += OnLevelChanged;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        var zone = _elevator.BuyUpdateItem;
-        if (zone != null)
-        {
-            _gameManager.RemoveItem(zone);
-            zone.PLAYER_ON_ITEM -= OnPlayerOnItem;
-        }
+        _zone?.Dispose();
         _gameManager.LEVEL_CHANGED -= OnLevelChanged;
     }
 

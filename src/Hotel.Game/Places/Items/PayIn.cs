@@ -18,7 +18,7 @@ public static class PayIn
 {
     /// <summary>
     /// One purchase step. With no money (or for a place already bought) nothing happens. When the last unit is paid the place is saved as
-    /// bought and the model tells its views; the caller then runs the place's own completion (and must stop
+    /// bought, booked in the ledger and the model tells its views; the caller then runs the place's own completion (and must stop
     /// calling this step). Returns true exactly on that completing step.
     /// </summary>
     public static bool PurchaseStep(EntityModel model, GameManager gameManager, Vector3 hudPosition)
@@ -39,13 +39,14 @@ public static class PayIn
         model.IsPurchased = saved.LoadPlaceIsPurchased(model.ID);
         model.SetChanged();
         SoundBoard.Play("buy");
+        EconomyLedger.Purchased(model.Type);
         return true;
     }
 
     /// <summary>
     /// One upgrade step. Nothing happens without money or while the next level is out of reach (maxed, or
     /// the saved hotel progress below its target). When the last unit is paid the level rises, is saved,
-    /// the model takes its next row, an interstitial is asked for and <paramref name="onLevelRaised"/> runs
+    /// the model takes its next row, an interstitial is asked for, the upgrade is booked and <paramref name="onLevelRaised"/> runs
     /// (the place re-checks its zone, gives its feedback and pauses the hero) before the model tells its views.
     /// Returns true exactly on the step that raised the level.
     /// </summary>
@@ -68,6 +69,7 @@ public static class PayIn
             model.UpdateModel();
             AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
             SoundBoard.Play("buy");
+            EconomyLedger.Upgraded(model.Type);
             onLevelRaised?.Invoke();
             raised = true;
         }

@@ -15,28 +15,22 @@ public sealed class ReceptionIdleState : ReceptionState
     [Inject] private GameManager _gameManager = null!;
     [Inject] private GameView _gameView = null!;
 
-    private Action<ItemController>? _onPlayerOnItem;
     private Action? _onLevelRaised;
+    private PurchaseZone? _zone;
 
     /// <inheritdoc />
     public override void Initialize()
     {
         var gameManager = _gameManager;
+        _zone = new PurchaseZone(gameManager, _reception.ItemBuyUpdate, OnPlayerOnItem);
         CheckIsUpdatable(gameManager.Model.LoadProgress());
-        var zone = _reception.ItemBuyUpdate;
-        if (zone != null)
-        {
-            _onPlayerOnItem = OnPlayerOnItem;
-            zone.PLAYER_ON_ITEM += _onPlayerOnItem;
-        }
         gameManager.PROGRESS_CHANGED += CheckIsUpdatable;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        var zone = _reception.ItemBuyUpdate;
-        if (zone != null && _onPlayerOnItem != null) { zone.PLAYER_ON_ITEM -= _onPlayerOnItem; }
+        _zone?.Dispose();
         _gameManager.PROGRESS_CHANGED -= CheckIsUpdatable;
     }
 
@@ -44,20 +38,11 @@ public sealed class ReceptionIdleState : ReceptionState
     public void CheckIsUpdatable(int progress)
     {
         var reception = _reception;
-        var gameManager = _gameManager;
         var model = reception.Model;
         bool updatable = ReceptionController.IsUpdatable(model.IsMaxed, progress, model.TargetUpdateProgress);
         reception.View.ShowHud(updatable);
-        var zone = reception.ItemBuyUpdate;
-        if (updatable)
-        {
-            if (zone != null) { gameManager.AddItem(zone); }
-            reception.View.HudView?.ReadyToUpdate();
-        }
-        else if (zone != null)
-        {
-            gameManager.RemoveItem(zone);
-        }
+        _zone?.SetOpen(updatable);
+        if (updatable) { reception.View.HudView?.ReadyToUpdate(); }
     }
 
     private void OnPlayerOnItem(ItemController item)
@@ -70,15 +55,9 @@ public sealed class ReceptionIdleState : ReceptionState
     private void OnLevelRaised()
     {
         var reception = _reception;
-        Platform.EconomyLedger.Upgraded(reception.Model.Type);
         var gameManager = _gameManager;
         CheckIsUpdatable(gameManager.Model.LoadProgress());
-        var camera = _gameView.CameraController;
-        if (camera != null)
-        {
-            camera.SetTarget(reception.Transform);
-            camera.ZoomIn(true);
-        }
+        ZoneCompletion.ShowOff(_gameView, reception.Transform);
         gameManager.Player?.Pause();
     }
 }

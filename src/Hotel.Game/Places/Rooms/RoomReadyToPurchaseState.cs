@@ -1,10 +1,6 @@
-using System.Numerics;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Items;
-using Hotel.Game.Platform;
-using Hotel.Game.Services.Ads;
-using Hotel.Game.Services.Analytics;
 using Hotel.Game.UI;
 
 namespace Hotel.Game.Places.Rooms;
@@ -18,6 +14,8 @@ public sealed class RoomReadyToPurchaseState : RoomState
 {
     [Inject] private GameManager _gameManager = null!;
     [Inject] private GameView _gameView = null!;
+
+    private PurchaseZone? _zone;
 
     /// <inheritdoc />
     public override void Initialize()
@@ -35,26 +33,16 @@ public sealed class RoomReadyToPurchaseState : RoomState
         var gameManager = _gameManager;
         OnLvlChanged(gameManager.Model.LoadLvl());
 
-        var item = room.ItemBuyUpdate;
-        if (item != null)
-        {
-            item.PLAYER_ON_ITEM += OnPlayerOnItem;
-            gameManager.AddItem(item);
-        }
+        _zone = new PurchaseZone(gameManager, room.ItemBuyUpdate, OnPlayerOnItem);
+        _zone.Open();
         gameManager.LEVEL_CHANGED += OnLvlChanged;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
-        var gameManager = _gameManager;
-        var item = _room.ItemBuyUpdate;
-        if (item != null)
-        {
-            item.PLAYER_ON_ITEM -= OnPlayerOnItem;
-            gameManager.RemoveItem(item);
-        }
-        gameManager.LEVEL_CHANGED -= OnLvlChanged;
+        _zone?.Dispose();
+        _gameManager.LEVEL_CHANGED -= OnLvlChanged;
     }
 
     private void OnLvlChanged(int lvl) => _room.View.UpdateWallsHiddenState(lvl);
@@ -67,16 +55,8 @@ public sealed class RoomReadyToPurchaseState : RoomState
         var hudPosition = view.HudView?.Transform.Position ?? view.Transform.Position;
         if (!PayIn.PurchaseStep(room.Model, gameManager, hudPosition)) { return; }
 
-        EconomyLedger.Purchased(room.Model.Type);
-        AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
-        var cameraController = _gameView.CameraController;
-        if (cameraController != null)
-        {
-            cameraController.SetTarget(room.Transform);
-            cameraController.ZoomIn(true);
-        }
-        Vector3 heroPosition = gameManager.Player?.View.Transform.Position ?? view.Transform.Position;
-        gameManager.FireAddGameProgress(heroPosition, room.Model.PurchaseProgressReward);
+        ZoneCompletion.Purchased(_gameView, room.Transform);
+        ZoneCompletion.GrantProgress(gameManager, view.Transform.Position, room.Model.PurchaseProgressReward);
         room.SwitchToState(new RoomAvailableState());
         gameManager.Player?.Pause();
     }

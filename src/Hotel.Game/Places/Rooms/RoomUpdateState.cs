@@ -3,7 +3,6 @@ using Hotel.Game.Core.Models;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;
-using Hotel.Game.Platform;
 using Hotel.Game.UI;
 
 namespace Hotel.Game.Places.Rooms;
@@ -26,6 +25,7 @@ public abstract class RoomUpdateState : RoomState, IObserver
     protected int _visualIndex;
 
     private readonly Action _onLevelRaised;
+    private PurchaseZone? _zone;
 
     /// <summary>Prepares the upgrade callback once, so paying each frame allocates nothing.</summary>
     protected RoomUpdateState()
@@ -47,11 +47,12 @@ public abstract class RoomUpdateState : RoomState, IObserver
         view.MeshesHolder?.SetActive(true);
         view.InsideWalls?.MeshesVisibilityIndex(model.VisualIndex);
         OnLvlChanged(saved.LoadLvl());
+        // The next state of the bought room takes the open zone over.
+        _zone = new PurchaseZone(gameManager, room.ItemBuyUpdate, OnPlayerOnItem, closeOnDispose: false);
         CheckIsUpdatable(saved.LoadProgress());
         _visualIndex = model.VisualIndex;
 
         model.AddObserver(this);
-        if (room.ItemBuyUpdate != null) { room.ItemBuyUpdate.PLAYER_ON_ITEM += OnPlayerOnItem; }
         gameManager.PROGRESS_CHANGED += CheckIsUpdatable;
         gameManager.LEVEL_CHANGED += OnLvlChanged;
     }
@@ -62,7 +63,7 @@ public abstract class RoomUpdateState : RoomState, IObserver
         var room = _room;
         if (room == null) { return; }
         room.Model.RemoveObserver(this);
-        if (room.ItemBuyUpdate != null) { room.ItemBuyUpdate.PLAYER_ON_ITEM -= OnPlayerOnItem; }
+        _zone?.Dispose();
         var gameManager = _gameManager;
         gameManager.PROGRESS_CHANGED -= CheckIsUpdatable;
         gameManager.LEVEL_CHANGED -= OnLvlChanged;
@@ -75,10 +76,7 @@ public abstract class RoomUpdateState : RoomState, IObserver
         var model = room.Model;
         bool updatable = EntityUpdatableController.IsUpdatable(model.IsMaxed, progress, model.TargetUpdateProgress);
         room.View.HudView?.GameObject.SetActive(updatable);
-        var item = room.ItemBuyUpdate;
-        if (item == null) { return; }
-        if (updatable) { _gameManager.AddItem(item); }
-        else { _gameManager.RemoveItem(item); }
+        _zone?.SetOpen(updatable);
     }
 
     /// <inheritdoc />
@@ -111,7 +109,6 @@ public abstract class RoomUpdateState : RoomState, IObserver
     private void OnLevelRaised()
     {
         var gameManager = _gameManager;
-        EconomyLedger.Upgraded(_room.Model.Type);
         CheckIsUpdatable(gameManager.Model.LoadProgress());
         RoomUpgradeScreen.Show(_hudManager, _room);
         gameManager.Player?.Pause();

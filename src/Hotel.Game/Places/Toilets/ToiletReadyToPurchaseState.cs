@@ -1,7 +1,5 @@
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Places.Items;
-using Hotel.Game.Services.Ads;
-using Hotel.Game.Services.Analytics;
 using Hotel.Game.UI;
 
 namespace Hotel.Game.Places.Toilets;
@@ -14,7 +12,7 @@ public sealed class ToiletReadyToPurchaseState : ToiletState
 {
     [Inject] private GameView _gameView = null!;
 
-    private Action<ItemController>? _onPlayerOnItem;
+    private PurchaseZone? _zone;
 
     /// <inheritdoc />
     public override void Initialize()
@@ -28,25 +26,15 @@ public sealed class ToiletReadyToPurchaseState : ToiletState
         view.HideWallsPurchasedState();
         view.UpdateWallsHiddenState(gameManager.Model.LoadLvl());
         gameManager.LEVEL_CHANGED += OnLevelChanged;
-        var zone = toilet.ItemBuyUpdate;
-        if (zone != null)
-        {
-            _onPlayerOnItem = OnPlayerOnItem;
-            zone.PLAYER_ON_ITEM += _onPlayerOnItem;
-            gameManager.AddItem(zone);
-        }
+        _zone = new PurchaseZone(gameManager, toilet.ItemBuyUpdate, OnPlayerOnItem);
+        _zone.Open();
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
         _gameManager.LEVEL_CHANGED -= OnLevelChanged;
-        var zone = _toilet.ItemBuyUpdate;
-        if (zone != null)
-        {
-            if (_onPlayerOnItem != null) { zone.PLAYER_ON_ITEM -= _onPlayerOnItem; }
-            _gameManager.RemoveItem(zone);
-        }
+        _zone?.Dispose();
     }
 
     private void OnLevelChanged(int lvl) => _toilet.View.UpdateWallsHiddenState(lvl);
@@ -56,16 +44,8 @@ public sealed class ToiletReadyToPurchaseState : ToiletState
         var toilet = _toilet;
         var gameManager = _gameManager;
         if (!PayIn.PurchaseStep(toilet.Model, gameManager, toilet.HudPosition)) { return; }
-        Platform.EconomyLedger.Purchased(toilet.Model.Type);
-        AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
-        var camera = _gameView.CameraController;
-        if (camera != null)
-        {
-            camera.SetTarget(toilet.Transform);
-            camera.ZoomIn(true);
-        }
-        var from = gameManager.Player?.View.Transform.Position ?? toilet.Transform.Position;
-        gameManager.FireAddGameProgress(from, toilet.Model.PurchaseProgressReward);
+        ZoneCompletion.Purchased(_gameView, toilet.Transform);
+        ZoneCompletion.GrantProgress(gameManager, toilet.Transform.Position, toilet.Model.PurchaseProgressReward);
         toilet.SwitchToState(new ToiletPurchasedState());
     }
 }

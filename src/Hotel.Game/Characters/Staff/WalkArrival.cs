@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hotel.Game.Characters.Cleaners;
+namespace Hotel.Game.Characters.Staff;
 
 /// <summary>
 /// When a walking worker counts as arrived: within 0.05 of its goal, like every walker. The scene check

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hotel.Engine.Content;
 using Hotel.Engine.Scenes;
 
-namespace Hotel.Game.Characters.Cleaners;
+namespace Hotel.Game.Characters.Staff;
 
 /// <summary>
 /// A short burst of small shapes shown when a worker is hired or upgraded. The pieces are the object's

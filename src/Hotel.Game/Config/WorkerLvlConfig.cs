@@ -1,0 +1,14 @@
+namespace Hotel.Game.Config;
+
+/// <summary>One level row of a hireable worker.</summary>
+public abstract class WorkerLvlConfig
+{
+    /// <summary>Progress needed before the upgrade to this level opens.</summary>
+    public int TargetUpdateProgress;
+
+    /// <summary>Price of upgrading to this level.</summary>
+    public int Price;
+
+    /// <summary>Walk speed at this level.</summary>
+    public float Speed;
+}
