@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hotel.Game.Characters.Cleaners;
+using Hotel.Game.Characters.Staff;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;
 using Hotel.Game.Tests.Support;
