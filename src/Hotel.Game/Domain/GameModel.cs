@@ -99,6 +99,19 @@ public sealed class GameModel : Observable
     /// <summary>The current hotel's level (1 when never saved).</summary>
     public int LoadLvl() => Prefs.GetInt(LvlKey, 1);
 
+    /// <summary>
+    /// How far <paramref name="hotel"/> got, whichever hotel is current: its saved level (1 when none), whether
+    /// it was ever played (a level or progress entry exists) and whether it is finished (its elevator, which
+    /// carries the next hotel's number, is bought).
+    /// </summary>
+    public static (int Level, bool Played, bool Finished) LoadStanding(int hotel)
+    {
+        string h = hotel.ToString(CultureInfo.InvariantCulture);
+        bool played = Prefs.HasKey("HotelLvl" + h) || Prefs.HasKey("HotelProgress" + h);
+        bool finished = Prefs.GetInt("IsPurchased" + GenerateEntityID(hotel, EntityType.Elevator, hotel + 1), 0) == 1;
+        return (Prefs.GetInt("HotelLvl" + h, 1), played, finished);
+    }
+
     /// <summary>Saves the current hotel's level.</summary>
     public void SaveLvl(int lvl) => SaveInt(LvlKey, lvl);
 

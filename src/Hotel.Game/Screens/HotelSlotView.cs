@@ -14,6 +14,7 @@ public class HotelSlotView : BaseHud
 {
     [Serialized] private UIImage? _icon;
     [Serialized] private UIText? _labelText;
+    [Serialized] private UIText? _statusText;
     [Serialized] private UIButton? _button;
     [Serialized] private GameObject? _youAreHereHolder;
     [Serialized] private int _slotHotelSceneIndex;
@@ -33,6 +34,9 @@ public class HotelSlotView : BaseHud
     /// <summary>The hotel's name.</summary>
     public UIText? LabelText => _labelText;
 
+    /// <summary>The hotel's level, or that it is finished.</summary>
+    public UIText? StatusText => _statusText;
+
     /// <summary>The hotel's picture.</summary>
     public UIImage? Icon => _icon;
 
@@ -47,6 +51,29 @@ public class HotelSlotView : BaseHud
         _button?.GameObject.SetActive(!current);
         _youAreHereHolder?.SetActive(current);
     }
+
+    /// <summary>
+    /// Shows how far the hotel got: "Finished" once its elevator is bought, "Level N" once it was played,
+    /// "New" before that.
+    /// </summary>
+    public void SetStatus(int level, bool played, bool finished)
+    {
+        if (_statusText == null) { return; }
+        _statusText.Text = finished ? FinishedText : played ? LevelPrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture) : NewText;
+        _statusText.Color = finished ? FinishedColor : StatusColor;
+    }
+
+    /// <summary>The status of a hotel whose elevator is bought.</summary>
+    public const string FinishedText = "Finished ✓";
+
+    /// <summary>The status of a hotel never played.</summary>
+    public const string NewText = "New";
+
+    /// <summary>What a played hotel's level follows.</summary>
+    public const string LevelPrefix = "Level ";
+
+    private static readonly Engine.Mathx.Color FinishedColor = new(0.14f, 0.48f, 0.23f);
+    private static readonly Engine.Mathx.Color StatusColor = new(0.35f, 0.39f, 0.46f);
 
     /// <inheritdoc />
     protected override void OnEnable()

@@ -2,6 +2,7 @@ using Hotel.Game.Config;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.UI;
 using Hotel.Game.Core;
+using Hotel.Game.Domain;
 using Hotel.Game.Flow;
 using Hotel.Game.UI;
 
@@ -74,6 +75,8 @@ public class HotelsHudMediator : Mediator<HotelsHudView>
             var slot = go.GetComponent<HotelSlotView>()
                 ?? throw new InvalidOperationException($"The hotel slot template \"{prefab.Name}\" has no HotelSlotView.");
             slot.Initialize(hotel, current);
+            var (level, played, finished) = GameModel.LoadStanding(hotel.SceneIndex);
+            slot.SetStatus(level, played || hotel.SceneIndex == current, finished);
             view.ArrangeSlot(slot, _slots.Count, shown);
             _slots.Add(slot);
             slot.ON_SLOT_CLICK += OnSlotClick;

@@ -30,6 +30,25 @@ public sealed class HotelsScreenTests
         Assert.True(tops[0] < tops[1] && tops[1] < tops[2]);
     }
 
+    [Fact]
+    public void EachSlotTellsItsHotelsLevelWhetherItIsFinishedOrNewAndTheCurrentHotelCountsAsPlayed()
+    {
+        using var screens = ScreensFixture.Load(Hotels(1, 2, 3, 4), sceneCount: 5);
+        screens.GameManager.Model.Hotel = 2;
+        screens.Store.SetInt("HotelLvl1", 5);
+        screens.Store.SetInt("IsPurchasedHotel1Elevator2", 1);
+        screens.Store.SetInt("HotelProgress3", 7);
+        screens.Store.SetInt("HotelLvl3", 2);
+        // An elevator of another number is not hotel 4's way on.
+        screens.Store.SetInt("IsPurchasedHotel4Elevator2", 1);
+
+        var mediator = screens.HudManager.ShowAdditional<HotelsHudMediator>();
+
+        Assert.Equal(
+            new[] { HotelSlotView.FinishedText, HotelSlotView.LevelPrefix + "1", HotelSlotView.LevelPrefix + "2", HotelSlotView.NewText },
+            mediator.Slots.Select(s => s.StatusText!.Text));
+    }
+
     [Theory]
     [InlineData(5)]
     [InlineData(4)]
