@@ -22,6 +22,8 @@ public sealed class BotPlayer
     private const float _waitRethink = 0.5f;
     private const float _supplyRetry = 0.6f;
     private const float _payStall = 2f;
+    // The longest pause between two errands; each seed pauses differently, so seeds play different games.
+    private const float _maxHesitation = 1.2f;
 
     private readonly BotSenses _senses;
     private readonly BotInput _input;
@@ -38,11 +40,14 @@ public sealed class BotPlayer
     private int _suppliesBefore;
     private long _priceSeen;
     private float _priceSeenAt;
+    private readonly Random _random;
+    private float _hesitateUntil;
 
     /// <summary>A bot for <paramref name="world"/>, whose choices draw on <paramref name="random"/>.</summary>
     public BotPlayer(World world, Random random)
     {
         ArgumentNullException.ThrowIfNull(random);
+        _random = random;
         _senses = new BotSenses(world);
         _input = new BotInput(world);
         _walker = new BotWalker(_input, random);
@@ -131,9 +136,20 @@ public sealed class BotPlayer
         if (_goal != null)
         {
             bool done = IsDone(_goal, now);
-            // An errand that drags on is given up, and its point left alone for a while.
-            if (!done && now - _goal.StartedAt > _goalTimeout) { Abandon(_goal, BotAbandonedGoal.TimedOut, now); }
-            if (done || now - _goal.StartedAt > _goalTimeout) { _goal = null; }
+            // An errand that drags on is given up, and its point left alone for a while; paying in while the
+            // price still falls is not dragging on (a big price takes a while at one unit a frame).
+            bool overdue = now - _goal.StartedAt > _goalTimeout && !(_goal.Kind == BotGoalKind.Buy && IsWorkingAt(_goal));
+            if (!done && overdue) { Abandon(_goal, BotAbandonedGoal.TimedOut, now); }
+            if (done || overdue)
+            {
+                _goal = null;
+                _hesitateUntil = now + (float)_random.NextDouble() * _maxHesitation;
+            }
+        }
+        if (_goal == null && now < _hesitateUntil)
+        {
+            _walker.Stop();
+            return;
         }
         if (_goal == null)
         {

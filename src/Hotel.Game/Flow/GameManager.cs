@@ -200,13 +200,23 @@ public sealed class GameManager : IDisposable
     public bool AreaMatch(int targetArea, int itemArea) => targetArea == -1 || targetArea == itemArea;
 
     /// <summary>The first open zone whose own radius holds the hero (strictly), or null.</summary>
-    public ItemController? FindClosestUsedItem()
+    public ItemController? FindClosestUsedItem() => FindItemHoldingHero(workOnly: false);
+
+    /// <summary>
+    /// The first open zone whose own radius holds the hero and at which the hero works (a bed, a purchase or
+    /// upgrade zone, a desk, the elevator), or null. Piles and supply points are left to their modules, so
+    /// one overlapping a zone must not hide the zone from the hero standing in both.
+    /// </summary>
+    public ItemController? FindItemToWorkAt() => FindItemHoldingHero(workOnly: true);
+
+    private ItemController? FindItemHoldingHero(bool workOnly)
     {
         if (Player == null) { return null; }
         var playerPosition = Player.View.Transform.Position;
         for (int i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
+            if (workOnly && item.Type is not (ItemType.Clean or ItemType.BuyUpdate or ItemType.ReceptionDesk or ItemType.ShowHud)) { continue; }
             if (Vector3.Distance(item.Transform.Position, playerPosition) < item.Radius) { return item; }
         }
         return null;

@@ -4,8 +4,8 @@ namespace Hotel.Game.Characters.Hero;
 
 /// <summary>
 /// The hero stands still. Touching the stick walks it; at each whole second it uses the first open item
-/// whose radius holds it: it cleans a bed, pays into a purchase zone, serves at the desk or enters the
-/// elevator. Cash piles and supplies are handled by their modules, so those items leave it standing.
+/// it works at whose radius holds it: it cleans a bed, pays into a purchase zone, serves at the desk or
+/// enters the elevator. Cash piles and supplies are handled by their modules and never hide such an item.
 /// </summary>
 public class PlayerIdleState : PlayerFindEntityState
 {
@@ -31,7 +31,7 @@ public class PlayerIdleState : PlayerFindEntityState
     protected override void OnSecondTick()
     {
         base.OnSecondTick();
-        var item = _gameManager.FindClosestUsedItem();
+        var item = _gameManager.FindItemToWorkAt();
         if (item == null) { return; }
         switch (item.Type)
         {
