@@ -24,5 +24,6 @@ public sealed class CashPileInHotelTests
         var labelled = game.World.FindObjectsOfType<CashPileView>().Where(v => v.ShowsAmountLabel).ToList();
         Assert.Equal(piles.Length, labelled.Count);
         Assert.All(labelled, v => Assert.Equal(CashPileView.MaxPacksShown, v.Cashes.Count));
+        Assert.All(labelled, v => Assert.True(v.Transform.Find("AmountLabel")?.GameObject.ActiveInHierarchy == true));
     }
 }
