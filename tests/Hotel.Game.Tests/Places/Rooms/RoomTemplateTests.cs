@@ -27,6 +27,7 @@ public sealed class RoomTemplateTests
         {
             ("prefabs/Room.json", TestContent.Read("prefabs/Room.json")),
             ("prefabs/CashPile.json", TestContent.Read("prefabs/CashPile.json")),
+            ("prefabs/PileAmountLabel.json", TestContent.Read("prefabs/PileAmountLabel.json")),
             ("prefabs/PurchaseZone.json", TestContent.Read("prefabs/PurchaseZone.json")),
         });
         var module = new EntityModule(scene.Get<EntityModuleView>("Hotel"));
