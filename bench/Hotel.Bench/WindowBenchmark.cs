@@ -9,6 +9,8 @@ namespace Hotel.Bench;
 /// Options: --hotel N (1), --seconds S (20), --size WxH (540x960), --msaa on|off|auto (auto), --max-fps N
 /// (the game's 60 unless given; 0 is unlimited, to see the headroom), --busier (the benchmark's busier copy
 /// of the hotel with --rooms N extra rooms and --line N places in the line, as the headless benchmark).
+/// After the game it opens an empty window of the same size and multisampling for a few seconds: its
+/// frame rate is what the driver manages with nothing to draw, and the ratio tells the game's share.
 /// </summary>
 public static class WindowBenchmark
 {
@@ -56,13 +58,36 @@ public static class WindowBenchmark
                 if (eq > 0) { Console.WriteLine($"| {pair[..eq]} | {pair[(eq + 1)..]} |"); }
             }
             if (renderer > 0) { Console.WriteLine($"| renderer | {stats[(renderer + 10)..]} |"); }
-            Console.WriteLine(stats);
+            var (width, height) = Size(size);
+            double empty = Hotel.Desktop.Window.EmptyWindowProbe.MeasureFps(width, height, stats.Contains(" msaa=on", StringComparison.Ordinal), EmptyWindowSeconds);
+            double fps = double.Parse(Field(stats, "fps")!, CultureInfo.InvariantCulture);
+            string ratio = empty > 0 ? (fps / empty).ToString("0.00", CultureInfo.InvariantCulture) : "n/a";
+            Console.WriteLine($"| empty window of the same size: fps | {empty.ToString("0.0", CultureInfo.InvariantCulture)} |");
+            Console.WriteLine($"| game fps / empty window fps | {ratio} |");
+            Console.WriteLine($"{stats[..(renderer > 0 ? renderer : stats.Length)]} emptyWindowFps={empty.ToString("0.0", CultureInfo.InvariantCulture)} ratio={ratio}{(renderer > 0 ? stats[renderer..] : string.Empty)}");
             return 0;
         }
         finally
         {
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
+    }
+
+    private const double EmptyWindowSeconds = 5;
+
+    private static (int Width, int Height) Size(string size)
+    {
+        int x = size.IndexOf('x', StringComparison.Ordinal);
+        return (int.Parse(size[..x], CultureInfo.InvariantCulture), int.Parse(size[(x + 1)..], CultureInfo.InvariantCulture));
+    }
+
+    private static string? Field(string stats, string name)
+    {
+        foreach (string pair in stats.Split(' '))
+        {
+            if (pair.StartsWith(name + "=", StringComparison.Ordinal)) { return pair[(name.Length + 1)..]; }
+        }
+        return null;
     }
 
     private static string? LastLine(string text, string prefix)

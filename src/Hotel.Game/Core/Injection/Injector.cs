@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Hotel.Game.Core.Injection;
@@ -9,7 +10,8 @@ namespace Hotel.Game.Core.Injection;
 /// </summary>
 public sealed class Injector
 {
-    private static readonly Dictionary<Type, FieldInfo[]> _fieldsMap = new(100);
+    // Read on every state switch; a lock here showed in profiles, and concurrent reads need none.
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> _fieldsMap = new(Environment.ProcessorCount, 100);
     private readonly Context _context;
 
     /// <summary>Binds the injector to a context.</summary>
@@ -40,25 +42,22 @@ public sealed class Injector
         }
     }
 
-    internal static FieldInfo[] FieldsOf(Type type)
+    internal static FieldInfo[] FieldsOf(Type type) =>
+        _fieldsMap.TryGetValue(type, out var cached) ? cached : _fieldsMap.GetOrAdd(type, FindFields(type));
+
+    private static FieldInfo[] FindFields(Type type)
     {
-        lock (_fieldsMap)
+        var list = new List<FieldInfo>();
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
-            if (_fieldsMap.TryGetValue(type, out var cached)) { return cached; }
-            var list = new List<FieldInfo>();
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-            for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+            foreach (var f in t.GetFields(flags))
             {
-                foreach (var f in t.GetFields(flags))
-                {
-                    if (f.GetCustomAttribute<InjectAttribute>() == null) { continue; }
-                    if (t != type && f.IsPrivate) { continue; }
-                    list.Add(f);
-                }
+                if (f.GetCustomAttribute<InjectAttribute>() == null) { continue; }
+                if (t != type && f.IsPrivate) { continue; }
+                list.Add(f);
             }
-            cached = list.ToArray();
-            _fieldsMap[type] = cached;
-            return cached;
         }
+        return list.ToArray();
     }
 }
