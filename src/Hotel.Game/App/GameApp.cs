@@ -121,6 +121,8 @@ public sealed class GameApp : IDisposable
             Wallet.SaveStore?.Stop();
             _wallet?.Dispose();
             EventFiles.CloseAll();
+            RemoteSettingsServices.Close();
+            PersistentData.Folder = null;
             _store?.Dispose();
             foreach (var sink in _sinks)
             {
