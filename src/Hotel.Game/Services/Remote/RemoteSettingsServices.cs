@@ -1,3 +1,5 @@
+using Hotel.Game.Services.Net;
+
 namespace Hotel.Game.Services.Remote;
 
 /// <summary>
@@ -16,10 +18,10 @@ public static class RemoteSettingsServices
     public static ByteBrewRemote ByteBrew { get; private set; } = new(new RemoteSettingsClient("ByteBrew", null, null, Nowhere), Nowhere);
 
     /// <summary>Opens both services: addresses from <paramref name="settings"/>, caches in <paramref name="cacheFolder"/>.</summary>
-    public static void Open(ServiceSettings settings, string? cacheFolder, Action<Action> postToMain)
+    public static void Open(ServiceSettings settings, string? cacheFolder, Action<Action> postToMain, WebLimits? limits = null)
     {
-        GameAnalytics = new RemoteSettingsClient("GameAnalytics", settings.RemoteSettingsUrlFor(ServiceSettingsLoader.GameAnalytics), cacheFolder, postToMain);
-        ByteBrew = new ByteBrewRemote(new RemoteSettingsClient("ByteBrew", settings.RemoteSettingsUrlFor(ServiceSettingsLoader.ByteBrew), cacheFolder, postToMain), postToMain);
+        GameAnalytics = new RemoteSettingsClient("GameAnalytics", settings.RemoteSettingsUrlFor(ServiceSettingsLoader.GameAnalytics), cacheFolder, postToMain, limits);
+        ByteBrew = new ByteBrewRemote(new RemoteSettingsClient("ByteBrew", settings.RemoteSettingsUrlFor(ServiceSettingsLoader.ByteBrew), cacheFolder, postToMain, limits), postToMain);
     }
 
     /// <summary>Starts both fetches on workers.</summary>

@@ -4,6 +4,7 @@ using Hotel.Engine.Timing;
 using Hotel.Engine.UI;
 using Hotel.Game.Core;
 using Hotel.Game.Platform;
+using Hotel.Game.Services.Analytics;
 using Hotel.Game.Services.Engagement.Video;
 using Hotel.Game.Services.Net;
 
@@ -41,7 +42,7 @@ public sealed class CrossPromoManager : Behaviour
     public Random Random { get; set; } = new();
 
     /// <summary>Reports the store button's click; the event-logging hub by default.</summary>
-    public Action<string, string[]> ReportClick { get; set; } = static (name, args) => { };
+    public Action<string, string[]> ReportClick { get; set; } = static (name, args) => LogManager.Instance.LogCustomEvent(name, args);
 
     /// <summary>
     /// Where the list is fetched: the scene's address when set, else the list under the cross-promotion
