@@ -15,8 +15,8 @@ public sealed class ReviewDialogView : Behaviour
 {
     private const float CloseDelaySeconds = 0.6f;
 
-    private static readonly Color Lit = new(1f, 0.76f, 0.1f, 1f);
-    private static readonly Color Unlit = new(0.79f, 0.81f, 0.84f, 1f);
+    private static readonly Color Lit = Color.White;
+    private static readonly Color Unlit = new(0.45f, 0.45f, 0.5f, 0.55f);
 
     [Serialized] private UIButton[] _stars = Array.Empty<UIButton>();
     [Serialized] private UIButton? _notNow;
