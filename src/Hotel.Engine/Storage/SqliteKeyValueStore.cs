@@ -32,12 +32,11 @@ namespace Hotel.Engine.Storage;
 /// </para>
 /// Main thread only.
 /// </summary>
-public sealed class SqliteKeyValueStore : ICommittingStore, IDisposable
+public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
 {
     /// <summary>The name of the store file inside the save folder.</summary>
     public const string FileName = "prefs.db";
 
-    private readonly Dictionary<string, StoredValue> _values;
     private readonly Dictionary<string, StoredValue?> _pending = new(StringComparer.Ordinal);
     private readonly PrefsDatabase? _database;
     private readonly StoreWriter? _writer;
@@ -73,7 +72,7 @@ public sealed class SqliteKeyValueStore : ICommittingStore, IDisposable
         var problems = new List<string>();
         if (readOnly)
         {
-            _values = ReadCopy(FilePath, problems);
+            Values = ReadCopy(FilePath, problems);
             return;
         }
 
@@ -109,7 +108,7 @@ public sealed class SqliteKeyValueStore : ICommittingStore, IDisposable
             PlatformLog.Write(LogLevel.Warning, $"Save store {FilePath}: {problem}; the entry is ignored.");
         }
         _database = database;
-        _values = values;
+        Values = values;
         if (writeBehind) { _writer = new StoreWriter(database, FilePath); }
     }
 
@@ -118,9 +117,6 @@ public sealed class SqliteKeyValueStore : ICommittingStore, IDisposable
 
     /// <summary>Where a write-ahead log that did not belong to the store was kept, or null.</summary>
     public string? KeptAsideLogPath { get; private set; }
-
-    /// <inheritdoc />
-    public event Action? Committing;
 
     /// <summary>The full path of the store file.</summary>
     public string FilePath { get; }
@@ -131,79 +127,33 @@ public sealed class SqliteKeyValueStore : ICommittingStore, IDisposable
     /// <summary>Whether changes are waiting for <see cref="Commit"/> (or, written behind, for the disk).</summary>
     public bool HasPendingChanges => _pendingClear || _pending.Count > 0 || (_writer?.HasUnwritten ?? false);
 
-    /// <summary>Every key, sorted ordinally.</summary>
-    public IReadOnlyList<string> Keys
-    {
-        get
-        {
-            var keys = new List<string>(_values.Keys);
-            keys.Sort(StringComparer.Ordinal);
-            return keys;
-        }
-    }
-
-    /// <summary>The value under the key with its kind.</summary>
-    public bool TryGetValue(string key, out StoredValue value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        return _values.TryGetValue(key, out value);
-    }
-
     /// <inheritdoc />
-    public bool HasKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        return _values.ContainsKey(key);
-    }
-
-    /// <inheritdoc />
-    public int GetInt(string key, int defaultValue = 0) =>
-        TryGetValue(key, out var v) && v.Kind == StoreValueKind.WholeNumber ? v.IntValue : defaultValue;
-
-    /// <inheritdoc />
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        TryGetValue(key, out var v) && v.Kind == StoreValueKind.RealNumber ? v.FloatValue : defaultValue;
-
-    /// <inheritdoc />
-    public string GetString(string key, string defaultValue = "") =>
-        TryGetValue(key, out var v) && v.Kind == StoreValueKind.Text ? v.TextValue : defaultValue;
-
-    /// <inheritdoc />
-    public void SetInt(string key, int value) => Set(key, StoredValue.FromInt(value));
-
-    /// <summary>Stores a float. NaN is refused with <see cref="ArgumentOutOfRangeException"/>.</summary>
-    public void SetFloat(string key, float value) => Set(key, StoredValue.FromFloat(value));
-
-    /// <inheritdoc />
-    public void SetString(string key, string value) => Set(key, StoredValue.FromText(value));
-
-    /// <summary>Stores a value of any kind.</summary>
-    public void Set(string key, StoredValue value)
+    public override void Set(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
         ThrowIfReadOnly();
-        _values[key] = value;
+        Values[key] = value;
         _pending[key] = value;
     }
 
     /// <inheritdoc />
-    public void DeleteKey(string key)
+    public override void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
         ThrowIfReadOnly();
-        _values.Remove(key);
+        Values.Remove(key);
         if (_pendingClear) { _pending.Remove(key); }
         else { _pending[key] = null; }
     }
 
     /// <inheritdoc />
-    public void DeleteAll()
+    public override void DeleteAll()
     {
         ThrowIfDisposed();
         ThrowIfReadOnly();
-        _values.Clear();
+        Values.Clear();
         _pending.Clear();
         _pendingClear = true;
     }
@@ -212,10 +162,10 @@ public sealed class SqliteKeyValueStore : ICommittingStore, IDisposable
     /// Writes every pending change in one transaction. On failure (the exception is rethrown) the file keeps
     /// its last committed state and the changes stay pending.
     /// </summary>
-    public void Commit()
+    public override void Commit()
     {
         ThrowIfDisposed();
-        Committing?.Invoke();
+        RaiseCommitting();
         if (!_pendingClear && _pending.Count == 0) { return; }
         ThrowIfReadOnly();
         if (_writer != null) { _writer.Enqueue(_pendingClear, _pending); }
