@@ -12,7 +12,8 @@ public static class FuzzRun
     public enum Outcome { Started, ContentError, StackTrace, Hang, OtherFailure }
 
     /// <summary>Plays the content with <paramref name="file"/> (relative) replaced by <paramref name="text"/>.</summary>
-    public static async Task<(Outcome Outcome, string Detail)> PlayAsync(string content, string file, string text, int frames, TimeSpan limit)
+    /// <remarks>With <paramref name="botMinutes"/> above 0 the autoplayer plays that long instead of idle frames.</remarks>
+    public static async Task<(Outcome Outcome, string Detail)> PlayAsync(string content, string file, string text, int frames, TimeSpan limit, double botMinutes = 0)
     {
         string root = Path.Combine(Path.GetTempPath(), "hotel-fuzz-" + Guid.NewGuid().ToString("N"));
         try
@@ -20,10 +21,13 @@ public static class FuzzRun
             string mutated = Path.Combine(root, "content");
             Link(content, mutated, file, text);
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var arg in new[] { typeof(Hotel.Desktop.Program).Assembly.Location, "--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--content", mutated, "--data", Path.Combine(root, "data") })
-            {
-                start.ArgumentList.Add(arg);
-            }
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            var run = botMinutes > 0
+                ? new[] { "--headless", "--bot", "--minutes", botMinutes.ToString(inv) }
+                : new[] { "--headless", "--frames", frames.ToString(inv) };
+            start.ArgumentList.Add(typeof(Hotel.Desktop.Program).Assembly.Location);
+            foreach (var arg in run) { start.ArgumentList.Add(arg); }
+            foreach (var arg in new[] { "--content", mutated, "--data", Path.Combine(root, "data") }) { start.ArgumentList.Add(arg); }
             using var process = Process.Start(start)!;
             var output = process.StandardOutput.ReadToEndAsync();
             var error = process.StandardError.ReadToEndAsync();

@@ -4,13 +4,15 @@ using ContentFuzz;
 // Seeded mutations of the shipped content, each played headless in its own process; fails (exit 1) when
 // any run ends in a stack trace, a hang or another failure instead of starting or stopping with the
 // one-line content message. Usage: ContentFuzz [--count N] [--seed S] [--frames F] [--parallel P]
-// [--limit SECONDS] [--content DIR] [--files a.json,b.json].
+// [--limit SECONDS] [--content DIR] [--files a.json,b.json] [--bot MINUTES] (the autoplayer plays each
+// mutation instead of idle frames).
 var arguments = args;
 int count = Int("--count", 300);
 int seed = Int("--seed", 1);
 int frames = Int("--frames", 300);
 int parallel = Math.Clamp(Int("--parallel", 6), 1, 6);
 var limit = TimeSpan.FromSeconds(Int("--limit", 60));
+double botMinutes = double.TryParse(Text("--bot"), NumberStyles.Float, CultureInfo.InvariantCulture, out double m) ? m : 0;
 string content = Text("--content") ?? FindContent();
 string[] files = (Text("--files") ?? "resources/GameConfig.json,scenes/Hotel1.json,prefabs/Room.json,resources/StartSettings.json,scenes/build.json").Split(',');
 
@@ -29,7 +31,7 @@ var gate = new object();
 int done = 0;
 await Parallel.ForEachAsync(jobs, new ParallelOptions { MaxDegreeOfParallelism = parallel }, async (job, _) =>
 {
-    var (outcome, detail) = await FuzzRun.PlayAsync(content, job.File, job.Text, frames, limit);
+    var (outcome, detail) = await FuzzRun.PlayAsync(content, job.File, job.Text, frames, limit, botMinutes);
     lock (gate)
     {
         tally[outcome] = tally.GetValueOrDefault(outcome) + 1;

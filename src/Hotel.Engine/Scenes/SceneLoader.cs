@@ -74,9 +74,16 @@ internal static class SceneLoader
     public static GameObject BuildPrefab(World world, Prefab prefab, Scene? scene, Transform? parent)
     {
         var scope = new Scope(world, prefab.Path, prefab.Document.RootElement, null);
-        var go = BuildPrefabInto(world, scope, prefab, scene, parent, 0);
-        scope.FillAll();
-        return go;
+        try
+        {
+            var go = BuildPrefabInto(world, scope, prefab, scene, parent, 0);
+            scope.FillAll();
+            return go;
+        }
+        catch (Exception e) when (e is not ContentException)
+        {
+            throw new ContentException(prefab.Path, $"object: could not be built ({e.GetType().Name}: {e.Message})");
+        }
     }
 
     private static GameObject BuildPrefabInto(World world, Scope scope, Prefab prefab, Scene? scene, Transform? parent, int depth)
