@@ -167,9 +167,9 @@ public sealed class MediationSdk
         }
         bool rewarded = format == MediationFormat.Rewarded;
         float closable = rewarded ? 0f : _options.CloseAfterSeconds;
-        var presentation = new AdPresentation(format, _options.VideoSeconds, closable,
-            () => { if (rewarded) { OnWorker(() => { Events[format].RaiseRewardReceived(); Text("REWARDAPPROVEDINFO"); }); } },
-            _ => OnHidden(format));
+        // The reward is reported when the player leaves a video watched to its end, just before the hidden
+        // event, as an app under a full-screen ad hears both when it comes back.
+        var presentation = new AdPresentation(format, _options.VideoSeconds, closable, static () => { }, watched => OnHidden(format, rewarded && watched));
         Events[format].RaiseDisplayed();
         Text(format == MediationFormat.Interstitial ? "DISPLAYEDINTER" : rewarded ? "DISPLAYEDREWARDED" : "DISPLAYEDAPPOPEN");
         Paid(format);
@@ -179,7 +179,7 @@ public sealed class MediationSdk
     /// <summary>The player clicked the ad of a format that is on screen.</summary>
     public void Click(MediationFormat format) => Events[format].RaiseClicked();
 
-    private void OnHidden(MediationFormat format)
+    private void OnHidden(MediationFormat format, bool rewardEarned)
     {
         if (format == MediationFormat.AppOpen)
         {
@@ -188,6 +188,11 @@ public sealed class MediationSdk
         }
         OnWorker(() =>
         {
+            if (rewardEarned)
+            {
+                Events[format].RaiseRewardReceived();
+                Text("REWARDAPPROVEDINFO");
+            }
             Events[format].RaiseHidden();
             Text(format == MediationFormat.Interstitial ? "HIDDENINTER" : "HIDDENREWARDED");
         });
