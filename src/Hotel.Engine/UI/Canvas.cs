@@ -68,13 +68,21 @@ public sealed class Canvas : Behaviour
         ? ComputeScaleFactor(World.ScreenSize, _referenceResolution, _screenMatchMode, _matchWidthOrHeight)
         : 1f;
 
-    /// <summary>The canvas rectangle in reference pixels: the screen divided by the scale factor, or the world size in pixels.</summary>
+    /// <summary>
+    /// The canvas rectangle in reference pixels: the screen divided by the scale factor (less the strip the
+    /// overlay keeps at the bottom, for canvases below it), or the world size in pixels.
+    /// </summary>
     public Vector2 Size
     {
         get
         {
             if (!IsScreenSpace) { return _worldSize * SafePixelsPerUnit; }
-            return World.ScreenSize / ScaleFactor;
+            float scale = ScaleFactor;
+            var size = World.ScreenSize / scale;
+            // The overlay may keep a strip at the screen's bottom for itself (a banner); the game's screens end above it.
+            float reserved = _sortOrder < OverlayLayer.SortOrder ? OverlayLayer.ReservedBottomOf(World) : 0f;
+            if (reserved > 0f) { size.Y = MathF.Max(0f, size.Y - (reserved / scale)); }
+            return size;
         }
     }
 

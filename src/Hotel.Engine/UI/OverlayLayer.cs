@@ -16,6 +16,7 @@ public sealed class OverlayLayer
 
     private readonly World _world;
     private Canvas? _canvas;
+    private float _reservedBottom;
 
     private OverlayLayer(World world) => _world = world;
 
@@ -35,6 +36,19 @@ public sealed class OverlayLayer
             return canvas;
         }
     }
+
+    /// <summary>
+    /// Screen pixels at the bottom that the overlay keeps for itself (a banner strip): every canvas below the
+    /// overlay lays its screens out above them. 0 by default.
+    /// </summary>
+    public float ReservedBottom
+    {
+        get => _reservedBottom;
+        set => _reservedBottom = float.IsFinite(value) && value > 0f ? value : 0f;
+    }
+
+    /// <summary>The reserved strip of a world, without making its overlay.</summary>
+    internal static float ReservedBottomOf(World world) => WorldLocal<OverlayLayer>.TryGet(world, out var layer) ? layer._reservedBottom : 0f;
 
     /// <summary>Where overlay content is parented.</summary>
     public Transform Root => Canvas.Transform;

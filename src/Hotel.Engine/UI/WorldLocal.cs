@@ -11,6 +11,8 @@ internal static class WorldLocal<T> where T : class
 {
     private static readonly ConditionalWeakTable<World, T> _table = new();
 
+    public static bool TryGet(World world, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out T value) => _table.TryGetValue(world, out value);
+
     public static T Get(World world, Func<World, T> create)
     {
         if (_table.TryGetValue(world, out var existing)) { return existing; }

@@ -67,4 +67,21 @@ public sealed class OverlayAndSelectionTests
         Assert.Equal(1, _clicks);
         Assert.Same(overlay.Canvas, OverlayLayer.For(_world).Canvas);
     }
+
+    [Fact]
+    public void AStripReservedByTheOverlayLiftsTheGameScreensButNotTheOverlay()
+    {
+        var game = UiScene.MakeCanvas("Game");
+        var bottom = UiScene.Rect(game, "BottomBar", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0, 50));
+        var overlay = OverlayLayer.For(_world);
+        var strip = UiScene.Rect(overlay.Canvas, "Strip", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0, 84));
+        float before = UILayout.GetPlacement(bottom.Transform).Bounds.Max.Y;
+
+        overlay.ReservedBottom = 84f;
+
+        Assert.Equal(before - 84f, UILayout.GetPlacement(bottom.Transform).Bounds.Max.Y, 3);
+        Assert.Equal(960f, UILayout.GetPlacement(strip.Transform).Bounds.Max.Y, 3);
+        overlay.ReservedBottom = 0f;
+        Assert.Equal(before, UILayout.GetPlacement(bottom.Transform).Bounds.Max.Y, 3);
+    }
 }

@@ -18,6 +18,9 @@ public sealed class OverlayAdPresenter : IAdPresenter
     /// <summary>Name of a full-screen ad's close button (the bot looks for it).</summary>
     public const string CloseButtonName = "AdCloseButton";
 
+    /// <summary>Height of the banner strip in reference pixels.</summary>
+    public const float BannerHeight = 84f;
+
     /// <summary>Name of the full-screen ad's root object.</summary>
     public const string FullScreenName = "FullScreenAd";
 
@@ -36,6 +39,9 @@ public sealed class OverlayAdPresenter : IAdPresenter
     {
         if (visible && _banner == null) { _banner = BuildBanner(); }
         _banner?.SetActive(visible);
+        // The game's screens end above the strip, as a phone game keeps its buttons clear of its banner.
+        var overlay = OverlayLayer.For(_world);
+        overlay.ReservedBottom = visible ? BannerHeight * overlay.Canvas.ScaleFactor : 0f;
     }
 
     /// <inheritdoc />
@@ -89,9 +95,8 @@ public sealed class OverlayAdPresenter : IAdPresenter
 
     private GameObject BuildBanner()
     {
-        var strip = Rect(OverlayLayer.For(_world).Root, "BannerAd", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0, 84));
-        // The strip lets presses through: the game's panels reach down to the screen's bottom and must stay usable.
-        Panel(strip, Colors.Strip, catchesPointer: false);
+        var strip = Rect(OverlayLayer.For(_world).Root, "BannerAd", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0, BannerHeight));
+        Panel(strip, Colors.Strip);
         var badge = Box(strip.Transform, "AdBadge", new Vector2(0f, 0.5f), new Vector2(34, 0), new Vector2(44, 26));
         Panel(badge, Colors.Badge, 7f, catchesPointer: false);
         Label(badge.Transform, "Text", "AD", 16, Colors.Ink);
