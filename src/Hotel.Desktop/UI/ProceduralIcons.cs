@@ -52,6 +52,8 @@ internal sealed class ProceduralIcons
             case Kind.Upgrade: _places.Upgrade(); break;
             case Kind.Hotel: _places.Hotel(_numbers[name]); break;
             case Kind.Bed: _places.Bed(); break;
+            case Kind.Gift: Gift(); break;
+            case Kind.Wheel: Wheel(); break;
             default: Tile(name); break;
         }
     }
@@ -78,6 +80,8 @@ internal sealed class ProceduralIcons
         if (Has(name, "coin")) { return Kind.Coin; }
         if (Has(name, "close") || Has(name, "cross")) { return Kind.Close; }
         if (Has(name, "hotel")) { return Kind.Hotel; }
+        if (Has(name, "gift") || Has(name, "daily")) { return Kind.Gift; }
+        if (Has(name, "wheel") || Has(name, "spin")) { return Kind.Wheel; }
         if (Has(name, "upgrade") || Has(name, "levelup")) { return Kind.Upgrade; }
         if (Has(name, "buy") || Has(name, "purchase")) { return Kind.Buy; }
         if (Has(name, "room") || Has(name, "bed")) { return Kind.Bed; }
@@ -188,6 +192,31 @@ internal sealed class ProceduralIcons
         _pen.Stroke(0.68f, 0.32f, 0.32f, 0.68f, 0.11f, new Color(255, 255, 255, 255));
     }
 
+    private void Gift()
+    {
+        var p = _pen;
+        var ribbon = new Color(255, 206, 64, 255);
+        p.RoundRect(0.14f, 0.42f, 0.72f, 0.5f, 0.06f, new Color(226, 62, 78, 255));
+        p.RoundRect(0.08f, 0.3f, 0.84f, 0.16f, 0.04f, new Color(242, 92, 104, 255));
+        p.Stroke(0.5f, 0.3f, 0.5f, 0.92f, 0.12f, ribbon);
+        p.Disc(0.38f, 0.22f, 0.11f, ribbon);
+        p.Disc(0.62f, 0.22f, 0.11f, ribbon);
+        p.Disc(0.5f, 0.28f, 0.06f, new Color(214, 150, 20, 255));
+    }
+
+    private void Wheel()
+    {
+        var p = _pen;
+        p.Disc(0.5f, 0.54f, 0.44f, new Color(120, 60, 20, 255));
+        for (int i = 0; i < 8; i++)
+        {
+            var colour = i % 2 == 0 ? new Color(255, 196, 40, 255) : new Color(232, 70, 80, 255);
+            p.Arc(0.5f, 0.54f, 0f, 0.39f, i * 45f, i * 45f + 45f, colour);
+        }
+        p.Disc(0.5f, 0.54f, 0.08f, new Color(255, 255, 255, 255));
+        p.Tri(0.4f, 0.02f, 0.6f, 0.02f, 0.5f, 0.2f, new Color(255, 255, 255, 255));
+    }
+
     private void Tile(string name)
     {
         uint h = 2166136261;
@@ -219,5 +248,7 @@ internal sealed class ProceduralIcons
         Upgrade,
         Hotel,
         Bed,
+        Gift,
+        Wheel,
     }
 }

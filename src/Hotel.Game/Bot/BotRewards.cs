@@ -24,6 +24,7 @@ public sealed class BotRewards
     public long Developer { get; set; }
 
     /// <summary>Every part added together.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public long Total => LevelUp + Daily + Wheel + Video + Offline + Developer;
 
     /// <summary>The ledger's split of the run so far.</summary>

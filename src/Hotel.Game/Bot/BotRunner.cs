@@ -88,6 +88,7 @@ public static class BotRunner
         foreach (var pair in EconomyLedger.Purchases) { summary.Purchases[pair.Key] = pair.Value; }
         foreach (var pair in EconomyLedger.SpentByKind) { summary.SpentByKind[pair.Key] = pair.Value; }
         summary.LevelUpsClosed = bot.Screens.LevelUpsClosed;
+        summary.DailyRewardsCollected = bot.Screens.DailyRewardsCollected;
         summary.LooksPicked = bot.Screens.LooksPicked;
         summary.GoalsAbandoned = bot.GoalsAbandoned;
         tracker.Fill(summary);

@@ -1,3 +1,4 @@
+using Hotel.Game.Services.DailyRewards;
 using System.Numerics;
 using Hotel.Engine.Scenes;
 using Hotel.Game.Characters.Figures;
@@ -19,6 +20,7 @@ namespace Hotel.Game.Bot;
 /// </summary>
 public sealed class BotSenses
 {
+    private DailyReward? _daily;
     private readonly World _world;
     private GameStartBehaviour? _start;
     private GameManager? _watched;
@@ -102,10 +104,15 @@ public sealed class BotSenses
         }
     }
 
+    /// <summary>The daily reward behind the HUD's daily button, once the HUD was shown.</summary>
+    public DailyReward? DailyReward => _daily;
+
     /// <summary>Looks everything up again; call once per frame before deciding.</summary>
     public void Refresh()
     {
         if (_start == null || _start.IsDestroyed) { _start = _world.FindObjectOfType<GameStartBehaviour>(); }
+        // The service buttons live on the gameplay HUD and are found once it is first shown.
+        if (_daily == null || _daily.IsDestroyed) { _daily = _start != null ? _world.FindObjectOfType<DailyReward>() : null; }
         Context = _start?.Context;
         Huds = Context != null && Context.Has(typeof(HudManager)) ? Context.Get<HudManager>() : null;
         View = Context != null && Context.Has(typeof(GameView)) ? Context.Get<GameView>() : null;

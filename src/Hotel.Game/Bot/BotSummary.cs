@@ -70,6 +70,9 @@ public sealed class BotSummary
     /// <summary>Level-up screens the bot closed.</summary>
     public int LevelUpsClosed { get; set; }
 
+    /// <summary>Daily rewards the bot collected.</summary>
+    public int DailyRewardsCollected { get; set; }
+
     /// <summary>Room looks the bot picked.</summary>
     public int LooksPicked { get; set; }
 

@@ -29,6 +29,9 @@ public sealed class ScreenPresser
     /// <summary>Level-up screens closed so far.</summary>
     public int LevelUpsClosed { get; private set; }
 
+    /// <summary>Daily rewards collected so far.</summary>
+    public int DailyRewardsCollected { get; private set; }
+
     /// <summary>Room looks picked so far.</summary>
     public int LooksPicked { get; private set; }
 
@@ -40,6 +43,7 @@ public sealed class ScreenPresser
     public bool Handle(BotSenses senses, float now, int wantedHotel)
     {
         ArgumentNullException.ThrowIfNull(senses);
+        if (HandlePopups(senses, now)) { return true; }
         var huds = senses.Huds;
         if (huds == null) { return false; }
         var shown = huds.Shown;
@@ -69,6 +73,27 @@ public sealed class ScreenPresser
             return true;
         }
         return false;
+    }
+
+    // The service popups lie over everything: a waiting daily reward is collected, a popup with nothing to
+    // take is closed.
+    private bool HandlePopups(BotSenses senses, float now)
+    {
+        var daily = senses.DailyReward;
+        if (daily == null || !daily.IsPopupShown) { return false; }
+        if (now < _nextPressAt) { return true; }
+        var collect = daily.FreeGetButton;
+        if (collect != null && collect.IsInteractable() && _input.Tap(collect))
+        {
+            Presses++;
+            DailyRewardsCollected++;
+        }
+        else if (daily.CloseButton is { } close && _input.Tap(close))
+        {
+            Presses++;
+        }
+        _nextPressAt = now + _pressInterval;
+        return true;
     }
 
     private UIButton? PickLook(RoomUpgradeHudMediator screen)

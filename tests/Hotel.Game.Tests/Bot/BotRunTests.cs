@@ -92,6 +92,9 @@ public sealed class BotRunTests : IClassFixture<BotRunFixture>
         var run = _runs.First;
 
         Assert.Equal(run.MoneyRewarded, run.Rewards.Total);
+        // A new save has its first daily reward waiting, and the bot takes it like a player.
+        Assert.Equal(1, run.DailyRewardsCollected);
+        Assert.True(run.Rewards.Daily > 0, "no daily reward: " + run.ToJson());
         Assert.Equal(0, run.Rewards.LevelUp % LevelUpHudMediator.Reward);
         string json = run.ToJson();
         foreach (var field in new[] { "levelUp", "daily", "wheel", "video", "offline" })

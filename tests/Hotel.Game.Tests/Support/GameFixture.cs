@@ -4,6 +4,8 @@ using Hotel.Engine.Scenes;
 using Hotel.Engine.Storage;
 using Hotel.Game.Flow;
 using Hotel.Game.Platform;
+using Hotel.Game.Services.DailyRewards;
+using Hotel.Game.Services.Engagement;
 
 namespace Hotel.Game.Tests.Support;
 
@@ -30,6 +32,12 @@ public sealed class GameFixture : IDisposable
     {
         ComponentRegistry.Register(typeof(GameStartBehaviour).Assembly);
         Store = store ?? new InMemoryKeyValueStore();
+        // Today's daily reward counts as collected unless a test seeds the streak itself, so its popup does
+        // not cover the play area of tests about something else.
+        if (!Store.HasKey(DailyRewardState.LastDailyRewardKey))
+        {
+            Store.SetString(DailyRewardState.LastDailyRewardKey, StoredDateTime.Format(GameClock.LocalNow));
+        }
         Wallet = new CurrencyWallet(Store);
         Prefs.Store = Store;
         Hotel.Game.Platform.Wallet.Current = Wallet;

@@ -45,7 +45,16 @@ public sealed class SceneFixture : IDisposable
         };
         foreach (var (path, text) in files) { content[path] = text; }
         World = new World(ContentLibrary.FromMemory(content));
-        Scene = World.Scenes.LoadScene(0, LoadSceneMode.Replace);
+        try
+        {
+            Scene = World.Scenes.LoadScene(0, LoadSceneMode.Replace);
+        }
+        catch
+        {
+            // A scene the game refuses is a result some tests expect: leave nothing of the fixture behind.
+            Dispose();
+            throw;
+        }
 
         Config = config;
         Timer = new Timer(World.Time);

@@ -87,4 +87,24 @@ public static class CashSounds
         Mastering.Finish(s);
         return s;
     }
+
+    /// <summary>
+    /// A reward lands: a shower of five bell strikes climbing C6-E6-G6-B6-E7 over a soft held C-major pad, longer
+    /// and brighter than a purchase so a gift never sounds like a payment.
+    /// </summary>
+    public static Signal Reward()
+    {
+        var s = new Signal(0.8);
+        double[] notes = [C6, E6, G6, B6, E7];
+        for (int i = 0; i < notes.Length; i++)
+        {
+            double at = i * 0.06;
+            Layers.Bell(s, at, 0.8 - at, notes[i], decay: 0.12 + 0.03 * i, gain: 0.5 - 0.04 * i);
+        }
+        Layers.Tone(s, 0, 0.7, C5, new Envelope(0.04, 0.2, 0.4), 0.18);
+        Layers.Tone(s, 0, 0.7, G5, new Envelope(0.04, 0.2, 0.4), 0.12);
+        StateVariableFilter.Apply(s, FilterMode.LowPass, 9000);
+        Mastering.Finish(s);
+        return s;
+    }
 }

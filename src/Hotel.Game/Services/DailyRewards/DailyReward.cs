@@ -1,0 +1,143 @@
+using System.Globalization;
+using Hotel.Engine.Content;
+using Hotel.Engine.Mathx;
+using Hotel.Engine.Scenes;
+using Hotel.Engine.UI;
+using Hotel.Game.Flow;
+using Hotel.Game.Services.Engagement;
+using Hotel.Game.Services.Popups;
+
+namespace Hotel.Game.Services.DailyRewards;
+
+/// <summary>
+/// The seven-day streak reward shown in the daily-reward popup. When the gameplay starts with a reward
+/// waiting, the popup opens a second later with the days already collected marked; the free button collects
+/// the day's reward. Its open button shows the popup at any time (with the countdown to the next day once
+/// today's reward is collected). The rewards of each day are content (<see cref="DailyRewardTable"/>).
+/// </summary>
+public class DailyReward : Behaviour
+{
+    private const int _markerChild = 4;
+    private const int _amountChild = 2;
+    private const int _bonusChild = 3;
+
+    [Serialized] private Transform? _rewardRoot;
+    [Serialized] private UIButton? _freeGetButton;
+    [Serialized] private UIButton? _openButton;
+    [Serialized] private GameObject? _availableBadge;
+    [Serialized] private GameObject? _countdown;
+    [Serialized] private FeedbackPlayer? _feedback;
+    [Serialized] private float _showDelay = 1f;
+    [Serialized] private Color _todayColor = new(1f, 0.85f, 0.3f);
+    [Serialized] private Color _dayColor = new(0.93f, 0.95f, 1f);
+
+    private DailyRewardState? _state;
+
+    /// <summary>Raised after a reward was given.</summary>
+    public event Action<DailyReward>? onRewardGiven;
+
+    /// <summary>The stored streak (available once started).</summary>
+    public DailyRewardState State => _state ?? throw new InvalidOperationException("The daily reward has not started.");
+
+    /// <summary>The button that collects the day's reward.</summary>
+    public UIButton? FreeGetButton => _freeGetButton;
+
+    /// <summary>The button that opens the popup.</summary>
+    public UIButton? OpenButton => _openButton;
+
+    /// <summary>The daily-reward popup's close button, if it has one.</summary>
+    public UIButton? CloseButton => PopUpManager.HasInstance ? PopUpManager.Instance.GetPopup(PopupName.DailyReward).BtnClose : null;
+
+    /// <summary>The parent of the seven day tiles.</summary>
+    public Transform? RewardRoot => _rewardRoot;
+
+    /// <summary>Whether the popup is on the screen.</summary>
+    public bool IsPopupShown => PopUpManager.HasInstance && PopUpManager.Instance.GetPopup(PopupName.DailyReward).GameObject.ActiveSelf;
+
+    /// <summary>The level shown next to the reward's name.</summary>
+    public virtual int GetUpgradeLevel() => 1;
+
+    /// <summary>
+    /// Gives the waiting day's reward times <paramref name="multiplier"/>, hides the popup, raises
+    /// <see cref="onRewardGiven"/> and stores the collection. Nothing happens when nothing is waiting.
+    /// </summary>
+    public virtual void GiveRewardWithoutCost(float multiplier)
+    {
+        Log.Info("Multiplier " + multiplier.ToString(CultureInfo.InvariantCulture));
+        var state = State;
+        int day = state.Collect((int)MathF.Round(multiplier));
+        if (day == 0) { return; }
+        PopUpManager.Instance.HidePopUp(PopupName.DailyReward, true);
+        onRewardGiven?.Invoke(this);
+        _feedback?.Play();
+        Draw();
+    }
+
+    /// <summary>Shows the popup now, with the state read afresh (a day may have passed since the start).</summary>
+    public void Open()
+    {
+        State.Refresh();
+        Draw();
+        PopUpManager.Instance.ShowPopUp(PopupName.DailyReward, 0f);
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        _state = new DailyRewardState(DailyRewardTable.Load(World.Content));
+        _state.Refresh();
+        if (_freeGetButton != null) { _freeGetButton.Clicked += OnFreeGetClicked; }
+        if (_openButton != null) { _openButton.Clicked += Open; }
+        Draw();
+        if (_state.CanCollect) { PopUpManager.Instance.ShowPopUp(PopupName.DailyReward, _showDelay); }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (_freeGetButton != null) { _freeGetButton.Clicked -= OnFreeGetClicked; }
+        if (_openButton != null) { _openButton.Clicked -= Open; }
+    }
+
+    /// <summary>Redraws the tiles, the buttons and the badge from the state.</summary>
+    protected virtual void Draw()
+    {
+        var state = State;
+        bool waiting = state.CanCollect;
+        // Before today's collection the streak so far is the days before today; after it, up to today.
+        int collectedThrough = waiting ? state.Day - 1 : Math.Clamp(state.CollectedDay, 0, DailyStreak.Days);
+        int today = waiting ? state.Day : collectedThrough;
+        if (_rewardRoot != null)
+        {
+            for (int i = 0; i < _rewardRoot.ChildCount; i++) { DrawTile(_rewardRoot.GetChild(i), i + 1, collectedThrough, today); }
+        }
+        if (_freeGetButton != null) { _freeGetButton.Interactable = waiting; }
+        _availableBadge?.SetActive(waiting);
+        _countdown?.SetActive(!waiting);
+    }
+
+    private void DrawTile(Transform tile, int day, int collectedThrough, int today)
+    {
+        if (tile.ChildCount > _markerChild) { tile.GetChild(_markerChild).GameObject.SetActive(day <= collectedThrough); }
+        if (tile.ChildCount > _amountChild && tile.GetChild(_amountChild).GetComponent<UIText>() is { } amount && day <= DailyStreak.Days)
+        {
+            amount.Text = State.Table.For(day).Money.ToString(CultureInfo.InvariantCulture);
+        }
+        if (tile.ChildCount > _bonusChild && tile.GetChild(_bonusChild).GetComponent<UIText>() is { } bonus && day <= DailyStreak.Days)
+        {
+            bonus.Text = BonusText(State.Table.For(day));
+        }
+        if (tile.GetComponent<UIImage>() is { } back) { back.Color = day == today ? _todayColor : _dayColor; }
+    }
+
+    /// <summary>"+1 ticket", "+5 gems" or both for what a day gives beside its money.</summary>
+    public static string BonusText(DailyRewardDay day)
+    {
+        ArgumentNullException.ThrowIfNull(day);
+        string tickets = day.Tickets > 0 ? "+" + day.Tickets.ToString(CultureInfo.InvariantCulture) + (day.Tickets == 1 ? " ticket" : " tickets") : string.Empty;
+        string gems = day.Diamonds > 0 ? "+" + day.Diamonds.ToString(CultureInfo.InvariantCulture) + " gems" : string.Empty;
+        return tickets.Length > 0 && gems.Length > 0 ? tickets + " " + gems : tickets + gems;
+    }
+
+    private void OnFreeGetClicked() => GiveRewardWithoutCost(1f);
+}
