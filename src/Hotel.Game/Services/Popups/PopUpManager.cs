@@ -68,6 +68,18 @@ public sealed class PopUpManager : Singleton<PopUpManager>
     }
 
     /// <inheritdoc />
+    protected override void Awake()
+    {
+        // A boot scene loaded again brings its own popups; a manager kept from the old one would point at
+        // popups that are gone, so the new manager takes over.
+        if (HasInstance && Instance != this && Instance.PopupRoot.GameObject.IsDestroyed)
+        {
+            World.DestroyImmediate(Instance.GameObject);
+        }
+        base.Awake();
+    }
+
+    /// <inheritdoc />
     protected override void OnSingletonAwake() => PopupNames.Check(PopupRoot);
 
     /// <inheritdoc />
