@@ -3,7 +3,7 @@ using Hotel.Engine.Content;
 using Hotel.Engine.Mathx;
 using Hotel.Engine.Scenes;
 using Hotel.Engine.UI;
-using Hotel.Game.Flow;
+using Hotel.Game.Core;
 using Hotel.Game.Services.Engagement;
 using Hotel.Game.Services.Popups;
 

@@ -1,5 +1,5 @@
 using Hotel.Engine.Storage;
-using Hotel.Game.Flow;
+using Hotel.Game.Core;
 using Hotel.Game.Platform;
 using Hotel.Game.Services.Engagement;
 

@@ -2,7 +2,7 @@ using Hotel.Engine.Content;
 using Hotel.Engine.Scenes;
 using Hotel.Engine.Timing;
 using Hotel.Game.Core.Behaviours;
-using Hotel.Game.Flow;
+using Hotel.Game.Core;
 
 namespace Hotel.Game.Services.Popups;
 
@@ -14,6 +14,8 @@ namespace Hotel.Game.Services.Popups;
 public sealed class PopUpManager : Singleton<PopUpManager>
 {
     [Serialized] private Transform? _popupRoot;
+
+    private static PopUpManager? _live;
 
     private readonly Dictionary<Popup, DelayedCall> _pending = new();
     private Popup? _lastOpenPopup;
@@ -72,15 +74,20 @@ public sealed class PopUpManager : Singleton<PopUpManager>
     {
         // A boot scene loaded again brings its own popups; a manager kept from the old one would point at
         // popups that are gone, so the new manager takes over.
-        if (HasInstance && Instance != this && Instance.PopupRoot.GameObject.IsDestroyed)
+        var kept = _live;
+        if (kept != null && kept != this && !kept.IsDestroyed && kept.World == World && kept.PopupRoot.GameObject.IsDestroyed)
         {
-            World.DestroyImmediate(Instance.GameObject);
+            World.DestroyImmediate(kept.GameObject);
         }
         base.Awake();
     }
 
     /// <inheritdoc />
-    protected override void OnSingletonAwake() => PopupNames.Check(PopupRoot);
+    protected override void OnSingletonAwake()
+    {
+        _live = this;
+        PopupNames.Check(PopupRoot);
+    }
 
     /// <inheritdoc />
     protected override void OnDestroy()

@@ -1,7 +1,7 @@
 using Hotel.Engine.Content;
 using Hotel.Engine.Scenes;
 using Hotel.Engine.UI;
-using Hotel.Game.Flow;
+using Hotel.Game.Core;
 
 namespace Hotel.Game.Services.Popups;
 
