@@ -4,7 +4,7 @@ namespace Hotel.Desktop.Tests.Audio;
 // long, clicky at its edges, or in a format the player does not expect.
 public sealed class ShippedSoundFilesTests
 {
-    public static readonly string[] Names = ["pay", "collect", "buy", "levelup", "wheel_click", "clean", "door", "button"];
+    public static readonly string[] Names = ["pay", "collect", "buy", "levelup", "reward", "wheel_click", "clean", "door", "button"];
 
     private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "content", "sounds");
 
@@ -17,6 +17,8 @@ public sealed class ShippedSoundFilesTests
         { "collect", 0.2, 0.6 },
         { "buy", 0.3, 0.5 },
         { "levelup", 0.8, 1.1 },
+        // A grant's chime is longer than a purchase's and shorter than the level-up fanfare.
+        { "reward", 0.5, 0.9 },
         { "wheel_click", 0.02, 0.08 },
         { "clean", 0.2, 0.6 },
         { "door", 0.3, 0.8 },
