@@ -1,4 +1,3 @@
-using Hotel.Engine.Storage;
 using Hotel.Game.Core;
 using Hotel.Game.Platform;
 using Hotel.Game.Services.Engagement;
