@@ -54,6 +54,7 @@ internal sealed class ProceduralIcons
             case Kind.Bed: _places.Bed(); break;
             case Kind.Gift: Gift(); break;
             case Kind.Wheel: Wheel(); break;
+            case Kind.Pointer: Pointer(); break;
             default: Tile(name); break;
         }
     }
@@ -80,6 +81,7 @@ internal sealed class ProceduralIcons
         if (Has(name, "coin")) { return Kind.Coin; }
         if (Has(name, "close") || Has(name, "cross")) { return Kind.Close; }
         if (Has(name, "hotel")) { return Kind.Hotel; }
+        if (Has(name, "pointer")) { return Kind.Pointer; }
         if (Has(name, "gift") || Has(name, "daily")) { return Kind.Gift; }
         if (Has(name, "wheel") || Has(name, "spin")) { return Kind.Wheel; }
         if (Has(name, "upgrade") || Has(name, "levelup")) { return Kind.Upgrade; }
@@ -217,6 +219,17 @@ internal sealed class ProceduralIcons
         p.Tri(0.4f, 0.02f, 0.6f, 0.02f, 0.5f, 0.2f, new Color(255, 255, 255, 255));
     }
 
+    // The fortune wheel's pointer: a red drop pointing down onto the rim.
+    private void Pointer()
+    {
+        var p = _pen;
+        p.Tri(0.14f, 0.3f, 0.86f, 0.3f, 0.5f, 0.98f, new Color(255, 255, 255, 255));
+        p.Disc(0.5f, 0.3f, 0.3f, new Color(255, 255, 255, 255));
+        p.Tri(0.22f, 0.34f, 0.78f, 0.34f, 0.5f, 0.9f, new Color(222, 52, 52, 255));
+        p.Disc(0.5f, 0.3f, 0.24f, new Color(222, 52, 52, 255));
+        p.Disc(0.5f, 0.3f, 0.09f, new Color(255, 236, 180, 255));
+    }
+
     private void Tile(string name)
     {
         uint h = 2166136261;
@@ -250,5 +263,6 @@ internal sealed class ProceduralIcons
         Bed,
         Gift,
         Wheel,
+        Pointer,
     }
 }

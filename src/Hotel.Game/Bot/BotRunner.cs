@@ -4,6 +4,7 @@ using System.Text;
 using Hotel.Game.App;
 using Hotel.Game.Characters.Figures;
 using Hotel.Game.Platform;
+using Hotel.Game.Services.FortuneWheels;
 
 namespace Hotel.Game.Bot;
 
@@ -48,6 +49,7 @@ public static class BotRunner
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(options);
         FigureRandom.Reseed(app.World, options.Seed);
+        FortuneWheel.Reseed(options.Seed);
         var bot = new BotPlayer(app.World, new Random(options.Seed));
         var tracker = new BotRunTracker(bot.Senses);
         var summary = new BotSummary { Seed = options.Seed, MoneyStart = Wallet.Get(Currency.Money) };
@@ -88,7 +90,8 @@ public static class BotRunner
         foreach (var pair in EconomyLedger.Purchases) { summary.Purchases[pair.Key] = pair.Value; }
         foreach (var pair in EconomyLedger.SpentByKind) { summary.SpentByKind[pair.Key] = pair.Value; }
         summary.LevelUpsClosed = bot.Screens.LevelUpsClosed;
-        summary.DailyRewardsCollected = bot.Screens.DailyRewardsCollected;
+        summary.DailyRewardsCollected = bot.Screens.Popups.DailyRewardsCollected;
+        summary.WheelSpins = bot.Screens.Popups.WheelSpins;
         summary.LooksPicked = bot.Screens.LooksPicked;
         summary.GoalsAbandoned = bot.GoalsAbandoned;
         tracker.Fill(summary);

@@ -1,4 +1,7 @@
+using Hotel.Engine.UI;
 using Hotel.Game.Services.DailyRewards;
+using Hotel.Game.Services.FortuneWheels;
+using Hotel.Game.Services.Popups;
 using System.Numerics;
 using Hotel.Engine.Scenes;
 using Hotel.Game.Characters.Figures;
@@ -21,6 +24,8 @@ namespace Hotel.Game.Bot;
 public sealed class BotSenses
 {
     private DailyReward? _daily;
+    private FortuneWheelButton? _wheelButton;
+    private UIButton? _wheelOpen;
     private readonly World _world;
     private GameStartBehaviour? _start;
     private GameManager? _watched;
@@ -104,6 +109,12 @@ public sealed class BotSenses
         }
     }
 
+    /// <summary>The fortune wheel's spin button (in its popup), once the HUD was shown.</summary>
+    public FortuneWheelButton? WheelButton => _wheelButton;
+
+    /// <summary>The HUD button that opens the fortune wheel, once the HUD was shown.</summary>
+    public UIButton? WheelOpenButton => _wheelOpen;
+
     /// <summary>The daily reward behind the HUD's daily button, once the HUD was shown.</summary>
     public DailyReward? DailyReward => _daily;
 
@@ -112,7 +123,11 @@ public sealed class BotSenses
     {
         if (_start == null || _start.IsDestroyed) { _start = _world.FindObjectOfType<GameStartBehaviour>(); }
         // The service buttons live on the gameplay HUD and are found once it is first shown.
-        if (_daily == null || _daily.IsDestroyed) { _daily = _start != null ? _world.FindObjectOfType<DailyReward>() : null; }
+        if (_daily == null || _daily.IsDestroyed)
+        {
+            _daily = _start != null ? _world.FindObjectOfType<DailyReward>() : null;
+            if (_daily != null) { FindWheel(); }
+        }
         Context = _start?.Context;
         Huds = Context != null && Context.Has(typeof(HudManager)) ? Context.Get<HudManager>() : null;
         View = Context != null && Context.Has(typeof(GameView)) ? Context.Get<GameView>() : null;
@@ -123,6 +138,19 @@ public sealed class BotSenses
         if (!ReferenceEquals(Manager, _watched)) { Watch(Manager); }
         var hero = Manager?.Player;
         if (hero != null && !hero.View.IsDestroyed) { HeroPosition = hero.View.Transform.Position; }
+    }
+
+    private void FindWheel()
+    {
+        _wheelOpen = null;
+        foreach (var opener in _world.FindObjectsOfType<ShowPopUp>())
+        {
+            if (opener.PopupName == PopupName.FortuneWheel) { _wheelOpen = opener.ShowButton; }
+        }
+        _wheelButton = null;
+        if (!PopUpManager.HasInstance) { return; }
+        var buttons = PopUpManager.Instance.GetPopup(PopupName.FortuneWheel).GetComponentsInChildren<FortuneWheelButton>(includeInactive: true);
+        if (buttons.Count > 0) { _wheelButton = buttons[0]; }
     }
 
     /// <summary>Stops following the game's level and progress events.</summary>

@@ -73,6 +73,9 @@ public sealed class BotSummary
     /// <summary>Daily rewards the bot collected.</summary>
     public int DailyRewardsCollected { get; set; }
 
+    /// <summary>Free fortune-wheel spins the bot took.</summary>
+    public int WheelSpins { get; set; }
+
     /// <summary>Room looks the bot picked.</summary>
     public int LooksPicked { get; set; }
 

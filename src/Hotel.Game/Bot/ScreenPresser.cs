@@ -14,13 +14,16 @@ public sealed class ScreenPresser
 
     private readonly BotInput _input;
     private readonly Random _random;
+    private readonly PopupPresser _popups;
     private float _nextPressAt;
+    private bool _popupUp;
 
     /// <summary>A presser tapping through <paramref name="input"/>; <paramref name="random"/> picks room looks.</summary>
     public ScreenPresser(BotInput input, Random random)
     {
         _input = input ?? throw new ArgumentNullException(nameof(input));
         _random = random ?? throw new ArgumentNullException(nameof(random));
+        _popups = new PopupPresser(input);
     }
 
     /// <summary>Buttons pressed so far.</summary>
@@ -29,8 +32,8 @@ public sealed class ScreenPresser
     /// <summary>Level-up screens closed so far.</summary>
     public int LevelUpsClosed { get; private set; }
 
-    /// <summary>Daily rewards collected so far.</summary>
-    public int DailyRewardsCollected { get; private set; }
+    /// <summary>The service popups' presser (daily reward, fortune wheel).</summary>
+    public PopupPresser Popups => _popups;
 
     /// <summary>Room looks picked so far.</summary>
     public int LooksPicked { get; private set; }
@@ -43,7 +46,12 @@ public sealed class ScreenPresser
     public bool Handle(BotSenses senses, float now, int wantedHotel)
     {
         ArgumentNullException.ThrowIfNull(senses);
-        if (HandlePopups(senses, now)) { return true; }
+        if (now >= _nextPressAt || !_popupUp)
+        {
+            _popupUp = _popups.HandleShown(senses, out bool pressed);
+            if (pressed) { _nextPressAt = now + _pressInterval; }
+        }
+        if (_popupUp) { return true; }
         var huds = senses.Huds;
         if (huds == null) { return false; }
         var shown = huds.Shown;
@@ -72,28 +80,13 @@ public sealed class ScreenPresser
             _nextPressAt = now + _pressInterval;
             return true;
         }
+        // Nothing stops play: a free spin at hand is taken between errands.
+        if (now >= _nextPressAt && _popups.TryOpenWheel(senses))
+        {
+            _nextPressAt = now + _pressInterval;
+            return true;
+        }
         return false;
-    }
-
-    // The service popups lie over everything: a waiting daily reward is collected, a popup with nothing to
-    // take is closed.
-    private bool HandlePopups(BotSenses senses, float now)
-    {
-        var daily = senses.DailyReward;
-        if (daily == null || !daily.IsPopupShown) { return false; }
-        if (now < _nextPressAt) { return true; }
-        var collect = daily.FreeGetButton;
-        if (collect != null && collect.IsInteractable() && _input.Tap(collect))
-        {
-            Presses++;
-            DailyRewardsCollected++;
-        }
-        else if (daily.CloseButton is { } close && _input.Tap(close))
-        {
-            Presses++;
-        }
-        _nextPressAt = now + _pressInterval;
-        return true;
     }
 
     private UIButton? PickLook(RoomUpgradeHudMediator screen)

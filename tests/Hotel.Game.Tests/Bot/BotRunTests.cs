@@ -95,6 +95,8 @@ public sealed class BotRunTests : IClassFixture<BotRunFixture>
         // A new save has its first daily reward waiting, and the bot takes it like a player.
         Assert.Equal(1, run.DailyRewardsCollected);
         Assert.True(run.Rewards.Daily > 0, "no daily reward: " + run.ToJson());
+        // The first day's ticket is spent on a free spin of the wheel.
+        Assert.True(run.WheelSpins >= 1, "no free spin: " + run.ToJson());
         Assert.Equal(0, run.Rewards.LevelUp % LevelUpHudMediator.Reward);
         string json = run.ToJson();
         foreach (var field in new[] { "levelUp", "daily", "wheel", "video", "offline" })
