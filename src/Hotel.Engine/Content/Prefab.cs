@@ -19,7 +19,6 @@ public sealed class Prefab
         }
     }
 
-    /// <summary>The template's name.</summary>
     public string Name { get; }
 
     /// <summary>The file it was read from.</summary>

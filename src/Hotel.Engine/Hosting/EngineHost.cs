@@ -12,7 +12,6 @@ public sealed class EngineHost
         World = new World(content);
     }
 
-    /// <summary>The world.</summary>
     public World World { get; }
 
     /// <summary>Loads the boot scene (build index 0) alone.</summary>

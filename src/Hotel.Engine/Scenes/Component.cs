@@ -8,13 +8,11 @@ public abstract class Component
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
-    /// <summary>The object's transform.</summary>
     public Transform Transform => GameObject.Transform;
 
     /// <summary>Whether the component (or its object) has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
-    /// <summary>The object's name.</summary>
     public string Name => GameObject.Name;
 
     internal void Attach(GameObject gameObject) => _gameObject = gameObject;

@@ -28,13 +28,11 @@ public sealed class GameObject
         if (!constructing) { _activeInHierarchy = true; }
     }
 
-    /// <summary>The object's name.</summary>
     public string Name { get; set; }
 
     /// <summary>The world the object belongs to.</summary>
     public World World { get; }
 
-    /// <summary>The object's transform.</summary>
     public Transform Transform { get; }
 
     /// <summary>The scene the object belongs to; null for templates kept out of every scene.</summary>

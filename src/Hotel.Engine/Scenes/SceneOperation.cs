@@ -10,7 +10,6 @@ public sealed class SceneOperation
         IsLoad = isLoad;
     }
 
-    /// <summary>The scene's build index.</summary>
     public int BuildIndex { get; }
 
     /// <summary>Replacing the loaded scenes or added to them.</summary>

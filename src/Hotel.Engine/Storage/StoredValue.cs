@@ -17,7 +17,6 @@ public readonly struct StoredValue : IEquatable<StoredValue>
         _text = text;
     }
 
-    /// <summary>The kind of the value.</summary>
     public StoreValueKind Kind { get; }
 
     /// <summary>The int, or 0 when the value is of another kind.</summary>

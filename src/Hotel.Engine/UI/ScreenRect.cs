@@ -5,16 +5,12 @@ namespace Hotel.Engine.UI;
 /// <summary>An axis-aligned rectangle in pixels, origin top-left, Y down.</summary>
 public readonly record struct ScreenRect(float X, float Y, float Width, float Height)
 {
-    /// <summary>Left edge.</summary>
     public float Left => X;
 
-    /// <summary>Top edge.</summary>
     public float Top => Y;
 
-    /// <summary>Right edge.</summary>
     public float Right => X + Width;
 
-    /// <summary>Bottom edge.</summary>
     public float Bottom => Y + Height;
 
     /// <summary>The top-left corner.</summary>

@@ -9,7 +9,6 @@ public readonly record struct TextRun(TextRunKind Kind, string Text, string Spri
     /// <summary>A run of plain characters.</summary>
     public static TextRun Plain(string text) => new(TextRunKind.Text, text, string.Empty, 0);
 
-    /// <summary>An inline picture.</summary>
     public static TextRun Picture(string spriteName, int index) => new(TextRunKind.Sprite, string.Empty, spriteName, index);
 
     /// <summary>Whether this run is a picture.</summary>

@@ -33,7 +33,6 @@ public readonly struct UIPlacement
     /// <summary>Whether the element lies under a canvas.</summary>
     public bool IsValid => Canvas != null;
 
-    /// <summary>The pivot on the screen.</summary>
     public Vector2 ScreenPivot => Vector2.Transform(Pivot * Size, LocalToScreen);
 
     /// <summary>Screen pixels per reference pixel along the element's own X and Y (canvas scale times transform scales).</summary>
