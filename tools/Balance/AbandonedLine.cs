@@ -3,7 +3,6 @@ namespace Balance;
 /// <summary>An errand given up, with its run.</summary>
 public sealed class AbandonedLine
 {
-    /// <summary>The run's seed.</summary>
     public int Seed { get; set; }
 
     /// <summary>Simulated second.</summary>

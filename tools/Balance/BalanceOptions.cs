@@ -5,7 +5,6 @@ namespace Balance;
 /// <summary>What the balance report runs and where it writes.</summary>
 public sealed class BalanceOptions
 {
-    /// <summary>The usage text.</summary>
     public const string Usage =
         "Usage: dotnet run --project tools/Balance -c Release -- [options]\n" +
         "  --seeds N        bot runs, seeds 1 … N (default 8)\n" +

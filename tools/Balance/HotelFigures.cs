@@ -3,7 +3,6 @@ namespace Balance;
 /// <summary>One hotel's figures over the runs that played it.</summary>
 public sealed class HotelFigures
 {
-    /// <summary>The hotel's number.</summary>
     public int Hotel { get; set; }
 
     /// <summary>Runs that played this hotel.</summary>

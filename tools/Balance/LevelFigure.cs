@@ -3,7 +3,6 @@ namespace Balance;
 /// <summary>The time to reach one level.</summary>
 public sealed class LevelFigure
 {
-    /// <summary>The level.</summary>
     public int Level { get; set; }
 
     /// <summary>Simulated seconds from the start of the run, over the runs that reached the level.</summary>

@@ -6,6 +6,5 @@ public sealed class MoneyPoint
     /// <summary>Simulated second.</summary>
     public double Seconds { get; set; }
 
-    /// <summary>Money.</summary>
     public double Money { get; set; }
 }

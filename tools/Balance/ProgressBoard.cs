@@ -42,7 +42,6 @@ public sealed class ProgressBoard
         }
     }
 
-    /// <summary>A run ended.</summary>
     public void Ended(SeedRun run)
     {
         ArgumentNullException.ThrowIfNull(run);

@@ -10,7 +10,6 @@ namespace Balance;
 /// </summary>
 public static class ReportChart
 {
-    /// <summary>The picture's width.</summary>
     public const int Width = 1600;
 
     private const int _panelHeight = 440;

@@ -3,7 +3,6 @@ namespace Balance;
 /// <summary>One titled block of the report's table: a header, rows of cells and lines of notes below.</summary>
 public sealed class ReportSection
 {
-    /// <summary>The block's title.</summary>
     public string Title { get; init; } = string.Empty;
 
     /// <summary>Column names.</summary>

@@ -5,7 +5,6 @@ namespace Balance;
 /// <summary>The outcome of one seed's bot run: its summary, or the error line it stopped with.</summary>
 public sealed class SeedRun
 {
-    /// <summary>The seed.</summary>
     public int Seed { get; init; }
 
     /// <summary>The run's summary, or null when it failed.</summary>

@@ -10,7 +10,6 @@ internal static class MusicLoop
     /// <summary>Samples a second.</summary>
     public const int SampleRate = 22050;
 
-    /// <summary>Seconds a chord lasts.</summary>
     public const float ChordSeconds = 2.4f;
 
     /// <summary>The loudest sample, of 1.</summary>

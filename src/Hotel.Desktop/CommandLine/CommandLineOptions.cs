@@ -6,7 +6,6 @@ public sealed class CommandLineOptions
     /// <summary>The default window width (portrait, like a phone).</summary>
     public const int DefaultWidth = 540;
 
-    /// <summary>The default window height.</summary>
     public const int DefaultHeight = 960;
 
     /// <summary>The frame the screenshot is taken at when only a file is given.</summary>

@@ -12,7 +12,6 @@ internal sealed class ShapeGeometry
         Indices = indices;
     }
 
-    /// <summary>Corner positions.</summary>
     public Vector3[] Positions { get; }
 
     /// <summary>Corner normals, matching <see cref="Positions"/>.</summary>

@@ -48,7 +48,6 @@ internal sealed unsafe class FontFace : IDisposable
         if (_fallback < 0) { _fallback = 0; }
     }
 
-    /// <summary>The atlas texture.</summary>
     public Texture2D Texture => _font.Texture;
 
     /// <summary>The size glyph metrics are given in.</summary>

@@ -136,7 +136,6 @@ internal sealed class Painter
         Rlgl.End();
     }
 
-    /// <summary>A filled triangle.</summary>
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         if (color.A == 0) { return; }

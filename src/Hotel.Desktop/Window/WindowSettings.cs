@@ -3,7 +3,6 @@ namespace Hotel.Desktop.Window;
 /// <summary>How the window opens and when it closes by itself.</summary>
 public sealed class WindowSettings
 {
-    /// <summary>The window title.</summary>
     public const string Title = "Hotel Idle";
 
     /// <summary>Initial width in pixels.</summary>

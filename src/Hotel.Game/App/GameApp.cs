@@ -41,7 +41,6 @@ public sealed class GameApp : IDisposable
     /// <summary>The folder holding the store, the log and the device identifier.</summary>
     public string SaveFolder { get; }
 
-    /// <summary>The running world.</summary>
     public World World => _host.World;
 
     /// <summary>The game's version text, shown on the splash screen.</summary>

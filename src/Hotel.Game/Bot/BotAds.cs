@@ -31,7 +31,6 @@ public sealed class BotAds
         _input = input;
     }
 
-    /// <summary>Videos the bot started.</summary>
     public int VideosStarted { get; private set; }
 
     /// <summary>Full-screen ads the bot closed.</summary>

@@ -6,7 +6,6 @@ public sealed class BotHotelRecord
     /// <summary>The hotel's number (its scene index).</summary>
     public int Hotel { get; init; }
 
-    /// <summary>The level reached.</summary>
     public int Level { get; set; }
 
     /// <summary>The hotel's number of levels.</summary>

@@ -9,6 +9,5 @@ public sealed class BotMoneySample
     /// <summary>The hotel being played.</summary>
     public int Hotel { get; init; }
 
-    /// <summary>The money balance.</summary>
     public long Money { get; init; }
 }

@@ -38,7 +38,6 @@ public sealed class BotSenses
         _world = world ?? throw new ArgumentNullException(nameof(world));
     }
 
-    /// <summary>The world played.</summary>
     public World World => _world;
 
     /// <summary>The root context of the game, once the start sequence ran.</summary>
@@ -74,7 +73,6 @@ public sealed class BotSenses
     /// <summary>The on-screen stick.</summary>
     public Joystick? Stick => View?.Joystick;
 
-    /// <summary>The money balance.</summary>
     public long Money => Wallet.Get(Currency.Money);
 
     /// <summary>Whether a play period runs with a hero.</summary>

@@ -19,13 +19,11 @@ public sealed class BotSummary
     /// <summary>The seed of the bot's choices.</summary>
     public int Seed { get; init; }
 
-    /// <summary>Simulated seconds played.</summary>
     public double SimulatedSeconds { get; set; }
 
     /// <summary>Wall-clock seconds the run took.</summary>
     public double RealSeconds { get; set; }
 
-    /// <summary>Frames stepped.</summary>
     public long Frames { get; set; }
 
     /// <summary>The money balance when the bot started.</summary>

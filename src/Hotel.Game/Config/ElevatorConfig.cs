@@ -6,6 +6,5 @@ public sealed class ElevatorConfig
     /// <summary>The area the elevator stands in.</summary>
     public int Area;
 
-    /// <summary>Purchase price.</summary>
     public int PricePurchase;
 }

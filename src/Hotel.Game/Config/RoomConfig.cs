@@ -3,7 +3,6 @@ namespace Hotel.Game.Config;
 /// <summary>A guest room's record.</summary>
 public sealed class RoomConfig : EntityConfig
 {
-    /// <summary>Purchase price.</summary>
     public int PricePurchase;
 
     /// <summary>Hotel progress needed, with the area bought, to open the purchase zone.</summary>

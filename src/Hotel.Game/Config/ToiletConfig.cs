@@ -3,7 +3,6 @@ namespace Hotel.Game.Config;
 /// <summary>A toilet block's record (also used by the soda place). Toilets have no levels.</summary>
 public sealed class ToiletConfig : EntityConfig
 {
-    /// <summary>Purchase price.</summary>
     public int PricePurchase;
 
     /// <summary>Progress needed, with the area bought, to open the purchase zone.</summary>

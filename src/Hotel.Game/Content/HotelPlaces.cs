@@ -33,19 +33,15 @@ public sealed class HotelPlaces
     /// <summary>The scene root the views were collected from.</summary>
     public GameObject Root { get; }
 
-    /// <summary>The floor areas.</summary>
     public AreaView[] Areas { get; }
 
-    /// <summary>The guest rooms.</summary>
     public RoomView[] Rooms { get; }
 
     /// <summary>The toilet blocks.</summary>
     public ToiletView[] Toilets { get; }
 
-    /// <summary>The hireable cleaners.</summary>
     public CleanerView[] Cleaners { get; }
 
-    /// <summary>The hireable loaders.</summary>
     public LoaderView[] Loaders { get; }
 
     /// <summary>The receptions (a hotel plays one).</summary>

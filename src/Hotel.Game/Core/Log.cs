@@ -29,10 +29,8 @@ public static class Log
         if (IsVerbose && IsLogsEnabled) { PlatformLog.Write(LogLevel.Info, message); }
     }
 
-    /// <summary>Writes a warning.</summary>
     public static void Warning(string message) => PlatformLog.Write(LogLevel.Warning, message);
 
-    /// <summary>Writes an error.</summary>
     public static void Error(string error) => PlatformLog.Write(LogLevel.Error, error);
 
     /// <summary>Writes an exception with its type, message and stack.</summary>

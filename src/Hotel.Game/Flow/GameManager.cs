@@ -41,7 +41,6 @@ public sealed class GameManager : IDisposable
     /// <summary>The hotel's progress total changed.</summary>
     public event Action<int>? PROGRESS_CHANGED;
 
-    /// <summary>The hotel's level changed.</summary>
     public event Action<int>? LEVEL_CHANGED;
 
     /// <summary>An area purchase completed.</summary>
@@ -68,13 +67,11 @@ public sealed class GameManager : IDisposable
     /// <summary>The hero.</summary>
     public PlayerController? Player { get; set; }
 
-    /// <summary>The reception.</summary>
     public ReceptionController? Reception { get; set; }
 
     /// <summary>The elevator, if the hotel has one.</summary>
     public ElevatorController? Elevator { get; set; }
 
-    /// <summary>The supply utility.</summary>
     public UtilityController? Utility { get; set; }
 
     /// <summary>The rooms, in the order the entity module built them.</summary>
@@ -83,7 +80,6 @@ public sealed class GameManager : IDisposable
     /// <summary>The toilet blocks.</summary>
     public List<ToiletController> Toilets { get; } = new();
 
-    /// <summary>The floor areas.</summary>
     public List<AreaController> Areas { get; } = new();
 
     /// <summary>Every place the hero can walk up to.</summary>

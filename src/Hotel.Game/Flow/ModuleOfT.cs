@@ -12,6 +12,5 @@ public abstract class Module<T> : Module where T : class
         _view = view ?? throw new ArgumentNullException(nameof(view));
     }
 
-    /// <summary>The module's view.</summary>
     public T View => _view;
 }

@@ -13,7 +13,6 @@ namespace Hotel.Game.Offline;
 /// </summary>
 public static class LastSeen
 {
-    /// <summary>The store key.</summary>
     public const string Key = "LastSeenUtc";
 
     /// <summary>Writes <paramref name="utc"/> and commits the store.</summary>

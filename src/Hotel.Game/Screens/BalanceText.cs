@@ -15,7 +15,6 @@ public sealed class BalanceText
     /// <summary>A text for <paramref name="currency"/>, not formatted yet.</summary>
     public BalanceText(Currency currency) => Currency = currency;
 
-    /// <summary>The currency shown.</summary>
     public Currency Currency { get; }
 
     /// <summary>The short text of <paramref name="value"/>; the same string as last time when it did not change.</summary>

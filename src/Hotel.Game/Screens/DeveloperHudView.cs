@@ -47,7 +47,6 @@ public class DeveloperHudView : BaseHud, IPointerUpHandler
     /// <summary>The level slider's value, truncated.</summary>
     public int Lvl => _lvl;
 
-    /// <summary>The close button.</summary>
     public UIButton? CloseButton => _closeButton;
 
     /// <summary>The add-money button.</summary>
@@ -59,13 +58,11 @@ public class DeveloperHudView : BaseHud, IPointerUpHandler
     /// <summary>The wipe-the-save button.</summary>
     public UIButton? ResetButton => _resetButton;
 
-    /// <summary>The progress slider.</summary>
     public UISlider? ProgressSlider => _progressSlider;
 
     /// <summary>The level slider.</summary>
     public UISlider? LvlSlider => _lvlSlider;
 
-    /// <summary>The progress text.</summary>
     public UIText? ProgressText => _progressText;
 
     /// <summary>The level text.</summary>

@@ -55,10 +55,8 @@ public class GamePlayHudView : BaseHudWithModel<GameModel>
     /// <summary>The money text.</summary>
     public UIText? CashText => _cashText;
 
-    /// <summary>The diamond text.</summary>
     public UIText? DiamondText => _diamondText;
 
-    /// <summary>The ticket text.</summary>
     public UIText? TicketText => _ticketText;
 
     /// <summary>The progress that completes the current level. Changing it redraws a bound model at once.</summary>

@@ -21,7 +21,6 @@ public class HotelsHudMediator : Mediator<HotelsHudView>
     [Inject] private GameStateManager _gameStateManager = null!;
     [Inject] private HudManager _hudManager = null!;
 
-    /// <summary>The slots shown.</summary>
     public IReadOnlyList<HotelSlotView> Slots => _slots;
 
     /// <inheritdoc />

@@ -17,7 +17,6 @@ public class HotelsHudView : BaseHud
     [Serialized] private float _panelPadding;
     [Serialized] private float _slotGap = 16f;
 
-    /// <summary>The close button.</summary>
     public UIButton? CloseButton => _closeButton;
 
     /// <summary>The parent of the slots (the view itself when not set).</summary>

@@ -19,7 +19,6 @@ public class LevelUpHudView : BaseHud
     /// <summary>The level text.</summary>
     public UIText? LvlText => _lvlText;
 
-    /// <summary>The reward text.</summary>
     public UIText? RewardText => _rewardText;
 
     /// <summary>Shows the level.</summary>

@@ -42,10 +42,8 @@ public class PauseHudView : BaseHud
     /// <summary>Leaves the controls card.</summary>
     public UIButton? ControlsBackButton => _controlsBackButton;
 
-    /// <summary>The sound switch's label.</summary>
     public UIText? SoundLabel => _soundLabel;
 
-    /// <summary>The music switch's label.</summary>
     public UIText? MusicLabel => _musicLabel;
 
     /// <summary>The full-screen switch's label.</summary>

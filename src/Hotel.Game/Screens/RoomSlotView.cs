@@ -17,7 +17,6 @@ public class RoomSlotView : BaseHud
     /// <summary>The look this slot picks.</summary>
     public int Index { get => _index; set => _index = value; }
 
-    /// <summary>The slot's button.</summary>
     public UIButton? Button => _button;
 
     /// <summary>The slot's picture.</summary>

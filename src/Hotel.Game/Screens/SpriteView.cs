@@ -29,7 +29,6 @@ public class SpriteView : Behaviour
     /// <summary>The flight this icon belongs to, while it flies.</summary>
     public SpriteFlight? Flight { get; set; }
 
-    /// <summary>The icon's rect.</summary>
     public UIRect Rect => _rectTransform ??= GetComponent<UIRect>() ?? GameObject.AddComponent<UIRect>();
 
     /// <summary>Where the icon is, in the flight layer.</summary>

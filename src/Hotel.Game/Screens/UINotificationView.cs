@@ -29,13 +29,11 @@ public class UINotificationView : Behaviour
     /// <summary>Raised with the notice when its time is up.</summary>
     public event Action<UINotificationView>? ON_REMOVE;
 
-    /// <summary>The message text.</summary>
     public UIText? Text => _text;
 
     /// <summary>The level text.</summary>
     public UIText? LvlText => _lvlText;
 
-    /// <summary>The notice's rect.</summary>
     public UIRect Rect => _rectTransform ??= GetComponent<UIRect>() ?? GameObject.AddComponent<UIRect>();
 
     /// <summary>

@@ -25,7 +25,6 @@ public static partial class ServiceSettingsLoader
     /// <summary>The second analytics service.</summary>
     public const string ByteBrew = "bytebrew";
 
-    /// <summary>The attribution service.</summary>
     public const string Attribution = "tenjin";
 
     /// <summary>Reads the settings from the content, or everything off when the file is missing or unreadable.</summary>

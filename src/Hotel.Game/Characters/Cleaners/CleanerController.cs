@@ -52,7 +52,6 @@ public class CleanerController : EntityController, IHireable
     /// <summary>The hiring and upgrade zone.</summary>
     public ItemController ItemBuyUpdate => _itemBuyUpdate;
 
-    /// <summary>The current state.</summary>
     public CleanerState? Current => _stateManager.Current;
 
     /// <inheritdoc />

@@ -41,10 +41,8 @@ public class PlayerController : StaffController
     /// </summary>
     public float? SteeringYaw { get; internal set; }
 
-    /// <summary>The hero's view.</summary>
     public PlayerView View => _view;
 
-    /// <summary>The current state.</summary>
     public PlayerState? Current => _stateManager.Current;
 
     /// <inheritdoc />

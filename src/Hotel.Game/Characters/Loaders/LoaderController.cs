@@ -52,7 +52,6 @@ public class LoaderController : StaffController, IHireable
     /// <summary>Home: where the figure stood when the loader was built.</summary>
     public Vector3 InitialPosition => _initialPosition;
 
-    /// <summary>The current state.</summary>
     public LoaderState? Current => _stateManager.Current;
 
     /// <summary>Where bills paid into the zone fly to: the HUD, or the loader itself without one.</summary>

@@ -46,16 +46,13 @@ public class UtilityController : EntityController
         _stateManager.SwitchToState(new UtilityInitializeState());
     }
 
-    /// <summary>The utility's model.</summary>
     public UtilityModel Model => _model;
 
-    /// <summary>The utility's view.</summary>
     public UtilityView View => _view;
 
     /// <summary>The pick-up point of each supply kind, and the return point under its own kind (None).</summary>
     public IReadOnlyDictionary<InventoryType, ItemUtilityView> ItemsMap => _itemsMap;
 
-    /// <summary>The current state.</summary>
     public UtilityState? Current => _stateManager.Current;
 
     /// <inheritdoc />

@@ -14,7 +14,6 @@ public abstract class BehaviourWithModel<T> : Behaviour, IBehaviourWithModel<T>,
     private bool _isStarted;
     private T? _model;
 
-    /// <summary>The bound model.</summary>
     public virtual T? Model
     {
         get => _model;

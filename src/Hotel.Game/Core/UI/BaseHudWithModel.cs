@@ -5,7 +5,6 @@ namespace Hotel.Game.Core.UI;
 /// <summary>A screen view bound to an observable model; unlike model-bound components it applies at once.</summary>
 public abstract class BaseHudWithModel<T> : BaseHud, IObserver where T : class, IObservable
 {
-    /// <summary>The bound model.</summary>
     protected T? _model;
 
     /// <summary>The bound model; assigning unbinds the old one and applies the new one at once.</summary>

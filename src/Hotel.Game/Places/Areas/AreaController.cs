@@ -40,19 +40,15 @@ public sealed class AreaController
         }
     }
 
-    /// <summary>The area's model.</summary>
     public AreaModel Model => _model;
 
-    /// <summary>The area's view.</summary>
     public AreaView View => _view;
 
     /// <summary>The purchase zone, if the view has one.</summary>
     public ItemController? ItemBuyUpdate => _itemBuyUpdate;
 
-    /// <summary>The area's number.</summary>
     public int Number => _number;
 
-    /// <summary>The current state.</summary>
     public AreaState? Current => _stateManager.Current;
 
     /// <summary>The hotel level has reached the target.</summary>

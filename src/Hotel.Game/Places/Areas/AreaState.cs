@@ -10,7 +10,6 @@ public abstract class AreaState : State
     /// <summary>The area the state belongs to.</summary>
     [Inject] protected AreaController _area = null!;
 
-    /// <summary>The frame timer.</summary>
     [Inject] protected Timer _timer = null!;
 
 }

@@ -31,13 +31,11 @@ public sealed class CashController : IDisposable
     /// <summary>The bill's pooled view.</summary>
     public CashView View { get; private set; }
 
-    /// <summary>The view's transform.</summary>
     public Transform Transform => View.Transform;
 
     /// <summary>The view's rotation node.</summary>
     public Transform Rotation => View.Rotation;
 
-    /// <summary>The current state.</summary>
     public CashState? Current => _stateManager.Current;
 
     /// <summary>Lies still.</summary>

@@ -13,7 +13,6 @@ public abstract class CashFlyToPositionState : CashState
     /// <summary>Distance at which the bill counts as arrived.</summary>
     public const float ArrivalDistance = 0.05f;
 
-    /// <summary>The frame timer.</summary>
     [Inject] protected Timer _timer = null!;
 
     /// <summary>Where the flight began.</summary>

@@ -16,7 +16,6 @@ public sealed class CashPileController
         _view.Model = _model;
     }
 
-    /// <summary>The pile's view.</summary>
     public CashPileView View => _view;
 
     /// <summary>The place's model, whose cash is the pile.</summary>

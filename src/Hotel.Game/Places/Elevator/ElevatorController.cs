@@ -54,10 +54,8 @@ public class ElevatorController
         _stateManager.SwitchToState(new ElevatorInitializeState());
     }
 
-    /// <summary>The elevator's model.</summary>
     public ElevatorModel Model => _model;
 
-    /// <summary>The elevator's view.</summary>
     public ElevatorView View => _view;
 
     /// <summary>The entry point that opens the hotels screen, if the view has one.</summary>
@@ -66,7 +64,6 @@ public class ElevatorController
     /// <summary>The purchase zone, if the view has one.</summary>
     public ItemController? BuyUpdateItem => _buyUpdateItem;
 
-    /// <summary>The current state.</summary>
     public ElevatorState? Current => _stateManager.Current;
 
     /// <summary>Where bills paid into the zone fly to: the HUD, or the elevator itself without one.</summary>

@@ -10,7 +10,6 @@ public abstract class ElevatorState : State
     /// <summary>The elevator this state belongs to.</summary>
     [Inject] protected ElevatorController _elevator = null!;
 
-    /// <summary>The frame timer.</summary>
     [Inject] protected Timer _timer = null!;
 
 }

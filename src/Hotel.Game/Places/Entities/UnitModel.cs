@@ -5,7 +5,6 @@ namespace Hotel.Game.Places.Entities;
 /// <summary>Walk and turn speed of a walking figure (the hero, a guest).</summary>
 public sealed class UnitModel : Observable
 {
-    /// <summary>Walk speed.</summary>
     public float WalkSpeed;
 
     /// <summary>Turn speed.</summary>

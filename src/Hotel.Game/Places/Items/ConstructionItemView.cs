@@ -8,7 +8,6 @@ public class ConstructionItemView : Behaviour
 {
     [Serialized] private GameObject[] _meshes = Array.Empty<GameObject>();
 
-    /// <summary>The meshes.</summary>
     public IReadOnlyList<GameObject> Meshes => _meshes;
 
     /// <summary>Hides every mesh.</summary>

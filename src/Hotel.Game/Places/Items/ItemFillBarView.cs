@@ -12,7 +12,6 @@ public class ItemFillBarView : ItemView
 
     [Serialized] private FillBar? _fillBar;
 
-    /// <summary>The bar's parts.</summary>
     public FillBar? Bar => _fillBar;
 
     /// <inheritdoc />

@@ -6,7 +6,6 @@ namespace Hotel.Game.Places.Items;
 /// <summary>A bed of a room; its view shows the made or unmade look and the cleaning bar.</summary>
 public sealed class ItemRoomController : ItemController
 {
-    /// <summary>The bed's view.</summary>
     public readonly ItemReusableView View;
 
     /// <summary>Creates the bed item and binds its view to the item's model.</summary>

@@ -18,7 +18,6 @@ public sealed class ItemToiletController : ItemController
     /// <summary>Visits the paper lasts.</summary>
     public int VisitsCountMax;
 
-    /// <summary>The cabin's view.</summary>
     public readonly ItemToiletCabineView View;
 
     /// <summary>Creates the cabin item and binds its view to the item's model.</summary>

@@ -20,7 +20,6 @@ public abstract class PlaceWithWallsView : PlaceView
     /// <summary>Which way the camera turns near this place.</summary>
     public int CameraAngleSign => _cameraAngleSign;
 
-    /// <summary>The outside walls.</summary>
     public ConstructionItemView? OutsideWalls => _outsideWalls;
 
     /// <summary>The walls a not yet bought place shows.</summary>

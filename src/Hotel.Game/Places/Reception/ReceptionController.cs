@@ -61,10 +61,8 @@ public class ReceptionController : EntityController
         _stateManager.SwitchToState(new ReceptionIdleState());
     }
 
-    /// <summary>The reception's view.</summary>
     public ReceptionView View => _view;
 
-    /// <summary>The reception's model.</summary>
     public ReceptionModel Model => _model;
 
     /// <summary>The desk positions, in authored order.</summary>
@@ -76,10 +74,8 @@ public class ReceptionController : EntityController
     /// <summary>The upgrade zone, if the view has one.</summary>
     public ItemController? ItemBuyUpdate => _itemBuyUpdate;
 
-    /// <summary>The guest line.</summary>
     public LineController Line => _line;
 
-    /// <summary>The current state.</summary>
     public ReceptionState? Current => _stateManager.Current;
 
     /// <inheritdoc />

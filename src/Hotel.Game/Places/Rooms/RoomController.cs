@@ -60,10 +60,8 @@ public class RoomController : EntityController
         _stateManager.SwitchToState(new RoomInitializeState());
     }
 
-    /// <summary>The room's model.</summary>
     public RoomModel Model => _model;
 
-    /// <summary>The room's view.</summary>
     public RoomView View => _view;
 
     /// <summary>The beds, one per bed view.</summary>
@@ -84,7 +82,6 @@ public class RoomController : EntityController
     /// </summary>
     public bool IsAvailable { get; set; }
 
-    /// <summary>The current state.</summary>
     public RoomState? Current => _stateManager.Current;
 
     /// <inheritdoc />

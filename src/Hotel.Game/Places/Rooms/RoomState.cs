@@ -10,7 +10,6 @@ public abstract class RoomState : State
     /// <summary>The room the state belongs to.</summary>
     [Inject] protected RoomController _room = null!;
 
-    /// <summary>The frame timer.</summary>
     [Inject] protected Timer _timer = null!;
 
 }

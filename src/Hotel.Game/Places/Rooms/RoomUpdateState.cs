@@ -15,7 +15,6 @@ namespace Hotel.Game.Places.Rooms;
 /// </summary>
 public abstract class RoomUpdateState : RoomState, IObserver
 {
-    /// <summary>The game manager.</summary>
     [Inject] protected GameManager _gameManager = null!;
 
     /// <summary>Shows the room-upgrade screen.</summary>

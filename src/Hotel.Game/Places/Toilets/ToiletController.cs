@@ -72,10 +72,8 @@ public class ToiletController : EntityController
         _stateManager.SwitchToState(new ToiletInitializeState());
     }
 
-    /// <summary>The block's model.</summary>
     public ToiletModel Model => _model;
 
-    /// <summary>The block's view.</summary>
     public ToiletView View => _view;
 
     /// <summary>The purchase zone, if the view has one.</summary>
@@ -93,10 +91,8 @@ public class ToiletController : EntityController
     /// <summary>The cabins, in authored order.</summary>
     public IReadOnlyList<ItemToiletController> Cabines => _cabines;
 
-    /// <summary>The waiting line.</summary>
     public LineController Line => _line;
 
-    /// <summary>The current state.</summary>
     public ToiletState? Current => _stateManager.Current;
 
     /// <inheritdoc />

@@ -11,7 +11,6 @@ public abstract class ToiletState : State
     /// <summary>The block this state belongs to.</summary>
     [Inject] protected ToiletController _toilet = null!;
 
-    /// <summary>The frame timer.</summary>
     [Inject] protected Timer _timer = null!;
 
     /// <summary>The play period's game manager.</summary>

@@ -13,7 +13,6 @@ public abstract class AnalyticsClient
     /// <summary>A client of <paramref name="service"/> (also its event file's name).</summary>
     protected AnalyticsClient(string service) => Service = service;
 
-    /// <summary>The service's name.</summary>
     public string Service { get; }
 
     /// <summary>Whether the client started; a client that did not writes nothing.</summary>

@@ -23,7 +23,6 @@ public sealed class AdPresentation
         _closed = closed;
     }
 
-    /// <summary>The ad's format.</summary>
     public MediationFormat Format { get; }
 
     /// <summary>How long the ad plays; a rewarded video grants its reward at the end.</summary>

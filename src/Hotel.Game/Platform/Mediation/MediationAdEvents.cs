@@ -7,7 +7,6 @@ namespace Hotel.Game.Platform.Mediation;
 /// </summary>
 public sealed class MediationAdEvents
 {
-    /// <summary>An ad loaded.</summary>
     public event Action? Loaded;
 
     /// <summary>A load found no ad; the argument is the service's error code.</summary>

@@ -20,7 +20,6 @@ public sealed class FloatingAmountText : Behaviour
     private UIText? _text;
     private float _age;
 
-    /// <summary>The text shown.</summary>
     public string Text => _text?.Text ?? string.Empty;
 
     /// <summary>Shows "+amount" of <paramref name="entry"/> over <paramref name="worldPosition"/>.</summary>

@@ -8,6 +8,5 @@ public sealed class ItemAmount
     /// <summary>The currency (rewarded ad: watch a video; free: nothing to pay).</summary>
     public Currency ItemType { get; set; }
 
-    /// <summary>The amount.</summary>
     public int Amount { get; set; }
 }

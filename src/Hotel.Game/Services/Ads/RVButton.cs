@@ -50,7 +50,6 @@ public sealed class RVButton : Behaviour
     /// <summary>The artwork of that price, or none.</summary>
     public ItemSprites? CurrentItemSprite { get; private set; }
 
-    /// <summary>The button pressed.</summary>
     public UIButton? Button => _button;
 
     /// <summary>Whether a press would claim now.</summary>

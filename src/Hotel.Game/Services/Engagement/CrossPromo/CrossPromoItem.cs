@@ -9,7 +9,6 @@ public sealed class CrossPromoItem
     [JsonPropertyName("iphoneLink")]
     public string IphoneLink { get; set; } = string.Empty;
 
-    /// <summary>Name of the promoted game.</summary>
     [JsonPropertyName("gameName")]
     public string GameName { get; set; } = string.Empty;
 
