@@ -57,6 +57,8 @@ public sealed class BotRunFixture : IDisposable
             Reset = true,
             ContentFolder = TestContent.Folder,
             ProgressInterval = 0,
+            // The ad stand-in answers on real time, so with ads on two runs of one seed may differ.
+            AdsOff = true,
         });
     }
 }
