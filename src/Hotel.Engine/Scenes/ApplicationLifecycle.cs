@@ -47,6 +47,7 @@ public sealed class ApplicationLifecycle
     {
         if (IsPaused == pauseStatus) { return; }
         IsPaused = pauseStatus;
+        PlatformLog.Write(LogLevel.Info, pauseStatus ? "The game went to the background." : "The game came back.");
         foreach (var b in LiveBehaviours())
         {
             try { b.OnApplicationPause(pauseStatus); }

@@ -4,22 +4,20 @@ namespace Hotel.Game.Platform.Mediation;
 
 /// <summary>
 /// One full-screen ad on screen. The presenter calls <see cref="WatchedToEnd"/> when a video has played
-/// its whole length and <see cref="Close"/> when the player closes it; the stand-in turns those into the
-/// service's events. Each is taken once.
+/// its whole length and <see cref="Close"/> when the player closes it; the stand-in turns the close (with
+/// whether the video was watched) into the service's events, once.
 /// </summary>
 public sealed class AdPresentation
 {
-    private readonly Action _watched;
     private readonly Action<bool> _closed;
     private int _watchedOnce;
     private int _closedOnce;
 
-    internal AdPresentation(MediationFormat format, float lengthSeconds, float closableAfterSeconds, Action watched, Action<bool> closed)
+    internal AdPresentation(MediationFormat format, float lengthSeconds, float closableAfterSeconds, Action<bool> closed)
     {
         Format = format;
         LengthSeconds = lengthSeconds;
         ClosableAfterSeconds = closableAfterSeconds;
-        _watched = watched;
         _closed = closed;
     }
 
@@ -38,10 +36,7 @@ public sealed class AdPresentation
     public bool IsClosed => _closedOnce != 0;
 
     /// <summary>The ad played to its end.</summary>
-    public void WatchedToEnd()
-    {
-        if (Interlocked.Exchange(ref _watchedOnce, 1) == 0) { _watched(); }
-    }
+    public void WatchedToEnd() => Interlocked.Exchange(ref _watchedOnce, 1);
 
     /// <summary>The player closed the ad.</summary>
     public void Close()

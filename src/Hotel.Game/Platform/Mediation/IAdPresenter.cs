@@ -3,6 +3,9 @@ namespace Hotel.Game.Platform.Mediation;
 /// <summary>Where the stand-in's ads appear: the window's overlay in the game, a script in tests.</summary>
 public interface IAdPresenter
 {
+    /// <summary>Tells the presenter where the player's clicks on an ad go (the stand-in hands its click report in).</summary>
+    void BindClicks(Action<MediationFormat> onClick);
+
     /// <summary>Shows or hides the banner strip.</summary>
     void SetBannerVisible(bool visible);
 

@@ -42,6 +42,7 @@ public sealed class MediationSdk
         _presenter = presenter;
         _options = options ?? new StandInOptions();
         _random = new Random(_options.Seed);
+        presenter.BindClicks(Click);
         foreach (var format in Enum.GetValues<MediationFormat>())
         {
             Events[format] = new MediationAdEvents();
@@ -169,7 +170,7 @@ public sealed class MediationSdk
         float closable = rewarded ? 0f : _options.CloseAfterSeconds;
         // The reward is reported when the player leaves a video watched to its end, just before the hidden
         // event, as an app under a full-screen ad hears both when it comes back.
-        var presentation = new AdPresentation(format, _options.VideoSeconds, closable, static () => { }, watched => OnHidden(format, rewarded && watched));
+        var presentation = new AdPresentation(format, _options.VideoSeconds, closable, watched => OnHidden(format, rewarded && watched));
         Events[format].RaiseDisplayed();
         Text(format == MediationFormat.Interstitial ? "DISPLAYEDINTER" : rewarded ? "DISPLAYEDREWARDED" : "DISPLAYEDAPPOPEN");
         Paid(format);

@@ -25,6 +25,7 @@ public sealed class OverlayAdPresenter : IAdPresenter
     public const string FullScreenName = "FullScreenAd";
 
     private readonly World _world;
+    private Action<MediationFormat>? _onClick;
     private GameObject? _banner;
     private GameObject? _mrec;
 
@@ -33,6 +34,9 @@ public sealed class OverlayAdPresenter : IAdPresenter
 
     /// <summary>The full-screen ad on screen, if any.</summary>
     public AdPresentation? Current { get; private set; }
+
+    /// <inheritdoc />
+    public void BindClicks(Action<MediationFormat> onClick) => _onClick = onClick;
 
     /// <inheritdoc />
     public void SetBannerVisible(bool visible)
@@ -70,7 +74,6 @@ public sealed class OverlayAdPresenter : IAdPresenter
         Panel(art, Colors.CardDeep, 22f, catchesPointer: false);
         Label(art.Transform, "Title", presentation.Format == MediationFormat.AppOpen ? "Welcome back!\nSky Tower Builder" : "Sky Tower Builder\nBuild to the clouds!", 34, Colors.White);
         var install = Button(card.Transform, "AdInstallButton", new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(280, 72), Colors.Install, "Play free", 30);
-        install.Interactable = false;
 
         var countdownRect = Box(root, "Countdown", new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(460, 56));
         var countdown = Label(countdownRect.Transform, "Text", string.Empty, 26, Colors.Accent);
@@ -80,18 +83,25 @@ public sealed class OverlayAdPresenter : IAdPresenter
 
         _world.Application.SuspendFrames();
         PointerInput.For(_world).ReleaseAll();
-        var view = new FullScreenView(this, presentation, cover.GameObject, close, countdown, rewarded);
+        var view = new FullScreenView(this, presentation, cover.GameObject, close, install, countdown, rewarded);
         close.Clicked += view.OnCloseClicked;
+        install.Clicked += view.OnInstallClicked;
         view.Tick();
     }
 
     private void Finish(FullScreenView view)
     {
         view.Close.Clicked -= view.OnCloseClicked;
+        view.Install.Clicked -= view.OnInstallClicked;
         _world.Destroy(view.Root);
         _world.Application.ResumeFrames();
         if (Current == view.Presentation) { Current = null; }
     }
+
+    // The strip and the rectangle live as long as the overlay, so their click handlers stay with them.
+    private void OnBannerClicked() => _onClick?.Invoke(MediationFormat.Banner);
+
+    private void OnMrecClicked() => _onClick?.Invoke(MediationFormat.Mrec);
 
     private GameObject BuildBanner()
     {
@@ -102,6 +112,7 @@ public sealed class OverlayAdPresenter : IAdPresenter
         Label(badge.Transform, "Text", "AD", 16, Colors.Ink);
         var text = Box(strip.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(10, 0), new Vector2(400, 70));
         Label(text.Transform, "Line", "Sky Tower Builder - stack floors, earn coins!", 22, Colors.White);
+        strip.GameObject.AddComponent<UIButton>().Clicked += OnBannerClicked;
         return strip.GameObject;
     }
 
@@ -113,6 +124,7 @@ public sealed class OverlayAdPresenter : IAdPresenter
         Panel(badge, Colors.Badge, 7f, catchesPointer: false);
         Label(badge.Transform, "Text", "AD", 16, Colors.Ink);
         Label(box.Transform, "Line", "Sky Tower Builder\nTap to play", 28, Colors.White);
+        box.GameObject.AddComponent<UIButton>().Clicked += OnMrecClicked;
         return box.GameObject;
     }
 
@@ -124,8 +136,9 @@ public sealed class OverlayAdPresenter : IAdPresenter
         private readonly bool _rewarded;
         private int _elapsed;
 
-        public FullScreenView(OverlayAdPresenter owner, AdPresentation presentation, GameObject root, UIButton close, UIText countdown, bool rewarded)
+        public FullScreenView(OverlayAdPresenter owner, AdPresentation presentation, GameObject root, UIButton close, UIButton install, UIText countdown, bool rewarded)
         {
+            Install = install;
             _owner = owner;
             Presentation = presentation;
             Root = root;
@@ -139,6 +152,11 @@ public sealed class OverlayAdPresenter : IAdPresenter
         public GameObject Root { get; }
 
         public UIButton Close { get; }
+
+        // The stand-in's store page is not opened; the click is reported as the service would.
+        public UIButton Install { get; }
+
+        public void OnInstallClicked() => _owner._onClick?.Invoke(Presentation.Format);
 
         public void OnCloseClicked()
         {

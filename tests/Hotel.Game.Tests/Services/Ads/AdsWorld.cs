@@ -21,6 +21,10 @@ internal sealed class ScriptedPresenter : IAdPresenter
 
     public AdPresentation? Last => Shown.Count > 0 ? Shown[^1] : null;
 
+    public Action<MediationFormat>? ClickReport { get; private set; }
+
+    public void BindClicks(Action<MediationFormat> onClick) => ClickReport = onClick;
+
     public void SetBannerVisible(bool visible) => BannerVisible = visible;
 
     public void SetMrecVisible(bool visible) => MrecVisible = visible;
