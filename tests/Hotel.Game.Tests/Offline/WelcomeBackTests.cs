@@ -76,6 +76,33 @@ public sealed class WelcomeBackTests : IDisposable
     }
 
     [Fact]
+    public void WithoutAReadyVideoTheDoubleButtonCannotBePressedAndPaysNothing()
+    {
+        using var game = GameFixture.Start(store: Saved(TimeSpan.FromHours(2), 1, cleaner: true, room1: false));
+        game.StepUntilPlaying();
+        game.StepFrames(60);
+        var huds = Huds(game);
+        var view = game.World.FindObjectOfType<WelcomeBackHudView>()!;
+        var keeper = game.World.FindObjectOfType<OfflineEarnings>()!;
+        long pending = keeper.Pending;
+        Assert.True(pending > 0);
+        // The test game has no ad service configured, so no video ever becomes ready.
+        Assert.False(Hotel.Game.Services.Ads.AdManager.Instance.CurrentRewardedState.Value);
+        Assert.False(view.DoubleButton!.Interactable);
+        long before = game.Wallet.Get(Currency.Money);
+
+        view.DoubleButton.Click();
+        game.StepFrames(60);
+
+        Assert.True(huds.IsShown<WelcomeBackHudMediator>());
+        Assert.Equal(before, game.Wallet.Get(Currency.Money));
+        Assert.Equal(pending, keeper.Pending);
+        view.CollectButton!.Click();
+        Assert.Equal(before + pending, game.Wallet.Get(Currency.Money));
+        Assert.Equal(0, EconomyLedger.RewardedBy(RewardSource.Video));
+    }
+
+    [Fact]
     public void PlayingKeepsTheLastSeenTimeFreshAndAHotelSwitchIsNotAReturn()
     {
         var store = Saved(TimeSpan.FromHours(1), 1, cleaner: true, room1: false);
