@@ -80,7 +80,7 @@ public sealed class DailyRewardTests : IDisposable
         scene.StepFrames(70);
         var reward = scene.Get<DailyReward>("DailyButton");
         int given = 0;
-        reward.onRewardGiven += _ => given++;
+        reward.OnRewardGiven += _ => given++;
         int commits = scene.Store.CommitCount;
 
         reward.FreeGetButton!.Click();
@@ -100,6 +100,42 @@ public sealed class DailyRewardTests : IDisposable
         reward.GiveRewardWithoutCost(1f);
         Assert.Equal(30, scene.Wallet.Get(Currency.Money));
         Assert.Equal(1, given);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AVideoWatchedToTheEndCollectsTwiceOverAndAnUnfinishedOneLeavesTheRewardWaiting(bool watched)
+    {
+        using var clock = new FakeClock(At("2026-03-06T09:30:00"));
+        using var scene = EngagementScene.Load(Stored("2026-03-05T20:00:00.0000000", 4));
+        scene.StepFrames(70);
+        var reward = scene.Get<DailyReward>("DailyButton");
+
+        reward.OnVideoResult(watched);
+
+        Assert.Equal(watched ? 100 : 0, scene.Wallet.Get(Currency.Money));
+        Assert.Equal(watched ? 4 : 0, scene.Wallet.Get(Currency.Diamond));
+        Assert.Equal(!watched, reward.State.CanCollect);
+        Assert.Equal(!watched, reward.IsPopupShown);
+        Assert.Equal(watched ? 5 : 4, scene.Store.GetInt(DailyRewardState.RewardDayKey));
+    }
+
+    [Fact]
+    public void WithoutAVideoTheDoubleButtonIsOffAndAskingForOneWarnsAndChangesNothing()
+    {
+        using var clock = new FakeClock(At("2026-03-06T09:30:00"));
+        using var scene = EngagementScene.Load(Stored("2026-03-05T20:00:00.0000000", 1));
+        scene.StepFrames(130);
+        var reward = scene.Get<DailyReward>("DailyButton");
+
+        Assert.False(reward.VideoGetButton!.Interactable);
+        reward.ClaimWithVideo();
+
+        Assert.True(scene.World.Find("NoVideo")!.ActiveSelf);
+        Assert.Equal(0, scene.Wallet.Get(Currency.Money));
+        Assert.True(reward.State.CanCollect);
+        Assert.True(reward.IsPopupShown);
     }
 
     [Fact]

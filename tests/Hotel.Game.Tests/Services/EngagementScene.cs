@@ -26,7 +26,7 @@ public static class EngagementScene
         sb.Append("]}");
         if (withDailyReward)
         {
-            sb.Append(""",{"name": "DailyButton", "components": [{"type": "UIImage"}, {"type": "UIButton"}, {"type": "DailyReward", "rewardRoot": "#tiles", "freeGetButton": "#free", "openButton": "#open", "countdown": "#countdown", "feedback": "#feedback"}],""");
+            sb.Append(""",{"name": "DailyButton", "components": [{"type": "UIImage"}, {"type": "UIButton"}, {"type": "DailyReward", "rewardRoot": "#tiles", "freeGetButton": "#free", "videoGetButton": "#double", "noVideoWarning": "#noVideo", "openButton": "#open", "countdown": "#countdown", "feedback": "#feedback"}],""");
             sb.Append(""" "children": [{"name": "Open", "id": "open", "components": [{"type": "UIImage"}, {"type": "UIButton"}]}, {"name": "Feedback", "id": "feedback", "components": [{"type": "FeedbackPlayer", "sound": "reward"}]}]}""");
         }
         sb.Append("]}");
@@ -57,6 +57,8 @@ public static class EngagementScene
             {"name": "DailyReward", "active": false, "components": [{"type": "StandartPopup"}], "children": [
               {"name": "Tiles", "id": "tiles", "children": [{{string.Join(",", tiles)}}]},
               {"name": "Free", "id": "free", "components": [{"type": "UIImage"}, {"type": "UIButton"}]},
+              {"name": "Double", "id": "double", "components": [{"type": "UIImage"}, {"type": "UIButton"}]},
+              {"name": "NoVideo", "id": "noVideo", "active": false},
               {"name": "Countdown", "id": "countdown", "active": false, "components": [{"type": "UIText"}, {"type": "CountdowntoNextDay", "remainingTimeText": "#countdown"}]}]}
             """;
     }

@@ -237,6 +237,23 @@ public sealed class FortuneWheelTests : IDisposable
         Assert.True(button.Button.Interactable);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AVideoWatchedToTheEndGivesTheTicketAndSpinsAtOnceAndAnUnfinishedOneChangesNothing(bool watched)
+    {
+        using var clock = new FakeClock(At("2026-03-05T10:00:00"));
+        using var scene = WheelScene.Load(rotationSpeed: 2000f, ticketPrize: false);
+        scene.StepFrames(2);
+        var button = scene.Get<FortuneWheelButton>("SpinButton");
+
+        button.AddTicket(watched);
+
+        Assert.Equal(watched, button.Wheel!.IsSpinning);
+        Assert.Equal(watched ? 6 : 7, button.RemainingSpinCount);
+        Assert.Equal(0, scene.Wallet.Get(Currency.Ticket));
+    }
+
     [Fact]
     public void WithoutATicketOrAVideoNothingIsSpentAndThePlayerIsTold()
     {

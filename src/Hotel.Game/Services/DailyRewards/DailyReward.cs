@@ -4,6 +4,8 @@ using Hotel.Engine.Mathx;
 using Hotel.Engine.Scenes;
 using Hotel.Engine.UI;
 using Hotel.Game.Core;
+using Hotel.Game.Services.Ads;
+using Hotel.Game.Services.Analytics;
 using Hotel.Game.Services.Engagement;
 using Hotel.Game.Services.Popups;
 
@@ -15,7 +17,7 @@ namespace Hotel.Game.Services.DailyRewards;
 /// the day's reward. Its open button shows the popup at any time (with the countdown to the next day once
 /// today's reward is collected). The rewards of each day are content (<see cref="DailyRewardTable"/>).
 /// </summary>
-public class DailyReward : Behaviour
+public class DailyReward : Reward
 {
     private const int _markerChild = 4;
     private const int _amountChild = 2;
@@ -23,6 +25,9 @@ public class DailyReward : Behaviour
 
     [Serialized] private Transform? _rewardRoot;
     [Serialized] private UIButton? _freeGetButton;
+    [Serialized] private UIButton? _videoGetButton;
+    [Serialized] private GameObject? _noVideoWarning;
+    [Serialized] private float _videoMultiplier = 2f;
     [Serialized] private UIButton? _openButton;
     [Serialized] private GameObject? _availableBadge;
     [Serialized] private GameObject? _countdown;
@@ -32,15 +37,16 @@ public class DailyReward : Behaviour
     [Serialized] private Color _dayColor = new(0.93f, 0.95f, 1f);
 
     private DailyRewardState? _state;
-
-    /// <summary>Raised after a reward was given.</summary>
-    public event Action<DailyReward>? onRewardGiven;
+    private float _sinceVideoCheck;
 
     /// <summary>The stored streak (available once started).</summary>
     public DailyRewardState State => _state ?? throw new InvalidOperationException("The daily reward has not started.");
 
     /// <summary>The button that collects the day's reward.</summary>
     public UIButton? FreeGetButton => _freeGetButton;
+
+    /// <summary>The button that collects the day's reward times the video multiplier for one rewarded video.</summary>
+    public UIButton? VideoGetButton => _videoGetButton;
 
     /// <summary>The button that opens the popup.</summary>
     public UIButton? OpenButton => _openButton;
@@ -55,22 +61,43 @@ public class DailyReward : Behaviour
     public bool IsPopupShown => PopUpManager.HasInstance && PopUpManager.Instance.GetPopup(PopupName.DailyReward).GameObject.ActiveSelf;
 
     /// <summary>The level shown next to the reward's name.</summary>
-    public virtual int GetUpgradeLevel() => 1;
+    public override int GetUpgradeLevel() => 1;
 
     /// <summary>
     /// Gives the waiting day's reward times <paramref name="multiplier"/>, hides the popup, raises
-    /// <see cref="onRewardGiven"/> and stores the collection. Nothing happens when nothing is waiting.
+    /// <see cref="Reward.OnRewardGiven"/> and stores the collection. Nothing happens when nothing is waiting.
     /// </summary>
-    public virtual void GiveRewardWithoutCost(float multiplier)
+    public override void GiveRewardWithoutCost(float multiplier)
     {
         Log.Info("Multiplier " + multiplier.ToString(CultureInfo.InvariantCulture));
         var state = State;
         int day = state.Collect((int)MathF.Round(multiplier));
         if (day == 0) { return; }
         PopUpManager.Instance.HidePopUp(PopupName.DailyReward, true);
-        onRewardGiven?.Invoke(this);
+        RaiseRewardGiven();
         _feedback?.Play();
         Draw();
+    }
+
+    /// <summary>
+    /// The video button: with a rewarded video ready it is shown, and watching it to the end collects the
+    /// day's reward times the multiplier; without one the player is told and nothing changes.
+    /// </summary>
+    public void ClaimWithVideo()
+    {
+        if (!State.CanCollect) { return; }
+        if (!AdManager.Instance.IsRewardedReady())
+        {
+            _noVideoWarning?.SetActive(true);
+            return;
+        }
+        AdManager.Instance.ShowAd(Enums.AdType.rewardedVideo, OnVideoResult, false);
+    }
+
+    /// <summary>A rewarded video's answer: watched to the end collects with the multiplier; anything else leaves the reward waiting.</summary>
+    public void OnVideoResult(bool watched)
+    {
+        if (watched && !IsDestroyed) { GiveRewardWithoutCost(_videoMultiplier); }
     }
 
     /// <summary>Shows the popup now, with the state read afresh (a day may have passed since the start).</summary>
@@ -87,6 +114,7 @@ public class DailyReward : Behaviour
         _state = new DailyRewardState(DailyRewardTable.Load(World.Content));
         _state.Refresh();
         if (_freeGetButton != null) { _freeGetButton.Clicked += OnFreeGetClicked; }
+        if (_videoGetButton != null) { _videoGetButton.Clicked += ClaimWithVideo; }
         if (_openButton != null) { _openButton.Clicked += Open; }
         Draw();
         if (_state.CanCollect) { PopUpManager.Instance.ShowPopUp(PopupName.DailyReward, _showDelay); }
@@ -96,7 +124,29 @@ public class DailyReward : Behaviour
     protected override void OnDestroy()
     {
         if (_freeGetButton != null) { _freeGetButton.Clicked -= OnFreeGetClicked; }
+        if (_videoGetButton != null) { _videoGetButton.Clicked -= ClaimWithVideo; }
         if (_openButton != null) { _openButton.Clicked -= Open; }
+    }
+
+    // The video button is offered only while a video is ready; it is looked at once a second.
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (_videoGetButton == null || _state == null) { return; }
+        _sinceVideoCheck += Time.UnscaledDeltaTime;
+        if (_sinceVideoCheck < 1f) { return; }
+        _sinceVideoCheck = 0f;
+        RefreshVideoButton();
+    }
+
+    private void RefreshVideoButton()
+    {
+        if (_videoGetButton == null) { return; }
+        bool ready = State.CanCollect && AdManager.Instance.IsRewardedReady();
+        _videoGetButton.Interactable = ready;
+        // A button waiting for its video is shown faded, so it does not look pressable.
+        if (_videoGetButton.GetComponent<UIImage>() is { } back) { back.Color = back.Color.WithAlpha(ready ? 1f : 0.45f); }
+        if (ready) { _noVideoWarning?.SetActive(false); }
     }
 
     /// <summary>Redraws the tiles, the buttons and the badge from the state.</summary>
@@ -111,7 +161,13 @@ public class DailyReward : Behaviour
         {
             for (int i = 0; i < _rewardRoot.ChildCount; i++) { DrawTile(_rewardRoot.GetChild(i), i + 1, collectedThrough, today); }
         }
-        if (_freeGetButton != null) { _freeGetButton.Interactable = waiting; }
+        if (_freeGetButton != null)
+        {
+            _freeGetButton.Interactable = waiting;
+            _freeGetButton.GameObject.SetActive(waiting);
+        }
+        _videoGetButton?.GameObject.SetActive(waiting);
+        RefreshVideoButton();
         _availableBadge?.SetActive(waiting);
         _countdown?.SetActive(!waiting);
     }

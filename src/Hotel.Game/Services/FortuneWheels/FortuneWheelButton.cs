@@ -4,6 +4,8 @@ using Hotel.Engine.Mathx;
 using Hotel.Engine.Scenes;
 using Hotel.Engine.UI;
 using Hotel.Game.Platform;
+using Hotel.Game.Services.Ads;
+using Hotel.Game.Services.Analytics;
 using Hotel.Game.Services.Engagement;
 
 namespace Hotel.Game.Services.FortuneWheels;
@@ -176,10 +178,16 @@ public sealed class FortuneWheelButton : Behaviour
         return true;
     }
 
+    // The video path asks whether one is ready first; a watched video brings the ticket and the spin.
     private bool RequestVideo()
     {
-        ShowMessage("No video available right now");
-        return false;
+        if (!AdManager.Instance.IsRewardedReady())
+        {
+            ShowMessage("No video available right now");
+            return false;
+        }
+        AdManager.Instance.ShowAd(Enums.AdType.rewardedVideo, AddTicket, false);
+        return true;
     }
 
     private void ShowMessage(string message)
