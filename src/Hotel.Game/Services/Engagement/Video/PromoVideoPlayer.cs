@@ -17,6 +17,8 @@ public sealed class PromoVideoPlayer : Behaviour
 
     [Serialized] private UIImage? _screen;
     [Serialized] private GameObject? _placeholder;
+    [Serialized] private string _source = string.Empty;
+    [Serialized] private bool _playOnStart;
 
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private DecodedClip? _clip;
@@ -31,8 +33,10 @@ public sealed class PromoVideoPlayer : Behaviour
     /// <summary>The still picture shown when a file cannot be played.</summary>
     public GameObject? Placeholder { get => _placeholder; set => _placeholder = value; }
 
-    /// <summary>The local file played (set before <see cref="Play"/>).</summary>
-    public string? Source { get; set; }
+    /// <summary>
+    /// The local file played (set before <see cref="Play"/>); a relative path is read from the app's data folder.
+    /// </summary>
+    public string? Source { get => _source; set => _source = value ?? string.Empty; }
 
     /// <summary>The limits a file must keep to.</summary>
     public ClipLimits Limits { get; set; } = ClipLimits.Default;
@@ -58,7 +62,7 @@ public sealed class PromoVideoPlayer : Behaviour
     /// <summary>Starts reading <see cref="Source"/> on a worker; it plays as soon as it is decoded.</summary>
     public void Play()
     {
-        string? path = Source;
+        string? path = Resolve(_source);
         int generation = ++_generation;
         if (string.IsNullOrEmpty(path))
         {
@@ -103,7 +107,20 @@ public sealed class PromoVideoPlayer : Behaviour
     }
 
     /// <inheritdoc />
+    protected override void Start()
+    {
+        if (_playOnStart) { Play(); }
+    }
+
+    /// <inheritdoc />
     protected override void OnDestroy() => Stop();
+
+    private static string? Resolve(string source)
+    {
+        if (source.Length == 0) { return null; }
+        if (Path.IsPathRooted(source) || Platform.PersistentData.Folder == null) { return source; }
+        return Path.Combine(Platform.PersistentData.Folder, source);
+    }
 
     private static (DecodedClip? Clip, string Error) Load(string path, ClipLimits limits)
     {
