@@ -45,7 +45,7 @@ public sealed class BotRunFixture : IDisposable
     private BotSummary RunOnce() => Run(Minutes, Seed);
 
     /// <summary>One bot run of <paramref name="minutes"/> simulated minutes with <paramref name="seed"/> on a fresh save.</summary>
-    public BotSummary Run(double minutes, int seed)
+    public BotSummary Run(double minutes, int seed, bool adsOff = true)
     {
         string folder = Path.Combine(Path.GetTempPath(), "hotel-bot-test-" + Guid.NewGuid().ToString("N"));
         _folders.Add(folder);
@@ -57,8 +57,8 @@ public sealed class BotRunFixture : IDisposable
             Reset = true,
             ContentFolder = TestContent.Folder,
             ProgressInterval = 0,
-            // The ad stand-in answers on real time, so with ads on two runs of one seed may differ.
-            AdsOff = true,
+            // The shared runs measure the economy without ads; the ad tests ask for them.
+            AdsOff = adsOff,
         });
     }
 }

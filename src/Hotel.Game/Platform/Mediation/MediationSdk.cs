@@ -239,9 +239,17 @@ public sealed class MediationSdk
 
     private void After(Action action) => _world.Scheduler.Delay(_options.LatencySeconds, action, realtime: true);
 
-    // One worker, so the events it raises keep the order in which they happened.
+    // One worker, so the events it raises keep the order in which they happened. The caller (the close,
+    // on the main thread) waits for it: the events still come from another thread, but what they post
+    // reaches the same frame on every run, so a seeded run plays the same with ads on.
     private void OnWorker(Action action)
     {
-        lock (_workerGate) { _worker = _worker.ContinueWith(_ => action(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default); }
+        Task next;
+        lock (_workerGate)
+        {
+            next = _worker.ContinueWith(_ => action(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            _worker = next;
+        }
+        next.Wait();
     }
 }
