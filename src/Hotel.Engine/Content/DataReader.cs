@@ -10,7 +10,7 @@ namespace Hotel.Engine.Content;
 
 /// <summary>
 /// Turns JSON values into typed values: numbers, text, enums (by name or number), vectors ([x, y, z]),
-/// rotations (Euler degrees), colours ("#RRGGBB"), arrays, plain records (public fields and properties,
+/// rotations (Euler degrees), colours ("#RRGGBB", or a shared "$name"), arrays, plain records (public fields and properties,
 /// exact names), "#id" references to objects, transforms and components, "$name" shared records and
 /// template names. Every error names the file, the place and what is wrong.
 /// </summary>
@@ -84,7 +84,12 @@ public static class DataReader
             var f = Floats(el, 3, file, place);
             return MathUtil.Euler(f[0], f[1], f[2]);
         }
-        if (type == typeof(Color)) { return ReadColor(el, file, place); }
+        if (type == typeof(Color))
+        {
+            // A shared colour ("$name"): a hotel scene gives the templates it places their colours this way.
+            if (IsRecordName(el)) { return SharedRecord(el, type, scope, file, place); }
+            return ReadColor(el, file, place);
+        }
         if (type == typeof(Prefab))
         {
             if (el.ValueKind != JsonValueKind.String) { throw Fail(file, place, "expected a template name"); }
@@ -120,14 +125,18 @@ public static class DataReader
         }
         if (type.IsClass)
         {
-            if (el.ValueKind == JsonValueKind.String && el.GetString()!.StartsWith('$'))
-            {
-                if (scope == null) { throw Fail(file, place, "shared records cannot be referenced here"); }
-                return scope.FindRecord(el.GetString()![1..], type, place);
-            }
+            if (IsRecordName(el)) { return SharedRecord(el, type, scope, file, place); }
             return ReadObject(el, type, scope, file, place);
         }
         throw Fail(file, place, $"values of type {type.Name} cannot be read from data");
+    }
+
+    private static bool IsRecordName(JsonElement el) => el.ValueKind == JsonValueKind.String && el.GetString()!.StartsWith('$');
+
+    private static object? SharedRecord(JsonElement el, Type type, IReferenceScope? scope, string file, string place)
+    {
+        if (scope == null) { throw Fail(file, place, "shared records cannot be referenced here"); }
+        return scope.FindRecord(el.GetString()![1..], type, place);
     }
 
     internal static object ReadObject(JsonElement el, Type type, IReferenceScope? scope, string file, string place)

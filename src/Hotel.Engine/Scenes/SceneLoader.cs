@@ -5,7 +5,8 @@ namespace Hotel.Engine.Scenes;
 
 /// <summary>
 /// Builds object trees from scene and template files. A file holds "objects" (scenes) or one "object"
-/// (templates), and optional shared "records". An object has "name", optional "id", "active", "position",
+/// (templates), and optional shared "records" ("$name"; a placing file's record overrides a template's own of
+/// the same name). An object has "name", optional "id", "active", "position",
 /// "rotation" (Euler degrees), "scale", "components" (each with "type" and its data fields) and
 /// "children"; or "prefab" to place a template, with the same overrides (a listed component whose type
 /// the template's root already has sets that component's fields). All objects and components are
@@ -238,9 +239,11 @@ internal static class SceneLoader
 
         public object? FindRecord(string name, Type type, string place)
         {
+            // A record of the same name in a file that places this template wins over the template's own, so a
+            // scene gives the templates it places its values (a hotel's colours) and the template keeps defaults.
+            if (_parent != null && _parent.HasRecord(name)) { return _parent.FindRecord(name, type, place); }
             if (_records.TryGetValue((name, type), out var cached)) { return cached; }
-            if (_root.ValueKind != JsonValueKind.Object || !_root.TryGetProperty("records", out var records) ||
-                records.ValueKind != JsonValueKind.Object || !records.TryGetProperty(name, out var rec))
+            if (!TryGetOwnRecord(name, out var rec))
             {
                 throw DataReader.Fail(File, place, $"no shared record named \"{name}\" in \"records\"");
             }
@@ -248,6 +251,15 @@ internal static class SceneLoader
             var value = DataReader.Read(rec, type, this, File, $"records.{name}");
             _records[(name, type)] = value;
             return value;
+        }
+
+        private bool HasRecord(string name) => (_parent != null && _parent.HasRecord(name)) || TryGetOwnRecord(name, out _);
+
+        private bool TryGetOwnRecord(string name, out JsonElement record)
+        {
+            record = default;
+            return _root.ValueKind == JsonValueKind.Object && _root.TryGetProperty("records", out var records) &&
+                records.ValueKind == JsonValueKind.Object && records.TryGetProperty(name, out record);
         }
 
         public void FillAll()
