@@ -52,7 +52,7 @@ public sealed class LogManager : Singleton<LogManager>, ILogger
         {
             var logger = _loggers[i];
             Guarded(logger, "LogAd", () => logger.LogAd(adType, adAction, placement));
-            Log.Verbose(placement + " ad placement");
+            Log.Info(placement + " ad placement");
         }
     }
 
