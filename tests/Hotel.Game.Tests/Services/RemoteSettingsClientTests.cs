@@ -66,9 +66,7 @@ public sealed class RemoteSettingsClientTests : IDisposable
         int updates = 0;
         client.Updated += () => updates++;
 
-        client.Fetch();
-        await client.Pending!;
-        _main.RunAll();
+        await FetchAndDeliver(client);
 
         Assert.Equal(1, updates);
         Assert.Equal("cache", client.Source);
@@ -89,9 +87,7 @@ public sealed class RemoteSettingsClientTests : IDisposable
         int updates = 0;
         client.Updated += () => updates++;
 
-        client.Fetch();
-        await client.Pending!;
-        _main.RunAll();
+        await FetchAndDeliver(client);
 
         Assert.Equal(0, updates);
         Assert.False(client.HasSettings);
@@ -107,9 +103,7 @@ public sealed class RemoteSettingsClientTests : IDisposable
         int updates = 0;
         client.Updated += () => updates++;
 
-        client.Fetch();
-        await client.Pending!;
-        _main.RunAll();
+        await FetchAndDeliver(client);
 
         Assert.Equal(0, updates);
         Assert.Contains(_log.Lines, l => l.Message.Contains("is unreadable", StringComparison.Ordinal));
@@ -125,12 +119,17 @@ public sealed class RemoteSettingsClientTests : IDisposable
         client.Updated += () => throw new InvalidOperationException("broken listener");
         client.Updated += () => heard.Add("third");
 
-        client.Fetch();
-        await client.Pending!;
-        _main.RunAll();
+        await FetchAndDeliver(client);
 
         Assert.Equal(new[] { "first", "third" }, heard);
         Assert.Contains(_log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("broken listener", StringComparison.Ordinal));
+    }
+
+    private async Task FetchAndDeliver(RemoteSettingsClient client)
+    {
+        client.Fetch();
+        await client.Pending!;
+        _main.RunAll();
     }
 
     private RemoteSettingsClient NewClient(string url) => new("Test", url, _folder.Path, _main.Post, QuickLimits);
