@@ -86,10 +86,9 @@ public sealed class GameWindow : IDisposable
         // Multisampling is chosen before the window exists; in Auto it is asked for unless the environment
         // already forces software GL, and dropped again below if the renderer turns out to be one.
         bool askMsaa = _settings.Msaa == MsaaMode.On || (_settings.Msaa == MsaaMode.Auto && !GraphicsDriver.SoftwareRequestedByEnvironment());
-        // Before the window exists, so that a window destroyed while it is being set up is caught as well.
-        X11Errors.Install();
         if (!OpenWindow(askMsaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow)) { return false; }
         _windowOpen = true;
+        X11Errors.Install();
         _msaa = askMsaa;
         _renderer = GraphicsDriver.RendererName();
         if (askMsaa && _settings.Msaa == MsaaMode.Auto && GraphicsDriver.IsSoftware(_renderer) && GraphicsDriver.DisableMultisample())
