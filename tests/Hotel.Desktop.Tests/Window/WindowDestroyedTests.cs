@@ -18,9 +18,30 @@ public sealed class WindowDestroyedTests : IDisposable
     [WindowFact]
     public async Task AWindowDestroyedUnderTheGameSavesAndExitsZero()
     {
+        // The shared virtual display now and then refuses a new client; such a start is tried again.
+        string reasons = string.Empty;
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            var (game, output, error, window) = await StartWithWindowAsync();
+            using (game)
+            {
+                if (window == null)
+                {
+                    reasons += $" [attempt {attempt + 1}: exit {(game.HasExited ? game.ExitCode : -1)}: {await output}{await error}]";
+                    continue;
+                }
+                await CloseUnderTheGameAsync(game, window, output, error);
+                return;
+            }
+        }
+        Assert.Fail("the game's window never appeared:" + reasons);
+    }
+
+    private async Task<(Process Game, Task<string> Output, Task<string> Error, string? Window)> StartWithWindowAsync()
+    {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { typeof(Program).Assembly.Location, "--data", _data, "--size", "360x640" }) { start.ArgumentList.Add(a); }
-        using var game = Process.Start(start)!;
+        var game = Process.Start(start)!;
         var output = game.StandardOutput.ReadToEndAsync();
         var error = game.StandardError.ReadToEndAsync();
         string log = Path.Combine(_data, SqliteKeyValueStore.FileName + "-wal");
@@ -28,19 +49,24 @@ public sealed class WindowDestroyedTests : IDisposable
         var wait = Stopwatch.StartNew();
         while ((window == null || !File.Exists(log)) && !game.HasExited && wait.Elapsed < TimeSpan.FromSeconds(60))
         {
-            Thread.Sleep(200);
+            await Task.Delay(200);
             // The window library names the window but does not always tag it with the process id.
             window ??= FirstLine(Run("xdotool", "search", "--name", Hotel.Desktop.Window.WindowSettings.Title));
         }
-        if (window == null || game.HasExited)
+        if (game.HasExited) { return (game, output, error, null); }
+        if (window == null)
         {
-            if (!game.HasExited) { game.Kill(entireProcessTree: true); }
-            Assert.Fail($"the game's window was not found before it ended (exit {(game.HasExited ? game.ExitCode : -1)}): " + await output + await error);
+            game.Kill(entireProcessTree: true);
+            await game.WaitForExitAsync();
         }
+        return (game, output, error, window);
+    }
 
+    private async Task CloseUnderTheGameAsync(Process game, string window, Task<string> output, Task<string> error)
+    {
         // Mid-play, not while the window is still being set up.
-        Thread.Sleep(2000);
-        Run("xdotool", "windowclose", window!);
+        await Task.Delay(2000);
+        Run("xdotool", "windowclose", window);
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
         try
         {
@@ -56,7 +82,7 @@ public sealed class WindowDestroyedTests : IDisposable
         Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {printed}");
         Assert.DoesNotContain("X Error", printed, StringComparison.Ordinal);
         Assert.Contains("went away", printed, StringComparison.Ordinal);
-        Assert.False(File.Exists(log));
+        Assert.False(File.Exists(Path.Combine(_data, SqliteKeyValueStore.FileName + "-wal")));
         using var store = new SqliteKeyValueStore(_data);
         Assert.NotEqual(string.Empty, store.GetString("model"));
     }
