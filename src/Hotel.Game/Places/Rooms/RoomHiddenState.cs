@@ -1,6 +1,5 @@
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Flow;
-using Hotel.Game.Places.Areas;
 using Hotel.Game.Places.Entities;
 
 namespace Hotel.Game.Places.Rooms;
@@ -10,71 +9,33 @@ namespace Hotel.Game.Places.Rooms;
 /// hotel level, and it becomes purchasable as soon as the hotel progress reaches its target. A room saved as
 /// bought inside an area not bought yet waits for the area alone and then opens bought: what was paid stays paid.
 /// </summary>
-public sealed class RoomHiddenState : RoomState
+public sealed class RoomHiddenState : RoomState, IHiddenPlace
 {
     [Inject] private GameManager _gameManager = null!;
 
-    private AreaController? _area;
-    private bool _disposed;
+    private HiddenPlaceWatch? _watch;
 
     /// <inheritdoc />
     public override void Initialize()
     {
         var room = _room;
         var view = room.View;
-        _area = room.Area;
         view.HudView?.GameObject.SetActive(false);
         view.MeshesHolder?.SetActive(false);
         view.HideWallsHiddenState();
         view.HideWallsPurchasedState();
-        OnLvlChanged(_gameManager.Model.LoadLvl());
-
-        var gameManager = _gameManager;
-        gameManager.PROGRESS_CHANGED += OnProgressChanged;
-        gameManager.AREA_PURCHASED += OnAreaPurchased;
-        gameManager.LEVEL_CHANGED += OnLvlChanged;
+        _watch = new HiddenPlaceWatch(this, room.Area, _gameManager);
     }
 
     /// <inheritdoc />
-    public override void Dispose()
-    {
-        _disposed = true;
-        var gameManager = _gameManager;
-        gameManager.PROGRESS_CHANGED -= OnProgressChanged;
-        gameManager.AREA_PURCHASED -= OnAreaPurchased;
-        gameManager.LEVEL_CHANGED -= OnLvlChanged;
-    }
+    public override void Dispose() => _watch?.Dispose();
 
-    private bool IsAreaPurchased => _area != null && _area.Model.IsPurchased;
+    EntityModel IHiddenPlace.Model => _room.Model;
 
-    private void OnLvlChanged(int lvl)
-    {
-        if (IsAreaPurchased) { _room.View.UpdateWallsHiddenState(lvl); }
-    }
+    void IHiddenPlace.ShowClosedWalls(int lvl) => _room.View.UpdateWallsHiddenState(lvl);
 
-    private void OnProgressChanged(int progress)
-    {
-        var room = _room;
-        if (EntityUpdatableController.IsPurchasable(IsAreaPurchased, progress, room.Model.TargetPurchaseValue))
-        {
-            room.SwitchToState(new RoomReadyToPurchaseState());
-        }
-    }
+    void IHiddenPlace.OfferForSale() => _room.SwitchToState(new RoomReadyToPurchaseState());
 
-    private void OnAreaPurchased(AreaController area)
-    {
-        if (_area == null || area.Number != _area.Number) { return; }
-        var room = _room;
-        if (room.Model.IsPurchased)
-        {
-            // The first state picks available or dirty from the save now that the area is there.
-            room.SwitchToState(new RoomInitializeState());
-            return;
-        }
-        var saved = _gameManager.Model;
-        OnProgressChanged(saved.LoadProgress());
-        // Once purchasable the next state dresses the walls itself.
-        if (_disposed) { return; }
-        OnLvlChanged(saved.LoadLvl());
-    }
+    // The first state picks available or dirty from the save now that the area is there.
+    void IHiddenPlace.OpenBought() => _room.SwitchToState(new RoomInitializeState());
 }
