@@ -4,10 +4,23 @@ namespace Hotel.Game.Core.Injection;
 /// A registry holding one object per type. Controllers make child contexts (copies of their parent plus
 /// themselves) so their states receive them by injection.
 /// </summary>
+/// <remarks>
+/// Every guest, bill and place makes a child, and a full copy of the root's hundred entries per child was
+/// most of a new guest's cost. So a child reads its parent's entries in place, as they were when it was
+/// made: the parent copies its own map before its next change, and the child keeps only what it adds on
+/// top until something needs the whole map in order (removal, injecting or disposing all).
+/// </remarks>
 public sealed class Context : IDisposable
 {
-    private readonly Dictionary<Type, object> _objectsMap;
-    private readonly List<Type> _order;
+    private Dictionary<Type, object> _objectsMap;
+    private List<Type> _order;
+
+    // The parent's entries at the moment this child was made; never changed while referenced here.
+    private Dictionary<Type, object>? _inherited;
+    private List<Type>? _inheritedOrder;
+
+    // A child reads this context's map in place, so it is copied before this context changes it.
+    private bool _isShared;
 
     /// <summary>Creates a root context holding only itself.</summary>
     public Context()
@@ -21,13 +34,29 @@ public sealed class Context : IDisposable
     public Context(Context parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        _objectsMap = new Dictionary<Type, object>(parent._objectsMap);
-        _order = new List<Type>(parent._order);
+        parent.Flatten();
+        parent._isShared = true;
+        _inherited = parent._objectsMap;
+        _inheritedOrder = parent._order;
+        _objectsMap = new Dictionary<Type, object>(4);
+        _order = new List<Type>(4);
         Put(typeof(Context), this);
     }
 
     /// <summary>Number of registered entries.</summary>
-    public int Count => _objectsMap.Count;
+    public int Count
+    {
+        get
+        {
+            if (_inherited is null) { return _objectsMap.Count; }
+            int count = _inherited.Count;
+            foreach (var type in _order)
+            {
+                if (!_inherited.ContainsKey(type)) { count++; }
+            }
+            return count;
+        }
+    }
 
     /// <summary>Registers each object under its exact run-time type, replacing an earlier one of that type.</summary>
     public void Install(params object[] objects)
@@ -49,6 +78,7 @@ public sealed class Context : IDisposable
     /// <summary>Injects every registered object, the context and the injector included, in registration order.</summary>
     public void ApplyInstall()
     {
+        Flatten();
         var injector = Get<Injector>();
         foreach (var type in _order.ToArray())
         {
@@ -59,10 +89,14 @@ public sealed class Context : IDisposable
     /// <summary>Removes the entry under each object's run-time type, whatever object is registered there.</summary>
     public void Uninstall(params object[] objects)
     {
+        Flatten();
         foreach (var obj in objects)
         {
             if (obj is null) { continue; }
-            if (_objectsMap.Remove(obj.GetType())) { _order.Remove(obj.GetType()); }
+            if (!_objectsMap.ContainsKey(obj.GetType())) { continue; }
+            Unshare();
+            _objectsMap.Remove(obj.GetType());
+            _order.Remove(obj.GetType());
         }
     }
 
@@ -73,18 +107,27 @@ public sealed class Context : IDisposable
     public object Get(Type type)
     {
         if (_objectsMap.TryGetValue(type, out var obj)) { return obj; }
+        if (_inherited is not null && _inherited.TryGetValue(type, out obj)) { return obj; }
         throw new KeyNotFoundException($"No {type.Name} is installed in the context ({type.FullName}).");
     }
 
     /// <summary>Whether an object is registered under <paramref name="type"/>.</summary>
-    public bool Has(Type type) => _objectsMap.ContainsKey(type);
+    public bool Has(Type type) => _objectsMap.ContainsKey(type) || (_inherited is not null && _inherited.ContainsKey(type));
 
     /// <summary>Disposes every registered disposable but the context itself, in order, then empties the map.</summary>
     public void Dispose()
     {
+        Flatten();
         foreach (var type in _order.ToArray())
         {
             if (_objectsMap.TryGetValue(type, out var obj) && !ReferenceEquals(obj, this) && obj is IDisposable d) { d.Dispose(); }
+        }
+        if (_isShared)
+        {
+            _objectsMap = new Dictionary<Type, object>();
+            _order = new List<Type>();
+            _isShared = false;
+            return;
         }
         _objectsMap.Clear();
         _order.Clear();
@@ -92,7 +135,34 @@ public sealed class Context : IDisposable
 
     private void Put(Type type, object obj)
     {
+        Unshare();
         if (!_objectsMap.ContainsKey(type)) { _order.Add(type); }
         _objectsMap[type] = obj;
+    }
+
+    private void Unshare()
+    {
+        if (!_isShared) { return; }
+        _objectsMap = new Dictionary<Type, object>(_objectsMap);
+        _order = new List<Type>(_order);
+        _isShared = false;
+    }
+
+    // Turns a child that reads its parent's entries into one holding all of them, in the order a copy made
+    // at its creation followed by its own installations would have.
+    private void Flatten()
+    {
+        if (_inherited is null || _inheritedOrder is null) { return; }
+        var map = new Dictionary<Type, object>(_inherited);
+        var order = new List<Type>(_inheritedOrder);
+        foreach (var type in _order)
+        {
+            if (!map.ContainsKey(type)) { order.Add(type); }
+            map[type] = _objectsMap[type];
+        }
+        _objectsMap = map;
+        _order = order;
+        _inherited = null;
+        _inheritedOrder = null;
     }
 }

@@ -82,6 +82,78 @@ public sealed class ContextTests
         Assert.Same(root, root.Get<Context>());
     }
 
+    private sealed class Recorded : IDisposable
+    {
+        private readonly List<string> _log;
+        private readonly string _name;
+
+        public Recorded(List<string> log, string name) { _log = log; _name = name; }
+
+        public void Dispose() => _log.Add(_name);
+    }
+
+    private sealed class OtherRecorded : IDisposable
+    {
+        private readonly List<string> _log;
+
+        public OtherRecorded(List<string> log) => _log = log;
+
+        public void Dispose() => _log.Add("other");
+    }
+
+    [Fact]
+    public void ChangesToTheParentAfterAChildWasMadeNeverReachTheChildOrItsChildren()
+    {
+        var root = new Context();
+        var first = new Service();
+        var disposable = new Disposable();
+        root.Install(first, disposable);
+        var child = new Context(root);
+        child.Install(new DerivedService());
+        var grandchild = new Context(child);
+        child.Install(new Injector(child));
+
+        var second = new Service();
+        root.Install(second);
+        root.Uninstall(disposable);
+        var later = new Context(root);
+
+        Assert.Same(first, child.Get<Service>());
+        Assert.Same(disposable, child.Get<Disposable>());
+        Assert.Same(first, grandchild.Get<Service>());
+        Assert.True(grandchild.Has(typeof(DerivedService)));
+        Assert.False(grandchild.Has(typeof(Injector)));
+        Assert.Same(grandchild, grandchild.Get<Context>());
+        Assert.Same(child, child.Get<Context>());
+        Assert.Same(second, root.Get<Service>());
+        Assert.False(root.Has(typeof(Disposable)));
+        Assert.Same(second, later.Get<Service>());
+        Assert.False(later.Has(typeof(DerivedService)));
+        Assert.Equal(root.Count, later.Count);
+        Assert.Equal(5, child.Count);
+    }
+
+    [Fact]
+    public void AChildRemovesAndDisposesItsOwnCopyInTheOrderTheEntriesCameIn()
+    {
+        var log = new List<string>();
+        var root = new Context();
+        var service = new Service();
+        root.Install(new Recorded(log, "a"), service, new Recorded(log, "b"));
+        var child = new Context(root);
+        child.Install(new OtherRecorded(log), new Recorded(log, "c"));
+
+        child.Uninstall(new Service());
+        Assert.False(child.Has(typeof(Service)));
+        Assert.Same(service, root.Get<Service>());
+
+        child.Dispose();
+        Assert.Equal(new[] { "c", "other" }, log);
+        Assert.Throws<KeyNotFoundException>(() => child.Get<Context>());
+        Assert.Same(root, root.Get<Context>());
+        Assert.Equal(3, root.Count);
+    }
+
     [Fact]
     public void UninstallRemovesTheEntryAndDisposeDisposesAllButItself()
     {
