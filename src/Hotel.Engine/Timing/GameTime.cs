@@ -54,6 +54,14 @@ public sealed class GameTime
     /// <summary>Vertical sync count asked for by the game.</summary>
     public int VSyncCount { get; set; } = 1;
 
+    /// <summary>
+    /// Headless runs: each frame first waits for the worker work the scheduler tracks, and a routine waiting
+    /// for a task waits for it in the frame it asks, so worker results reach the game at the same simulated
+    /// moment in every run of a seed, however busy the machine. The window leaves it off and takes results
+    /// as they come.
+    /// </summary>
+    public bool AwaitsWorkers { get; set; }
+
     /// <summary>Whether the game keeps running while the window is in the background.</summary>
     public bool RunInBackground { get; set; }
 

@@ -10,12 +10,27 @@ public sealed class MainThreadScheduler
     private readonly Queue<Action> _posted = new();
     private readonly List<DelayedCall> _delayed = new();
     private readonly List<DelayedCall> _due = new();
+    private readonly List<Task> _workers = new();
 
     /// <summary>Posts work to run on the main thread at the next frame. Safe from any thread.</summary>
     public void Post(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
         lock (_gate) { _posted.Enqueue(action); }
+    }
+
+    /// <summary>
+    /// Tracks worker work that posts its results here. With <see cref="GameTime.AwaitsWorkers"/> the next
+    /// frame waits for it before running what was posted; otherwise its posts run whenever they arrive.
+    /// </summary>
+    public void Track(Task work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        lock (_gate)
+        {
+            _workers.RemoveAll(static t => t.IsCompleted);
+            _workers.Add(work);
+        }
     }
 
     /// <summary>Runs <paramref name="action"/> once <paramref name="seconds"/> of game time have passed.</summary>
@@ -35,6 +50,7 @@ public sealed class MainThreadScheduler
 
     internal void RunFrame(GameTime time)
     {
+        if (time.AwaitsWorkers) { AwaitWorkers(); }
         while (true)
         {
             Action? next;
@@ -68,5 +84,23 @@ public sealed class MainThreadScheduler
             if (!call.Cancelled) { call.Action(); }
         }
         _due.Clear();
+    }
+
+    // Work tracked while waiting (a worker starting another) is waited for too; a fault is the work's own
+    // to report through its task.
+    private void AwaitWorkers()
+    {
+        while (true)
+        {
+            Task next;
+            lock (_gate)
+            {
+                if (_workers.Count == 0) { return; }
+                next = _workers[^1];
+                _workers.RemoveAt(_workers.Count - 1);
+            }
+            try { next.Wait(); }
+            catch (AggregateException) { }
+        }
     }
 }

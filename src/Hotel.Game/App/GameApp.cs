@@ -33,6 +33,7 @@ public sealed class GameApp : IDisposable
         ComponentRegistry.Register(typeof(GameApp).Assembly);
         _host = new EngineHost(content);
         _host.World.IsPresenting = !options.Headless;
+        _host.World.Time.AwaitsWorkers = options.Headless;
     }
 
     /// <summary>The options the game was started with.</summary>
@@ -162,7 +163,7 @@ public sealed class GameApp : IDisposable
         var services = ServiceSettingsLoader.Load(World.Content);
         if (Options.AdsOff) { services.AdsEnabled = false; }
         ServiceSettings.Current = services;
-        RemoteSettingsServices.Open(services, SaveFolder, World.Scheduler.Post);
+        RemoteSettingsServices.Open(services, SaveFolder, World.Scheduler.Post, trackWorker: World.Scheduler.Track);
         PersistentData.Folder = SaveFolder;
         EventFiles.Folder = Path.Combine(SaveFolder, EventFiles.FolderName);
 

@@ -16,6 +16,7 @@ public sealed class RemoteSettingsClient
     private readonly string? _cacheFolder;
     private readonly Action<Action> _postToMain;
     private readonly WebLimits _limits;
+    private readonly Action<Task>? _trackWorker;
     private Dictionary<string, string> _values = new(StringComparer.Ordinal);
     private Action? _updated;
 
@@ -24,8 +25,10 @@ public sealed class RemoteSettingsClient
     /// <param name="cacheFolder">Where the last good document is kept; null keeps none.</param>
     /// <param name="postToMain">Runs an action on the main thread at the next frame.</param>
     /// <param name="limits">Time and size limits of the request.</param>
-    public RemoteSettingsClient(string service, string? url, string? cacheFolder, Action<Action> postToMain, WebLimits? limits = null)
+    /// <param name="trackWorker">Hands each fetch to the main thread's scheduler, which headless waits for it.</param>
+    public RemoteSettingsClient(string service, string? url, string? cacheFolder, Action<Action> postToMain, WebLimits? limits = null, Action<Task>? trackWorker = null)
     {
+        _trackWorker = trackWorker;
         Service = service;
         _url = string.IsNullOrWhiteSpace(url) ? null : url.Trim();
         _cacheFolder = cacheFolder;
@@ -68,7 +71,9 @@ public sealed class RemoteSettingsClient
     public void Fetch()
     {
         if (Pending is { IsCompleted: false }) { return; }
-        Pending = Task.Run(FetchOnWorkerAsync);
+        var pending = Task.Run(FetchOnWorkerAsync);
+        Pending = pending;
+        _trackWorker?.Invoke(pending);
     }
 
     /// <summary>Calls <paramref name="handler"/> inside a guard; used for every settings listener.</summary>

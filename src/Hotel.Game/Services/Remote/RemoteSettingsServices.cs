@@ -17,11 +17,14 @@ public static class RemoteSettingsServices
     /// <summary>The second analytics service's settings.</summary>
     public static ByteBrewRemote ByteBrew { get; private set; } = new(new RemoteSettingsClient("ByteBrew", null, null, Nowhere), Nowhere);
 
-    /// <summary>Opens both services: addresses from <paramref name="settings"/>, caches in <paramref name="cacheFolder"/>.</summary>
-    public static void Open(ServiceSettings settings, string? cacheFolder, Action<Action> postToMain, WebLimits? limits = null)
+    /// <summary>
+    /// Opens both services: addresses from <paramref name="settings"/>, caches in <paramref name="cacheFolder"/>;
+    /// <paramref name="trackWorker"/> hands each fetch to the main thread's scheduler (headless runs wait for it).
+    /// </summary>
+    public static void Open(ServiceSettings settings, string? cacheFolder, Action<Action> postToMain, WebLimits? limits = null, Action<Task>? trackWorker = null)
     {
-        GameAnalytics = new RemoteSettingsClient("GameAnalytics", settings.RemoteSettingsUrlFor(ServiceSettingsLoader.GameAnalytics), cacheFolder, postToMain, limits);
-        ByteBrew = new ByteBrewRemote(new RemoteSettingsClient("ByteBrew", settings.RemoteSettingsUrlFor(ServiceSettingsLoader.ByteBrew), cacheFolder, postToMain, limits), postToMain);
+        GameAnalytics = new RemoteSettingsClient("GameAnalytics", settings.RemoteSettingsUrlFor(ServiceSettingsLoader.GameAnalytics), cacheFolder, postToMain, limits, trackWorker);
+        ByteBrew = new ByteBrewRemote(new RemoteSettingsClient("ByteBrew", settings.RemoteSettingsUrlFor(ServiceSettingsLoader.ByteBrew), cacheFolder, postToMain, limits, trackWorker), postToMain);
     }
 
     /// <summary>Starts both fetches on workers.</summary>

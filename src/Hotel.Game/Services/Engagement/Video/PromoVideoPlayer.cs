@@ -77,6 +77,7 @@ public sealed class PromoVideoPlayer : Behaviour
             var outcome = Load(path, limits);
             world.Scheduler.Post(() => Finish(generation, path, outcome.Clip, outcome.Error));
         });
+        world.Scheduler.Track(Pending);
     }
 
     /// <summary>Stops and lets go of the frames.</summary>
