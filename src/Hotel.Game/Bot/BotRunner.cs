@@ -23,25 +23,34 @@ public static class BotRunner
     {
         ArgumentNullException.ThrowIfNull(options);
         EconomyLedger.Reset();
-        var app = GameApp.Create(new GameAppOptions
-        {
-            SaveFolder = options.DataFolder,
-            Reset = options.Reset,
-            ContentFolder = options.ContentFolder,
-            LogToConsole = false,
-            Headless = true,
-            Verbose = options.Verbose,
-            AdsOff = options.AdsOff,
-        });
+        // Calendar rules read the simulated clock: from now, on by the run's own seconds, whatever clock
+        // was set before (a test's hand-set one included).
+        var previousClock = GameClock.Provider;
+        GameApp? app = null;
+        GameClock.Provider = new SimulatedClock(TimeProvider.System.GetUtcNow(), TimeProvider.System.LocalTimeZone,
+            () => app?.World.Time.RealtimeSinceStartup ?? 0);
         try
         {
+            app = Open(options);
             return Play(app, options, progress);
         }
         finally
         {
-            app.Shutdown();
+            app?.Shutdown();
+            GameClock.Provider = previousClock;
         }
     }
+
+    private static GameApp Open(BotRunOptions options) => GameApp.Create(new GameAppOptions
+    {
+        SaveFolder = options.DataFolder,
+        Reset = options.Reset,
+        ContentFolder = options.ContentFolder,
+        LogToConsole = false,
+        Headless = true,
+        Verbose = options.Verbose,
+        AdsOff = options.AdsOff,
+    });
 
     /// <summary>Plays an opened game with the bot (tests hand in their own game).</summary>
     public static BotSummary Play(GameApp app, BotRunOptions options, TextWriter? progress = null)
