@@ -114,6 +114,24 @@ public sealed class PopUpManagerTests
         Assert.True(offer.ActiveSelf);
     }
 
+    [Fact]
+    public void APlayerWithoutAdsGetsTheAlternativeAutomaticPopup()
+    {
+        string extra = """
+            ,{"name": "Auto", "components": [{"type": "AutoShowPopup", "popup": "#autoTarget", "alternativePopup": "#autoOther", "showAlternativeIfAdsDisabled": true, "showDelayMin": 1}]}
+            """;
+        string children = EngagementScene.StandardPopups()
+            .Replace("\"name\": \"Offer\",", "\"name\": \"Offer\", \"id\": \"autoTarget\",", StringComparison.Ordinal)
+            .Replace("\"name\": \"RemoveAds\",", "\"name\": \"RemoveAds\", \"id\": \"autoOther\",", StringComparison.Ordinal);
+        using var scene = EngagementScene.Load(json: EngagementScene.Json(children, extra, withDailyReward: false));
+        Assert.False(Hotel.Game.Services.Ads.AdManager.Instance.IsAdsEnabled);
+
+        for (int s = 0; s < 62; s++) { scene.World.Step(1f); }
+
+        Assert.True(PopupObject(scene, PopupName.RemoveAds).ActiveSelf);
+        Assert.False(PopupObject(scene, PopupName.Offer).ActiveSelf);
+    }
+
     public static TheoryData<string, string> BadRoots => new()
     {
         // Two names swapped: the third child is not where its name says.

@@ -1,6 +1,7 @@
 using Hotel.Engine.Content;
 using Hotel.Engine.Scenes;
 using Hotel.Engine.Timing;
+using Hotel.Game.Services.Ads;
 
 namespace Hotel.Game.Services.Popups;
 
@@ -17,16 +18,13 @@ public sealed class AutoShowPopup : Behaviour
 
     private DelayedCall? _scheduled;
 
-    /// <summary>Whether ads are on for the player; answers true until an ad service says otherwise.</summary>
-    public static Func<bool> AdsEnabled { get; set; } = static () => true;
-
     /// <summary>Minutes from the start to the popup.</summary>
     public float ShowDelayMin => _showDelayMin;
 
     /// <inheritdoc />
     protected override void Start()
     {
-        var chosen = _showAlternativeIfAdsDisabled && !AdsEnabled() ? _alternativePopup : _popup;
+        var chosen = _showAlternativeIfAdsDisabled && !AdManager.Instance.IsAdsEnabled ? _alternativePopup : _popup;
         if (chosen == null) { return; }
         float delay = _showDelayMin * 60f;
         _scheduled = World.Scheduler.Delay(delay, () => Show(chosen), realtime: true);
