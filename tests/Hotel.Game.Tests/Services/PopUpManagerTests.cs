@@ -114,8 +114,24 @@ public sealed class PopUpManagerTests
         Assert.True(offer.ActiveSelf);
     }
 
-    [Fact]
-    public void APlayerWithoutAdsGetsTheAlternativeAutomaticPopup()
+    [Theory]
+    [InlineData(false, PopupName.RemoveAds)]
+    [InlineData(true, PopupName.Offer)]
+    public void APlayerWithoutAdsGetsTheAlternativeAutomaticPopup(bool adsEnabled, PopupName expected)
+    {
+        var settings = Hotel.Game.Services.ServiceSettings.Current;
+        Hotel.Game.Services.ServiceSettings.Current = new Hotel.Game.Services.ServiceSettings { AdsEnabled = adsEnabled };
+        try
+        {
+            AutomaticPopupShown(adsEnabled, expected);
+        }
+        finally
+        {
+            Hotel.Game.Services.ServiceSettings.Current = settings;
+        }
+    }
+
+    private static void AutomaticPopupShown(bool adsEnabled, PopupName expected)
     {
         string extra = """
             ,{"name": "Auto", "components": [{"type": "AutoShowPopup", "popup": "#autoTarget", "alternativePopup": "#autoOther", "showAlternativeIfAdsDisabled": true, "showDelayMin": 1}]}
@@ -124,12 +140,12 @@ public sealed class PopUpManagerTests
             .Replace("\"name\": \"Offer\",", "\"name\": \"Offer\", \"id\": \"autoTarget\",", StringComparison.Ordinal)
             .Replace("\"name\": \"RemoveAds\",", "\"name\": \"RemoveAds\", \"id\": \"autoOther\",", StringComparison.Ordinal);
         using var scene = EngagementScene.Load(json: EngagementScene.Json(children, extra, withDailyReward: false));
-        Assert.False(Hotel.Game.Services.Ads.AdManager.Instance.IsAdsEnabled);
+        Assert.Equal(adsEnabled, Hotel.Game.Services.Ads.AdManager.Instance.IsAdsEnabled);
 
         for (int s = 0; s < 62; s++) { scene.World.Step(1f); }
 
-        Assert.True(PopupObject(scene, PopupName.RemoveAds).ActiveSelf);
-        Assert.False(PopupObject(scene, PopupName.Offer).ActiveSelf);
+        Assert.True(PopupObject(scene, expected).ActiveSelf);
+        Assert.False(PopupObject(scene, expected == PopupName.Offer ? PopupName.RemoveAds : PopupName.Offer).ActiveSelf);
     }
 
     public static TheoryData<string, string> BadRoots => new()
