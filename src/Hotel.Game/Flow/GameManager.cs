@@ -28,6 +28,8 @@ public sealed class GameManager : IDisposable
     private readonly List<ItemController> _items = new();
     private ItemController? _heldItem;
     private bool _heldItemOpen;
+    private readonly SnapshotListener<int> _progressChanged = new();
+    private readonly SnapshotListener<int> _levelChanged = new();
 
     /// <summary>Loads the saved progress.</summary>
     public GameManager(GameConfig config)
@@ -39,9 +41,17 @@ public sealed class GameManager : IDisposable
     public event Action<Vector3, int>? ADD_GAME_PROGRESS;
 
     /// <summary>The hotel's progress total changed.</summary>
-    public event Action<int>? PROGRESS_CHANGED;
+    public event Action<int>? PROGRESS_CHANGED
+    {
+        add => _progressChanged.Add(value);
+        remove => _progressChanged.Remove(value);
+    }
 
-    public event Action<int>? LEVEL_CHANGED;
+    public event Action<int>? LEVEL_CHANGED
+    {
+        add => _levelChanged.Add(value);
+        remove => _levelChanged.Remove(value);
+    }
 
     /// <summary>An area purchase completed.</summary>
     public event Action<AreaController>? AREA_PURCHASED;
@@ -143,12 +153,12 @@ public sealed class GameManager : IDisposable
     public void FireAddGameProgress(Vector3 position, int progressDelta) => ADD_GAME_PROGRESS.SafeInvoke(position, progressDelta);
 
     /// <summary>Raises <see cref="PROGRESS_CHANGED"/>.</summary>
-    public void FireProgressChanged(int progress) => PROGRESS_CHANGED.SafeInvoke(progress);
+    public void FireProgressChanged(int progress) => _progressChanged.Invoke(progress);
 
     /// <summary>Raises <see cref="LEVEL_CHANGED"/>, then asks for an interstitial.</summary>
     public void FireLevelChanged(int lvl)
     {
-        LEVEL_CHANGED.SafeInvoke(lvl);
+        _levelChanged.Invoke(lvl);
         AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
     }
 

@@ -24,12 +24,16 @@ public abstract class RoomUpdateState : RoomState, IObserver
     protected int _visualIndex;
 
     private readonly Action _onLevelRaised;
+    private readonly Action<int> _onProgressChanged;
+    private readonly Action<int> _onLevelChanged;
     private PurchaseZone? _zone;
 
-    /// <summary>Prepares the upgrade callback once, so paying each frame allocates nothing.</summary>
+    /// <summary>Prepares the callbacks once, so paying each frame allocates nothing and a switch one callback less.</summary>
     protected RoomUpdateState()
     {
         _onLevelRaised = OnLevelRaised;
+        _onProgressChanged = CheckIsUpdatable;
+        _onLevelChanged = OnLvlChanged;
     }
 
     /// <inheritdoc />
@@ -52,8 +56,8 @@ public abstract class RoomUpdateState : RoomState, IObserver
         _visualIndex = model.VisualIndex;
 
         model.AddObserver(this);
-        gameManager.PROGRESS_CHANGED += CheckIsUpdatable;
-        gameManager.LEVEL_CHANGED += OnLvlChanged;
+        gameManager.PROGRESS_CHANGED += _onProgressChanged;
+        gameManager.LEVEL_CHANGED += _onLevelChanged;
     }
 
     /// <inheritdoc />
@@ -64,8 +68,8 @@ public abstract class RoomUpdateState : RoomState, IObserver
         room.Model.RemoveObserver(this);
         _zone?.Dispose();
         var gameManager = _gameManager;
-        gameManager.PROGRESS_CHANGED -= CheckIsUpdatable;
-        gameManager.LEVEL_CHANGED -= OnLvlChanged;
+        gameManager.PROGRESS_CHANGED -= _onProgressChanged;
+        gameManager.LEVEL_CHANGED -= _onLevelChanged;
     }
 
     /// <summary>Shows the HUD and opens the zone exactly while the next level can be bought at <paramref name="progress"/>.</summary>

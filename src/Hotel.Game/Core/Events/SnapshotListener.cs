@@ -1,0 +1,77 @@
+namespace Hotel.Game.Core.Events;
+
+/// <summary>
+/// A callback list that behaves like a multicast delegate (a raise calls the callbacks as they were when it
+/// began, removed ones included; a callback may be added more than once and removal takes its last copy)
+/// but allocates nothing to add or remove one.
+/// </summary>
+/// <remarks>
+/// Places subscribe to the game-wide events on every state switch; with a multicast delegate each
+/// subscription and removal copied the whole list of the hotel's places.
+/// </remarks>
+public sealed class SnapshotListener<T>
+{
+    private Action<T>[] _items = new Action<T>[8];
+    private int _count;
+
+    // A raise is walking _items, so a change must go to a copy.
+    private bool _isRaising;
+
+    /// <summary>Number of callbacks.</summary>
+    public int Count => _count;
+
+    /// <summary>Appends the callback; null is ignored.</summary>
+    public void Add(Action<T>? action)
+    {
+        if (action is null) { return; }
+        if (_count == _items.Length)
+        {
+            Array.Resize(ref _items, _count * 2);
+            _isRaising = false;
+        }
+        else
+        {
+            Detach();
+        }
+        _items[_count++] = action;
+    }
+
+    /// <summary>Removes the last copy of the callback, if there is one.</summary>
+    public void Remove(Action<T>? action)
+    {
+        if (action is null) { return; }
+        for (int i = _count - 1; i >= 0; i--)
+        {
+            if (!_items[i].Equals(action)) { continue; }
+            Detach();
+            Array.Copy(_items, i + 1, _items, i, _count - i - 1);
+            _items[--_count] = null!;
+            return;
+        }
+    }
+
+    /// <summary>Calls the callbacks present when the raise began, in order; a throwing callback ends the raise.</summary>
+    public void Invoke(T argument)
+    {
+        var items = _items;
+        int count = _count;
+        if (count == 0) { return; }
+        bool wasRaising = _isRaising;
+        _isRaising = true;
+        try
+        {
+            for (int i = 0; i < count; i++) { items[i](argument); }
+        }
+        finally
+        {
+            if (ReferenceEquals(items, _items)) { _isRaising = wasRaising; }
+        }
+    }
+
+    private void Detach()
+    {
+        if (!_isRaising) { return; }
+        _items = (Action<T>[])_items.Clone();
+        _isRaising = false;
+    }
+}
