@@ -75,6 +75,28 @@ public class ElevatorController
     /// <summary>Hands <paramref name="state"/> to the state machine.</summary>
     public void SwitchToState(ElevatorState state) => _stateManager.SwitchToState(state);
 
+    /// <summary>
+    /// Shows the closed elevator with its HUD and outside walls for hotel level <paramref name="lvl"/>: for sale
+    /// (walls of the other states hidden), or locked until the hotel's last level.
+    /// </summary>
+    public void ShowClosed(bool locked, int lvl)
+    {
+        _model.IsLocked = locked;
+        _model.SetChanged();
+        var view = _view;
+        view.ShowHud(true);
+        if (locked) { view.HudView?.Locked(); }
+        else { view.HudView?.ReadyToPuchase(); }
+        view.ShowMeshes(true);
+        if (!locked)
+        {
+            view.HideWallsPurchasedState();
+            view.HideWallsHiddenState();
+        }
+        view.CloseDoor();
+        view.OutsideWalls?.MeshesVisibilityLvl(lvl);
+    }
+
     /// <summary>Disposes the state machine, so the current state drops its subscriptions.</summary>
     public void Dispose() => _stateManager.Dispose();
 }

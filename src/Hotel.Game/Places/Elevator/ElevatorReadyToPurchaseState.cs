@@ -19,17 +19,7 @@ public sealed class ElevatorReadyToPurchaseState : ElevatorState
     {
         var elevator = _elevator;
         var gameManager = _gameManager;
-        var model = elevator.Model;
-        var view = elevator.View;
-        model.IsLocked = false;
-        model.SetChanged();
-        view.ShowHud(true);
-        view.HudView?.ReadyToPuchase();
-        view.ShowMeshes(true);
-        view.HideWallsPurchasedState();
-        view.HideWallsHiddenState();
-        view.CloseDoor();
-        view.OutsideWalls?.MeshesVisibilityLvl(gameManager.Model.LoadLvl());
+        elevator.ShowClosed(locked: false, gameManager.Model.LoadLvl());
         _zone = new PurchaseZone(gameManager, elevator.BuyUpdateItem, OnPlayerOnItem);
         _zone.Open();
         gameManager.LEVEL_CHANGED += OnLevelChanged;

@@ -19,15 +19,7 @@ public sealed class ElevatorWaitForLevelState : ElevatorState
     {
         var elevator = _elevator;
         var gameManager = _gameManager;
-        var model = elevator.Model;
-        var view = elevator.View;
-        model.IsLocked = true;
-        model.SetChanged();
-        view.ShowHud(true);
-        view.HudView?.Locked();
-        view.ShowMeshes(true);
-        view.CloseDoor();
-        view.OutsideWalls?.MeshesVisibilityLvl(gameManager.Model.LoadLvl());
+        elevator.ShowClosed(locked: true, gameManager.Model.LoadLvl());
         _zone = new PurchaseZone(gameManager, elevator.BuyUpdateItem, OnPlayerOnItem);
         _zone.Open();
         gameManager.LEVEL_CHANGED += OnLevelChanged;
