@@ -1,7 +1,5 @@
-using Hotel.Engine.Content;
 using Hotel.Engine.Rendering;
 using Hotel.Engine.Scenes;
-using Hotel.Game.Core.Pools;
 
 namespace Hotel.Game.Tests.Core.Pools;
 
@@ -10,15 +8,8 @@ public sealed class ComponentPoolFactoryTests
     [Fact]
     public void APoolOfThreeReusesItsInstancesAndGrowsOnDemand()
     {
-        var world = new World(ContentLibrary.FromMemory(new Dictionary<string, string>
-        {
-            ["prefabs/Bill.json"] = "{\"object\":{\"name\":\"Bill\",\"components\":[{\"type\":\"ShapeRenderer\"}]}}",
-        }));
-        var content = new GameObject("Content").Transform;
-        var storage = new GameObject("Storage").Transform;
-        var pool = new GameObject("Pool").AddComponent<ComponentPoolFactory>();
-        pool.Configure(world.Content.GetPrefab("Bill"), 3, content, storage);
-        pool.Prewarm();
+        var scene = PoolScene.Create("Bill", 3);
+        var (content, storage, pool) = (scene.Content, scene.Storage, scene.Pool);
 
         Assert.Equal(3, pool.PooledCount);
         Assert.Equal(3, storage.ChildCount);

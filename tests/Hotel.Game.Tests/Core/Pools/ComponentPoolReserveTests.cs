@@ -1,7 +1,4 @@
-using Hotel.Engine.Content;
 using Hotel.Engine.Rendering;
-using Hotel.Engine.Scenes;
-using Hotel.Game.Core.Pools;
 
 namespace Hotel.Game.Tests.Core.Pools;
 
@@ -10,15 +7,8 @@ public sealed class ComponentPoolReserveTests
     [Fact]
     public void ReserveBuildsWaitingInstancesUpToTheTotalSoLaterTakesBuildNothing()
     {
-        var world = new World(ContentLibrary.FromMemory(new Dictionary<string, string>
-        {
-            ["prefabs/Guest.json"] = "{\"object\":{\"name\":\"Guest\",\"components\":[{\"type\":\"ShapeRenderer\"}]}}",
-        }));
-        var content = new GameObject("Content").Transform;
-        var storage = new GameObject("Storage").Transform;
-        var pool = new GameObject("Pool").AddComponent<ComponentPoolFactory>();
-        pool.Configure(world.Content.GetPrefab("Guest"), 2, content, storage);
-        pool.Prewarm();
+        var scene = PoolScene.Create("Guest", 2);
+        var (world, content, storage, pool) = (scene.World, scene.Content, scene.Storage, scene.Pool);
         var first = pool.Get<ShapeRenderer>()!;
 
         pool.Reserve(5);
