@@ -60,7 +60,7 @@ public sealed class GoalPointer : Behaviour
             _rule.Choose(manager, Wallet.Get(Currency.Money), _seen[(int)GoalKind.Desk]);
         }
         Learn(manager);
-        Place(manager.Player.View.Transform.Position, now);
+        Place(manager.Player, now);
     }
 
     private void StartPeriod(GameManager? manager)
@@ -99,8 +99,9 @@ public sealed class GoalPointer : Behaviour
         HintBook.MarkSeen(kind);
     }
 
-    private void Place(Vector3 hero, double now)
+    private void Place(PlayerController player, double now)
     {
+        var hero = player.View.Transform.Position;
         var kind = _rule.Kind;
         if (kind == GoalKind.None)
         {
@@ -124,7 +125,8 @@ public sealed class GoalPointer : Behaviour
             _ring.Transform.Position = new Vector3(goal.X, 0.04f, goal.Z);
             _ring.Transform.LocalScale = new Vector3(scale, 1f, scale);
         }
-        bool hint = !_seen[(int)kind];
+        // Telling a hero who already stands at the desk to go and stand there helps nobody.
+        bool hint = !_seen[(int)kind] && !(kind == GoalKind.Desk && _rule.Item != null && NextGoal.IsAtDesk(player, _rule.Item));
         if (hint && _hintKind != kind && _hintText != null) { _hintText.Text = HintBook.Text(kind); }
         _hintKind = hint ? kind : (GoalKind)(-1);
         Show(arrow, true, hint, PlaceEdge(goal));

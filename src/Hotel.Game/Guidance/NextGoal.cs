@@ -4,20 +4,23 @@ using Hotel.Game.Characters.Hero;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;
+using Hotel.Game.Places.Reception;
 
 namespace Hotel.Game.Guidance;
 
 /// <summary>
 /// The next thing worth doing, by a small rule, first match wins:
-/// 1. the desk, until the player has served guests there and walked on (a new save starts there);
+/// 1. the hero's desk, until the player has served guests there and walked on, while the hero is away from it
+///    (a new save starts there, and a hero already at the desk needs the way to what comes next);
 /// 2. the cheapest open purchase or upgrade the wallet can pay (the elevator only when nothing else is open);
 /// 3. the nearest cash pile, when the piles hold what the cheapest open purchase still lacks, or a pile holds
 ///    <see cref="FullPile"/> or more;
-/// 4. the desk, when a guest stands at the front of the line and no receptionist works it;
+/// 4. the hero's desk, when a guest stands at the front of the line;
 /// 5. the nearest dirty bed nobody is cleaning;
 /// 6. a cabin without paper: the nearest such cabin when the hero carries rolls, else the utility's rolls;
 /// 7. otherwise nothing.
-/// Zones the place is not taking money for, locked places and maxed ones are skipped.
+/// Zones the place is not taking money for, locked places and maxed ones are skipped; the hero's desk is the
+/// first desk in use without a receptionist, so a reception staffed at every desk in use is never the goal.
 /// </summary>
 public sealed class NextGoal
 {
@@ -48,9 +51,10 @@ public sealed class NextGoal
         var hero = player.View.Transform.Position;
         var reception = manager.Reception;
 
-        if (!deskLearned && reception != null && reception.Items.Count > 0)
+        var heroDesk = HeroDesk(reception);
+        if (!deskLearned && heroDesk != null && !IsAtDesk(player, heroDesk))
         {
-            return Set(GoalKind.Desk, reception.Items[0], reception.Items[0].Transform.Position);
+            return Set(GoalKind.Desk, heroDesk, heroDesk.Transform.Position);
         }
 
         var (zone, price) = CheapestPurchase(manager);
@@ -63,10 +67,10 @@ public sealed class NextGoal
             return Set(GoalKind.Cash, pile, pile.Transform.Position);
         }
 
-        if (reception != null && reception.Model.ReceptionistCount == 0 && reception.Items.Count > 0 && reception.Line.GetFirstCustomer() != null)
+        if (heroDesk != null && reception!.Line.GetFirstCustomer() != null)
         {
             // A desk the hero is serving at is out of the open list meanwhile, but it is still the goal.
-            ItemController desk = player.Current is PlayerReceptionState serving ? serving.Item : reception.Items[0];
+            ItemController desk = player.Current is PlayerReceptionState serving ? serving.Item : heroDesk;
             return Set(GoalKind.Desk, desk, desk.Transform.Position);
         }
 
@@ -81,6 +85,29 @@ public sealed class NextGoal
             if (rolls != null) { return Set(GoalKind.FetchPaper, null, rolls.Transform.Position); }
         }
         return Kind;
+    }
+
+    /// <summary>
+    /// The desk the hero serves guests from: the first desk in use that no receptionist works (receptionists
+    /// take the first desks), or null when every desk in use is staffed.
+    /// </summary>
+    public static ItemController? HeroDesk(ReceptionController? reception)
+    {
+        if (reception == null) { return null; }
+        var model = reception.Model;
+        var desks = reception.Items;
+        int inUse = Math.Min(Math.Max(model.ItemsToShow, 1), desks.Count);
+        int staffed = Math.Max(model.ReceptionistCount, 0);
+        return staffed < inUse ? desks[staffed] : null;
+    }
+
+    /// <summary>Whether the hero stands on <paramref name="desk"/>'s zone (serving there or waiting for a guest).</summary>
+    public static bool IsAtDesk(PlayerController player, ItemController desk)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        ArgumentNullException.ThrowIfNull(desk);
+        if (player.Current is PlayerReceptionState serving && ReferenceEquals(serving.Item, desk)) { return true; }
+        return Flat(player.View.Transform.Position, desk.Transform.Position) <= desk.Radius;
     }
 
     private GoalKind Set(GoalKind kind, ItemController? item, Vector3 position)
