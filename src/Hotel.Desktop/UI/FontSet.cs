@@ -79,7 +79,8 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2196, 0x2197, 0x2198, 0x2199, 0x2605, 0x2713, 0x2715, 0x221E,
     };
 
-    private static int[] Codepoints()
+    /// <summary>Every character the game's fonts are loaded with; anything else draws as a question mark.</summary>
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) { list.Add(c); }

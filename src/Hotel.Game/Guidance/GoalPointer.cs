@@ -23,6 +23,9 @@ public sealed class GoalPointer : Behaviour
     private const float _edgeMargin = 56f;
     private static readonly string[] _arrows = { "→", "↘", "↓", "↙", "←", "↖", "↑", "↗" };
 
+    /// <summary>The edge badge's arrows, clockwise from pointing right.</summary>
+    public static IReadOnlyList<string> EdgeArrows => _arrows;
+
     [Serialized] private GameObject? _arrow;
     [Serialized] private GameObject? _ring;
     [Serialized] private GameObject? _hintPanel;
