@@ -3,6 +3,9 @@ using Hotel.Engine.Scenes;
 using Hotel.Engine.Timing;
 using Hotel.Game.Core.Behaviours;
 using Hotel.Game.Core;
+using Hotel.Game.Flow;
+using Hotel.Game.Screens;
+using Hotel.Game.UI;
 
 namespace Hotel.Game.Services.Popups;
 
@@ -16,6 +19,8 @@ public sealed class PopUpManager : Singleton<PopUpManager>
     [Serialized] private Transform? _popupRoot;
 
     private static PopUpManager? _live;
+
+    private const float _busyRetrySeconds = 0.5f;
 
     private readonly Dictionary<Popup, DelayedCall> _pending = new();
     private Popup? _lastOpenPopup;
@@ -100,7 +105,36 @@ public sealed class PopUpManager : Singleton<PopUpManager>
     {
         _pending.Remove(popup);
         if (popup.IsDestroyed) { return; }
+        if (IsScreenTaken(popup))
+        {
+            // A popup that opens by itself waits its turn behind whatever the player is looking at.
+            _pending[popup] = World.Scheduler.Delay(_busyRetrySeconds, () => ShowPending(popup), realtime: true);
+            return;
+        }
         ShowThisPopUp(popup);
+    }
+
+    /// <summary>
+    /// Whether another popup is open or the game has one of its own screens up (welcome-back, level-up, the
+    /// pause menu, the hotels screen...), so a popup due on a delay would cover it.
+    /// </summary>
+    public bool IsScreenTaken(Popup popup)
+    {
+        var root = PopupRoot;
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var other = root.GetChild(i).GameObject;
+            if (other.ActiveSelf && !ReferenceEquals(other, popup.GameObject)) { return true; }
+        }
+        var context = World.FindObjectOfType<GameStartBehaviour>()?.Context;
+        if (context == null || !context.Has(typeof(HudManager))) { return false; }
+        var shown = context.Get<HudManager>().Shown;
+        for (int i = 0; i < shown.Count; i++)
+        {
+            // The play HUD is always up; any other screen of the game's is in front of the play.
+            if (shown[i] is not GamePlayHudMediator) { return true; }
+        }
+        return false;
     }
 
     private static void ShowThisPopUp(Popup popup)

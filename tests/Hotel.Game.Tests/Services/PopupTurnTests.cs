@@ -1,0 +1,61 @@
+using Hotel.Game.Services.Engagement;
+using Hotel.Engine.Storage;
+using Hotel.Game.Offline;
+using Hotel.Game.Platform;
+using Hotel.Game.Screens;
+using Hotel.Game.Services.DailyRewards;
+using Hotel.Game.Services.Popups;
+using Hotel.Game.Tests.Support;
+using Hotel.Game.UI;
+
+namespace Hotel.Game.Tests.Services;
+
+/// <summary>Popups that open by themselves on the shipped game wait for the screens already up.</summary>
+public sealed class PopupTurnTests : IDisposable
+{
+    public PopupTurnTests() => EconomyLedger.Reset();
+
+    public void Dispose() => EconomyLedger.Reset();
+
+    // Yesterday's reward collected, so today's is due; with time away and a staffed desk and bed, the
+    // welcome-back screen has earnings to pay as well.
+    private static InMemoryKeyValueStore Saved(bool away)
+    {
+        var store = new InMemoryKeyValueStore();
+        store.SetString(DailyRewardState.LastDailyRewardKey, StoredDateTime.Format(GameClock.LocalNow.AddDays(-1)));
+        if (away)
+        {
+            store.SetString(LastSeen.Key, LastSeen.Format(DateTime.UtcNow - TimeSpan.FromHours(2)));
+            store.SetInt("LvlHotel1Reception0", 1);
+            store.SetInt("IsPurchasedHotel1Cleaner0", 1);
+        }
+        return store;
+    }
+
+    private static bool DailyShown() => PopUpManager.Instance.GetPopup(PopupName.DailyReward).GameObject.ActiveSelf;
+
+    [Fact]
+    public void TheDueDailyRewardWaitsForTheWelcomeBackScreenAndOpensOnceItIsCollected()
+    {
+        using var game = GameFixture.Start(store: Saved(away: true));
+        game.StepFrames(60 * 4);
+        var huds = game.StartObject.Context!.Get<HudManager>();
+        Assert.True(huds.IsShown<WelcomeBackHudMediator>());
+        Assert.False(DailyShown(), "the daily reward opened over the welcome-back screen");
+
+        game.World.FindObjectOfType<WelcomeBackHudView>()!.CollectButton!.Click();
+        Assert.False(huds.IsShown<WelcomeBackHudMediator>());
+        game.StepUntil(DailyShown, maxFrames: 120);
+        Assert.True(DailyShown());
+    }
+
+    [Fact]
+    public void TheDueDailyRewardOpensByItselfOnceTheSplashHasGoneAndOnlyThePlayHudIsUp()
+    {
+        using var game = GameFixture.Start(store: Saved(away: false));
+        var huds = game.StartObject.Context!.Get<HudManager>();
+        game.StepUntil(DailyShown, maxFrames: 60 * 4);
+        Assert.True(DailyShown());
+        Assert.True(huds.Shown.All(m => m is GamePlayHudMediator), string.Join(",", huds.Shown.Select(m => m.GetType().Name)));
+    }
+}
