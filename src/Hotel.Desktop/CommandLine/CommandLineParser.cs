@@ -36,11 +36,13 @@ public static class CommandLineParser
         "  --msaa on|off|auto       edge smoothing (default auto: on, but off on software graphics)\n" +
         "  --max-fps N              hold the window to N frames per second (0: unlimited; default: the game's 60)\n" +
         "  --stats                  print the window's frame rate when it closes\n" +
+        "  --headless               play without a window or sound (with --frames N, or with --bot)\n" +
         "  --bot                    let the autoplayer play (needs --headless, --minutes and --data)\n" +
         "  --minutes M              simulated minutes the autoplayer plays\n" +
         "  --seed S                 seed of the autoplayer's run (default 0)\n" +
         "  --verbose                write every state switch to the log (developer devices always do)\n" +
-        "  --ads on|off             ads as the service settings say (on), or none at all (off; benchmarks)\n";
+        "  --ads on|off             ads as the service settings say (on), or none at all (off; benchmarks)\n" +
+        "  --help                   print this list\n";
 
     private const int MaxWindowSide = 16384;
 
