@@ -23,8 +23,7 @@ public sealed class BotRewards
     /// <summary>The developer screen's cash button (a bot never presses it).</summary>
     public long Developer { get; set; }
 
-    /// <summary>Every part added together.</summary>
-    [System.Text.Json.Serialization.JsonIgnore]
+    /// <summary>Every part added together (in the summary as "total", which earlier summaries carry too).</summary>
     public long Total => LevelUp + Daily + Wheel + Video + Offline + Developer;
 
     /// <summary>The ledger's split of the run so far.</summary>

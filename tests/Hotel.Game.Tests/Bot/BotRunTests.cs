@@ -109,6 +109,24 @@ public sealed class BotRunTests : IClassFixture<BotRunFixture>
     }
 
     [Fact]
+    public void TheSummarysRewardSourcesAddUpToItsRewardedMoneyAndItsTotalSaysSo()
+    {
+        var run = _runs.First;
+        using var doc = System.Text.Json.JsonDocument.Parse(run.ToJson());
+        var root = doc.RootElement;
+        long rewarded = root.GetProperty("moneyRewarded").GetInt64();
+        long sources = 0;
+        foreach (var source in root.GetProperty("rewards").EnumerateObject())
+        {
+            if (source.Name != "total") { sources += source.Value.GetInt64(); }
+        }
+
+        Assert.True(rewarded > 0, "nothing was rewarded: " + run.ToJson());
+        Assert.Equal(rewarded, sources);
+        Assert.Equal(rewarded, root.GetProperty("rewards").GetProperty("total").GetInt64());
+    }
+
+    [Fact]
     public void EveryFeeIsEitherCollectedOrStillOnAPile()
     {
         var run = _runs.First;
