@@ -58,4 +58,25 @@ public sealed class PopupTurnTests : IDisposable
         Assert.True(DailyShown());
         Assert.True(huds.Shown.All(m => m is GamePlayHudMediator), string.Join(",", huds.Shown.Select(m => m.GetType().Name)));
     }
+
+    [Fact]
+    public void TheRatingPromptDueAtItsMinuteWaitsForAnOpenPopupToClose()
+    {
+        using var game = GameFixture.Start();
+        var timed = game.World.FindObjectOfType<Hotel.Game.Services.Engagement.TimedPopUpManager>()!;
+        var popups = PopUpManager.Instance;
+        float promptAt = Hotel.Game.Services.Engagement.TimedPopUpManager.PromptMinute * 60f;
+        game.StepUntil(() => timed.TimePlayedMinutes * 60f + timed.TimePlayedSeconds >= promptAt - 20f, maxFrames: 4000, seconds: 0.25f);
+        popups.ShowPopUp(PopupName.FortuneWheel, 0f);
+
+        game.StepFrames(160, 0.25f);
+        Assert.True(timed.TimePlayedMinutes >= Hotel.Game.Services.Engagement.TimedPopUpManager.PromptMinute);
+        Assert.Equal(0, timed.PromptsStarted);
+        Assert.True(timed.IsPromptWaiting);
+
+        popups.HidePopUp(PopupName.FortuneWheel, false);
+        game.StepFrames(60);
+        Assert.Equal(1, timed.PromptsStarted);
+        Assert.False(timed.IsPromptWaiting);
+    }
 }

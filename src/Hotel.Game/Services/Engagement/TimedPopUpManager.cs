@@ -1,5 +1,6 @@
 using Hotel.Engine.Scenes;
 using Hotel.Game.Platform;
+using Hotel.Game.Services.Popups;
 
 namespace Hotel.Game.Services.Engagement;
 
@@ -17,6 +18,11 @@ public sealed class TimedPopUpManager : Behaviour
 
     /// <summary>Launches from this one on get no prompt.</summary>
     public const int LastLaunchWithoutPrompt = 3;
+
+    private const float _lookInterval = 0.5f;
+
+    private bool _promptWaiting;
+    private float _sinceLook;
 
     /// <summary>Whole minutes played in this run.</summary>
     public float TimePlayedMinutes { get; private set; }
@@ -38,10 +44,18 @@ public sealed class TimedPopUpManager : Behaviour
         Prefs.Save();
     }
 
+    /// <summary>Whether the prompt's minute has come and it waits for the screen to be free.</summary>
+    public bool IsPromptWaiting => _promptWaiting;
+
     /// <inheritdoc />
     protected override void Update()
     {
         TimePlayedSeconds += Time.DeltaTime;
+        if (_promptWaiting)
+        {
+            _sinceLook += Time.UnscaledDeltaTime;
+            if (_sinceLook >= _lookInterval) { TryPrompt(); }
+        }
         if (TimePlayedSeconds < 60f) { return; }
         TimePlayedMinutes += 1f;
         MinuteStep();
@@ -51,6 +65,16 @@ public sealed class TimedPopUpManager : Behaviour
     private void MinuteStep()
     {
         if (TimePlayedMinutes != PromptMinute || OpenCount >= LastLaunchWithoutPrompt) { return; }
+        _promptWaiting = true;
+        TryPrompt();
+    }
+
+    // The prompt never covers a popup or one of the game's screens: it waits until the player is back at play.
+    private void TryPrompt()
+    {
+        _sinceLook = 0f;
+        if (PopUpManager.HasInstance && PopUpManager.Instance.IsScreenTaken(null)) { return; }
+        _promptWaiting = false;
         PromptsStarted++;
         var rate = RateManager.Instance;
         rate.StartRoutine(rate.ShowRateUI());

@@ -115,16 +115,16 @@ public sealed class PopUpManager : Singleton<PopUpManager>
     }
 
     /// <summary>
-    /// Whether another popup is open or the game has one of its own screens up (welcome-back, level-up, the
+    /// Whether another popup than <paramref name="popup"/> (any, for null) is open or the game has one of its own screens up (welcome-back, level-up, the
     /// pause menu, the hotels screen...), so a popup due on a delay would cover it.
     /// </summary>
-    public bool IsScreenTaken(Popup popup)
+    public bool IsScreenTaken(Popup? popup)
     {
         var root = PopupRoot;
         for (int i = 0; i < root.ChildCount; i++)
         {
             var other = root.GetChild(i).GameObject;
-            if (other.ActiveSelf && !ReferenceEquals(other, popup.GameObject)) { return true; }
+            if (other.ActiveSelf && !ReferenceEquals(other, popup?.GameObject)) { return true; }
         }
         var context = World.FindObjectOfType<GameStartBehaviour>()?.Context;
         if (context == null || !context.Has(typeof(HudManager))) { return false; }
