@@ -48,8 +48,10 @@ public sealed class ReportRenderTests : IDisposable
         Assert.True(colours.Count > 20, $"only {colours.Count} colours");
 
         string html = File.ReadAllText(Path.Combine(_folder, "report.html"));
-        Assert.Contains("data:image/png;base64," + Convert.ToBase64String(png), html, StringComparison.Ordinal);
-        Assert.DoesNotContain("http", html, StringComparison.OrdinalIgnoreCase);
+        string picture = "data:image/png;base64," + Convert.ToBase64String(png);
+        Assert.Contains(picture, html, StringComparison.Ordinal);
+        // No address outside the page; the embedded picture's letters may spell anything, so it is left out.
+        Assert.DoesNotContain("http", html.Replace(picture, string.Empty, StringComparison.Ordinal), StringComparison.OrdinalIgnoreCase);
         Assert.Contains("Hotel 1", stdout.ToString(), StringComparison.Ordinal);
         Assert.Contains("[balance] 2/2 runs done", stderr.ToString(), StringComparison.Ordinal);
     }
