@@ -22,8 +22,12 @@ public sealed class SignalSaveTests : IDisposable
     [InlineData(1, "SIGHUP")]
     public async Task ASignalMidPlaySavesCommitsAndExitsZero(int signal, string name)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { typeof(Program).Assembly.Location, "--headless", "--frames", "100000000", "--data", _data })
+        // A runner started in the background (a non-interactive shell's `&`, some CI agents) passes SIGINT on
+        // as ignored, and a program that inherits an ignored SIGINT rightly keeps ignoring it. env puts the
+        // default handling back, so the game sees the signal as it would from a terminal; env execs, so the
+        // pid we signal is the game's.
+        var start = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "--default-signal=INT,HUP,TERM", "dotnet", typeof(Program).Assembly.Location, "--headless", "--frames", "100000000", "--data", _data })
         {
             start.ArgumentList.Add(a);
         }
