@@ -15,6 +15,12 @@ internal static unsafe partial class X11Errors
 {
     private static int _seen;
 
+    /// <summary>
+    /// True once the X server reported the window gone. Its drawable and GL context are dead then, and
+    /// releasing GPU resources or the window through them corrupts the graphics driver's heap.
+    /// </summary>
+    public static bool WindowLost => Volatile.Read(ref _seen) > 0;
+
     /// <summary>Installs the handler (after the window is open, so the window library's own set-up is done).</summary>
     public static void Install()
     {

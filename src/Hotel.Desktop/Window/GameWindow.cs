@@ -243,9 +243,15 @@ public sealed class GameWindow : IDisposable
     {
         _playerSettings?.Dispose();
         _playerSettings = null;
-        _interface?.Dispose();
+        // A window destroyed under the game leaves nothing to release on the GPU side: the save is done
+        // by now and the process is about to end, which frees it all.
+        bool windowLost = X11Errors.WindowLost;
+        if (!windowLost)
+        {
+            _interface?.Dispose();
+            _scene?.Dispose();
+        }
         _interface = null;
-        _scene?.Dispose();
         _scene = null;
         if (_sound != null)
         {
@@ -258,10 +264,10 @@ public sealed class GameWindow : IDisposable
             Raylib.CloseAudioDevice();
             _audioOpen = false;
         }
-        if (_windowOpen)
+        if (_windowOpen && !windowLost)
         {
             Raylib.CloseWindow();
-            _windowOpen = false;
         }
+        _windowOpen = false;
     }
 }
