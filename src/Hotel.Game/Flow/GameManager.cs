@@ -30,6 +30,8 @@ public sealed class GameManager : IDisposable
     private bool _heldItemOpen;
     private readonly SnapshotListener<int> _progressChanged = new();
     private readonly SnapshotListener<int> _levelChanged = new();
+    private readonly SnapshotListener<AreaController> _areaPurchased = new();
+    private readonly SnapshotListener<ItemController> _itemAdded = new();
 
     /// <summary>Loads the saved progress.</summary>
     public GameManager(GameConfig config)
@@ -54,13 +56,21 @@ public sealed class GameManager : IDisposable
     }
 
     /// <summary>An area purchase completed.</summary>
-    public event Action<AreaController>? AREA_PURCHASED;
+    public event Action<AreaController>? AREA_PURCHASED
+    {
+        add => _areaPurchased.Add(value);
+        remove => _areaPurchased.Remove(value);
+    }
 
     /// <summary>One unit of money was paid into a zone; a bill flies from the hero to the position.</summary>
     public event Action<Vector3>? FLY_TO_REMOVE_CASH;
 
     /// <summary>A zone was opened for interaction.</summary>
-    public event Action<ItemController>? ITEM_ADDED;
+    public event Action<ItemController>? ITEM_ADDED
+    {
+        add => _itemAdded.Add(value);
+        remove => _itemAdded.Remove(value);
+    }
 
     /// <summary>The hero stands on a zone that opens at a higher hotel level.</summary>
     public event Action<Vector3, int>? ON_NOTIFICATION_NEED_LVL;
@@ -114,7 +124,7 @@ public sealed class GameManager : IDisposable
         }
         if (_items.Contains(item)) { return; }
         _items.Add(item);
-        ITEM_ADDED.SafeInvoke(item);
+        _itemAdded.Invoke(item);
     }
 
     /// <summary>Closes a zone if it is open; closing the item the hero holds keeps it out when the hero lets go.</summary>
@@ -165,7 +175,7 @@ public sealed class GameManager : IDisposable
     /// <summary>Raises <see cref="AREA_PURCHASED"/>, then asks for an interstitial.</summary>
     public void FireAreaPurchased(AreaController area)
     {
-        AREA_PURCHASED.SafeInvoke(area);
+        _areaPurchased.Invoke(area);
         AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
     }
 
