@@ -17,10 +17,14 @@ public sealed class SignalSaveTests : IDisposable
     // A logout, a service manager or Ctrl+C in the middle of play ends the run like closing the window:
     // exit 0 and a committed store with no write-ahead log left beside it.
     [Theory]
-    [InlineData(15, "SIGTERM")]
-    [InlineData(2, "SIGINT")]
-    [InlineData(1, "SIGHUP")]
-    public async Task ASignalMidPlaySavesCommitsAndExitsZero(int signal, string name)
+    // A repeated signal is how one Ctrl+C or `killall` reaches a game started through `dotnet run`, which
+    // passes its own copy on: the copy must not cut the save short.
+    [InlineData(15, "SIGTERM", 1)]
+    [InlineData(2, "SIGINT", 1)]
+    [InlineData(1, "SIGHUP", 1)]
+    [InlineData(15, "SIGTERM", 2)]
+    [InlineData(2, "SIGINT", 2)]
+    public async Task ASignalMidPlaySavesCommitsAndExitsZero(int signal, string name, int copies)
     {
         // A runner started in the background (a non-interactive shell's `&`, some CI agents) passes SIGINT on
         // as ignored, and a program that inherits an ignored SIGINT rightly keeps ignoring it. env puts the
@@ -41,7 +45,10 @@ public sealed class SignalSaveTests : IDisposable
         Assert.True(File.Exists(log), "the game never started playing");
         Thread.Sleep(300);
 
-        Assert.Equal(0, kill(process.Id, signal));
+        for (int copy = 0; copy < copies; copy++)
+        {
+            Assert.Equal(0, kill(process.Id, signal));
+        }
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
         await process.WaitForExitAsync(timeout.Token);
         string printed = await output + await error;

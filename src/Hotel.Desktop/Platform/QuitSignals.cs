@@ -7,12 +7,18 @@ namespace Hotel.Desktop.Platform;
 /// <summary>
 /// Turns SIGTERM (a service manager, shutdown), SIGINT (Ctrl+C) and SIGHUP (the terminal or session going
 /// away) into a <see cref="QuitRequest"/>, so the run ends the way closing the window does: quit hooks,
-/// the final save and commit, exit 0. A second signal while that is under way is left to end the process.
+/// the final save and commit, exit 0. A signal that repeats the first within a moment is the same request; a later one ends the process.
 /// </summary>
 internal sealed class QuitSignals : IDisposable
 {
+    // One Ctrl+C, logout or `killall` often arrives more than once: the terminal signals the whole process
+    // group, and a launcher such as `dotnet run` passes its own copy on. Copies this close to the first are
+    // the same request and must not cut the save short; a signal after it means "stop now".
+    private const long RepeatWindowMilliseconds = 2000;
+
     private readonly List<PosixSignalRegistration> _registrations = new();
     private int _received;
+    private long _firstAt;
 
     private QuitSignals()
     {
@@ -34,7 +40,12 @@ internal sealed class QuitSignals : IDisposable
 
     private void OnSignal(PosixSignalContext context)
     {
-        if (Interlocked.Increment(ref _received) > 1) { return; }
+        if (Interlocked.Increment(ref _received) > 1)
+        {
+            context.Cancel = Environment.TickCount64 - Volatile.Read(ref _firstAt) < RepeatWindowMilliseconds;
+            return;
+        }
+        Volatile.Write(ref _firstAt, Environment.TickCount64);
         context.Cancel = true;
         PlatformLog.Write(LogLevel.Warning, $"Received {context.Signal}; saving and closing.");
         QuitRequest.Request();
