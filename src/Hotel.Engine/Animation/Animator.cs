@@ -54,7 +54,6 @@ public sealed class Animator : Behaviour
         l.PlayCount++;
     }
 
-    /// <summary>The state playing on <paramref name="layer"/>, or null.</summary>
     public string? GetCurrentState(int layer = 0) => InRange(layer) ? Layers[layer].State : null;
 
     /// <summary>Seconds into the state playing on <paramref name="layer"/> (start offset included).</summary>
@@ -63,7 +62,6 @@ public sealed class Animator : Behaviour
     /// <summary>How many times a state was started on <paramref name="layer"/>; changes on every restart.</summary>
     public int GetPlayCount(int layer = 0) => InRange(layer) ? Layers[layer].PlayCount : 0;
 
-    /// <summary>Whether <paramref name="state"/> is the state playing on <paramref name="layer"/>.</summary>
     public bool IsPlaying(string state, int layer = 0) => GetCurrentState(layer) == state;
 
     /// <summary>Sets how strongly an overlay layer shows, clamped to [0, 1]. The base layer stays at 1.</summary>

@@ -26,7 +26,6 @@ public sealed class ContentLibrary
     /// <summary>The folder the content is read from, or null for in-memory content.</summary>
     public string? Root => _root;
 
-    /// <summary>Content read from a folder.</summary>
     public static ContentLibrary FromDirectory(string root) => new(Path.GetFullPath(root), null);
 
     /// <summary>Content held in memory, keyed by relative path with forward slashes.</summary>
@@ -85,14 +84,11 @@ public sealed class ContentLibrary
         }
     }
 
-    /// <summary>Relative path of a scene file.</summary>
     public string ScenePath(string name) => $"scenes/{name}.json";
 
-    /// <summary>Whether a relative path exists.</summary>
     public bool Exists(string relative) =>
         _memory != null ? _memory.ContainsKey(relative) : File.Exists(Path.Combine(_root!, relative));
 
-    /// <summary>Text of a relative path.</summary>
     public string ReadText(string relative)
     {
         if (_memory != null)
@@ -107,7 +103,6 @@ public sealed class ContentLibrary
     /// <summary>Full path of a packaged file, for readers that need one (fonts, sounds); null in memory.</summary>
     public string? FullPath(string relative) => _root == null ? null : Path.Combine(_root, relative);
 
-    /// <summary>A path as shown in messages.</summary>
     public string DisplayPath(string relative) => _root == null ? relative : Path.Combine(_root, relative);
 
     /// <summary>The template of that name (prefabs/NAME.json), parsed once.</summary>

@@ -22,7 +22,6 @@ public static class DataReader
         AllowTrailingCommas = true,
     };
 
-    /// <summary>Reads a whole file as one record of type <typeparamref name="T"/>.</summary>
     public static T ReadRecord<T>(string text, string file) where T : class, new()
     {
         JsonDocument doc;

@@ -21,7 +21,6 @@ public sealed class Prefab
 
     public string Name { get; }
 
-    /// <summary>The file it was read from.</summary>
     public string Path { get; }
 
     internal JsonDocument Document { get; }

@@ -3,6 +3,5 @@ namespace Hotel.Engine.Input;
 /// <summary>Told when a pointer goes down on the object (or on an element below it that has no handler of its own).</summary>
 public interface IPointerDownHandler
 {
-    /// <summary>A pointer went down here.</summary>
     void OnPointerDown(PointerEventData eventData);
 }

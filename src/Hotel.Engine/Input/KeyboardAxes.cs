@@ -12,10 +12,8 @@ public sealed class KeyboardAxes
     private float _horizontal;
     private float _vertical;
 
-    /// <summary>The axes of the current world.</summary>
     public static KeyboardAxes Current => For(World.Current);
 
-    /// <summary>The axes of a world.</summary>
     public static KeyboardAxes For(World world) => WorldLocal<KeyboardAxes>.Get(world, static _ => new KeyboardAxes());
 
     /// <summary>Right is positive, -1..1.</summary>
@@ -24,10 +22,8 @@ public sealed class KeyboardAxes
     /// <summary>Up (away from the viewer) is positive, -1..1.</summary>
     public float Vertical { get => _vertical; set => _vertical = Clamp(value); }
 
-    /// <summary>Whether any axis key is held.</summary>
     public bool IsActive => _horizontal != 0f || _vertical != 0f;
 
-    /// <summary>Writes both axes.</summary>
     public void Set(float horizontal, float vertical)
     {
         Horizontal = horizontal;

@@ -15,13 +15,11 @@ public sealed class PointerEventData
     /// <summary>Where the pointer is now, in screen pixels.</summary>
     public Vector2 Position { get; internal set; }
 
-    /// <summary>Where it went down.</summary>
     public Vector2 PressPosition { get; internal set; }
 
     /// <summary>Movement since the previous event of this pointer (zero on press).</summary>
     public Vector2 Delta { get; internal set; }
 
-    /// <summary>Whether this event moved the pointer.</summary>
     public bool IsPointerMoving => Delta.LengthSquared() > 0f;
 
     /// <summary>The topmost raycast-target element under the pointer at the press or, during release, at the release.</summary>
@@ -30,7 +28,6 @@ public sealed class PointerEventData
     /// <summary>The object that took the press (the first one at or above the hit with a press handler).</summary>
     public GameObject? PressTarget { get; internal set; }
 
-    /// <summary>The object drag events go to.</summary>
     public GameObject? DragTarget { get; internal set; }
 
     internal GameObject? UpTarget;

@@ -24,19 +24,15 @@ public sealed class PointerInput
 
     private PointerInput(World world) => _world = world;
 
-    /// <summary>TouchPoint input of the current world.</summary>
     public static PointerInput Current => For(World.Current);
 
-    /// <summary>TouchPoint input of a world.</summary>
     public static PointerInput For(World world) => WorldLocal<PointerInput>.Get(world, static w => new PointerInput(w));
 
     /// <summary>The pressed pointers in the order they went down (the touch list).</summary>
     public IReadOnlyList<TouchPoint> ActivePointers => _pointers;
 
-    /// <summary>How many pointers are pressed.</summary>
     public int PointerCount => _pointers.Count;
 
-    /// <summary>Whether the pointer is pressed.</summary>
     public bool IsPressed(int pointerId) => IndexOf(pointerId) >= 0;
 
     /// <summary>The pressed pointer of that id.</summary>

@@ -17,7 +17,6 @@ public sealed class MemoryLogSink : ILogSink
         lock (_lines) { _lines.Add((level, message)); }
     }
 
-    /// <summary>Whether some line contains the text.</summary>
     public bool Contains(string text)
     {
         lock (_lines)

@@ -13,13 +13,11 @@ namespace Hotel.Engine.Logging;
 /// </summary>
 public sealed class RotatingFileLogSink : ILogSink, IDisposable
 {
-    /// <summary>The default log file name.</summary>
     public const string DefaultFileName = "hotel.log";
 
     /// <summary>The default size limit of the current file: 1 MB.</summary>
     public const long DefaultMaxBytes = 1024 * 1024;
 
-    /// <summary>The default number of rotated files kept.</summary>
     public const int DefaultKeepFiles = 3;
 
     private const string CutMarker = " [cut]";
@@ -48,16 +46,13 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
         OpenStream();
     }
 
-    /// <summary>The folder holding the log files.</summary>
     public string Folder { get; }
 
-    /// <summary>The path of the current log file.</summary>
     public string FilePath { get; }
 
     /// <summary>The size limit of the current file in bytes.</summary>
     public long MaxBytes { get; }
 
-    /// <summary>How many rotated files are kept.</summary>
     public int KeepFiles { get; }
 
     /// <summary>The path of the rotated file number <paramref name="index"/> (1 is the newest).</summary>
@@ -97,7 +92,6 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
         }
     }
 
-    /// <summary>Closes the file.</summary>
     public void Dispose()
     {
         lock (_gate)

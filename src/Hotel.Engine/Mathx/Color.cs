@@ -5,13 +5,10 @@ namespace Hotel.Engine.Mathx;
 /// <summary>An RGBA colour with channels in [0, 1].</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
-    /// <summary>Opaque white.</summary>
     public static readonly Color White = new(1f, 1f, 1f);
 
-    /// <summary>Opaque black.</summary>
     public static readonly Color Black = new(0f, 0f, 0f);
 
-    /// <summary>Fully transparent.</summary>
     public static readonly Color Clear = new(0f, 0f, 0f, 0f);
 
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA".</summary>
@@ -25,10 +22,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return true;
     }
 
-    /// <summary>The same colour with another alpha.</summary>
     public Color WithAlpha(float a) => new(R, G, B, a);
 
-    /// <summary>Linear blend towards <paramref name="other"/>.</summary>
     public Color Lerp(Color other, float t) =>
         new(R + (other.R - R) * t, G + (other.G - G) * t, B + (other.B - B) * t, A + (other.A - A) * t);
 }

@@ -53,7 +53,6 @@ public sealed class NavAgent : Behaviour
     /// <summary>How far short of the destination the figure may stop (0 stands on it).</summary>
     public float StoppingDistance { get => _stoppingDistance; set => _stoppingDistance = MathF.Max(0f, value); }
 
-    /// <summary>The destination last set.</summary>
     public Vector3 Destination => _destination;
 
     /// <summary>Whether a destination is set (cleared by <see cref="ResetPath"/> and by disabling).</summary>

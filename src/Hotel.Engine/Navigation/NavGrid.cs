@@ -280,7 +280,6 @@ internal sealed class NavGrid
         return false;
     }
 
-    /// <summary>Whether a figure can walk straight from a to b.</summary>
     public bool LineOfSight(Vector2 a, Vector2 b) => !Raycast(a, b, out _, out _);
 
     private void Consider(int i, Vector2 p, ref int best, ref float bestD)

@@ -64,14 +64,12 @@ public sealed class NavSurface : Behaviour
         }
     }
 
-    /// <summary>Replaces the walkable rectangles.</summary>
     public void SetAreas(IEnumerable<NavArea> areas)
     {
         _areas = new List<NavArea>(areas);
         MarkDirty();
     }
 
-    /// <summary>Adds a walkable rectangle.</summary>
     public void AddArea(NavArea area)
     {
         _areas.Add(area);

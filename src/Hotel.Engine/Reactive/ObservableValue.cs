@@ -12,7 +12,6 @@ public sealed class ObservableValue<T>
     private T _value;
     private int _raising;
 
-    /// <summary>Starts with <paramref name="initial"/>.</summary>
     public ObservableValue(T initial, IEqualityComparer<T>? comparer = null)
     {
         _value = initial;
@@ -31,7 +30,6 @@ public sealed class ObservableValue<T>
         }
     }
 
-    /// <summary>Number of subscribers.</summary>
     public int SubscriberCount
     {
         get

@@ -14,16 +14,13 @@ public sealed class Camera : Behaviour
     [Serialized] private float _far = 200f;
     [Serialized] private bool _isMain = true;
 
-    /// <summary>The main camera, or null.</summary>
     public static Camera? Main => _main != null && !_main.IsDestroyed && _main.IsActiveAndEnabled ? _main : null;
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get => _fieldOfView; set => _fieldOfView = value; }
 
-    /// <summary>Near clip distance.</summary>
     public float Near => _near;
 
-    /// <summary>Far clip distance.</summary>
     public float Far => _far;
 
     /// <summary>World-to-view matrix (row vectors). View space is left-handed: +X right, +Y up, +Z into the screen.</summary>

@@ -22,7 +22,6 @@ public sealed class DirectionalLight : Behaviour
     /// <summary>The light the window draws with: the last one enabled that is still live, or null.</summary>
     public static DirectionalLight? Main => _main != null && !_main.IsDestroyed && _main.IsActiveAndEnabled ? _main : null;
 
-    /// <summary>Colour of the direct light.</summary>
     public Color Color { get => _color; set => _color = value; }
 
     /// <summary>Strength of the direct light (1 = full colour on a surface facing the sun).</summary>

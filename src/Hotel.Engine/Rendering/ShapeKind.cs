@@ -1,6 +1,5 @@
 namespace Hotel.Engine.Rendering;
 
-/// <summary>Primitive shapes the window can draw.</summary>
 public enum ShapeKind
 {
     Box,

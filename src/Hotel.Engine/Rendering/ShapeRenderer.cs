@@ -15,7 +15,6 @@ public sealed class ShapeRenderer : Behaviour
     [Serialized] private SurfacePattern _pattern = SurfacePattern.None;
     [Serialized] private float _patternScale = 1f;
 
-    /// <summary>The primitive.</summary>
     public ShapeKind Shape { get => _shape; set => _shape = value; }
 
     /// <summary>Size in local units (diameter for round shapes, height in Y).</summary>
@@ -24,7 +23,6 @@ public sealed class ShapeRenderer : Behaviour
     /// <summary>Centre offset in local space.</summary>
     public Vector3 Offset { get => _offset; set => _offset = value; }
 
-    /// <summary>Base colour.</summary>
     public Color Color { get => _color; set => _color = value; }
 
     /// <summary>The pattern drawn over the base colour (only the window draws it).</summary>

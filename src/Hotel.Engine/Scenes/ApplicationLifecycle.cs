@@ -16,7 +16,6 @@ public sealed class ApplicationLifecycle
 
     internal ApplicationLifecycle(World world) => _world = world;
 
-    /// <summary>Whether the application is in the background.</summary>
     public bool IsPaused { get; private set; }
 
     private volatile bool _quitRequested;

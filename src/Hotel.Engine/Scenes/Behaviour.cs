@@ -28,10 +28,8 @@ public abstract class Behaviour : Component
 
     internal void SetEnabledWhileConstructing(bool enabled) => _enabled = enabled;
 
-    /// <summary>Enabled and its object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => IsLiveEnabled;
 
-    /// <summary>The world this component lives in.</summary>
     public World World => GameObject.World;
 
     /// <summary>Frame time of the world.</summary>
@@ -42,7 +40,6 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Called when the component becomes enabled and active.</summary>
     protected internal virtual void OnEnable()
     {
     }
@@ -67,7 +64,6 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Called when the component stops being live.</summary>
     protected internal virtual void OnDisable()
     {
     }

@@ -5,22 +5,18 @@ public abstract class Component
 {
     private GameObject? _gameObject;
 
-    /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     public Transform Transform => GameObject.Transform;
 
-    /// <summary>Whether the component (or its object) has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
     public string Name => GameObject.Name;
 
     internal void Attach(GameObject gameObject) => _gameObject = gameObject;
 
-    /// <summary>The first component of type <typeparamref name="T"/> on the same object.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
-    /// <summary>Components of type <typeparamref name="T"/> on this object and below it.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
         GameObject.GetComponentsInChildren<T>(includeInactive);
 

@@ -30,7 +30,6 @@ public sealed class GameObject
 
     public string Name { get; set; }
 
-    /// <summary>The world the object belongs to.</summary>
     public World World { get; }
 
     public Transform Transform { get; }
@@ -38,13 +37,10 @@ public sealed class GameObject
     /// <summary>The scene the object belongs to; null for templates kept out of every scene.</summary>
     public Scene? Scene { get; private set; }
 
-    /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
 
-    /// <summary>Active and every ancestor active.</summary>
     public bool ActiveInHierarchy => _activeInHierarchy;
 
-    /// <summary>Whether the object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Components in attachment order, the transform first.</summary>
@@ -53,7 +49,6 @@ public sealed class GameObject
     /// <summary>While set, the object is being built by a loader and gets no life-cycle calls.</summary>
     internal bool Constructing { get; set; }
 
-    /// <summary>Sets the object's own active flag.</summary>
     public void SetActive(bool active)
     {
         if (_activeSelf == active) { return; }
@@ -63,7 +58,6 @@ public sealed class GameObject
 
     internal void SetActiveWhileConstructing(bool active) => _activeSelf = active;
 
-    /// <summary>Adds a component of type <typeparamref name="T"/>.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
         var c = new T();
@@ -71,7 +65,6 @@ public sealed class GameObject
         return c;
     }
 
-    /// <summary>Adds a component of the given type.</summary>
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
@@ -94,7 +87,6 @@ public sealed class GameObject
         return null;
     }
 
-    /// <summary>The first component assignable to <paramref name="type"/>, or null.</summary>
     public Component? GetComponent(Type type)
     {
         for (int i = 0; i < _components.Count; i++)
@@ -104,7 +96,6 @@ public sealed class GameObject
         return null;
     }
 
-    /// <summary>Whether a component of type <typeparamref name="T"/> is attached.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;

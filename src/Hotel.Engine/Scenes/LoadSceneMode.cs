@@ -1,6 +1,5 @@
 namespace Hotel.Engine.Scenes;
 
-/// <summary>How a scene is loaded next to the ones already loaded.</summary>
 public enum LoadSceneMode
 {
     /// <summary>Unload every loaded scene first.</summary>

@@ -9,7 +9,6 @@ public static class QuitRequest
 {
     private static volatile bool _requested;
 
-    /// <summary>Whether an end of the run was asked for.</summary>
     public static bool IsRequested => _requested;
 
     /// <summary>Asks the running loop to stop and shut down.</summary>

@@ -18,13 +18,10 @@ public sealed class Scene
     /// <summary>Index in the build list; -1 for scenes made at run time.</summary>
     public int BuildIndex { get; }
 
-    /// <summary>The data file the scene was read from, if any.</summary>
     public string? Path { get; }
 
-    /// <summary>Whether the scene has finished loading and has not been unloaded.</summary>
     public bool IsLoaded { get; internal set; }
 
-    /// <summary>The root objects in order.</summary>
     public IReadOnlyList<GameObject> GetRootGameObjects() => _roots;
 
     internal void AddRoot(GameObject go)

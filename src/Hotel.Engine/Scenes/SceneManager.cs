@@ -22,13 +22,10 @@ public sealed class SceneManager
     /// <summary>Raised on the main thread when a scene has loaded, after its objects woke.</summary>
     public event Action<Scene, LoadSceneMode>? SceneLoaded;
 
-    /// <summary>Raised when a scene has been unloaded.</summary>
     public event Action<Scene>? SceneUnloaded;
 
-    /// <summary>Number of scenes in the build list.</summary>
     public int SceneCountInBuildSettings => _world.Content.BuildList.Count;
 
-    /// <summary>Number of loaded scenes.</summary>
     public int SceneCount => _loaded.Count;
 
     /// <summary>The scene new objects go to: the first loaded scene unless another was set.</summary>
@@ -44,7 +41,6 @@ public sealed class SceneManager
     /// <summary>The loaded scene at <paramref name="index"/> in load order.</summary>
     public Scene GetSceneAt(int index) => _loaded[index];
 
-    /// <summary>The loaded scene with the build index, or null.</summary>
     public Scene? GetSceneByBuildIndex(int buildIndex)
     {
         foreach (var s in _loaded)

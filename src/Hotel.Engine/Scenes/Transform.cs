@@ -32,7 +32,6 @@ public sealed class Transform : Component
         }
     }
 
-    /// <summary>Number of direct children.</summary>
     public int ChildCount => _children.Count;
 
     /// <summary>The child at <paramref name="index"/> in sibling order.</summary>
@@ -113,17 +112,14 @@ public sealed class Transform : Component
         get { Refresh(); return _localToWorld; }
     }
 
-    /// <summary>Sets world position and rotation in one step.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
         Rotation = rotation;
     }
 
-    /// <summary>A local point in world space.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
-    /// <summary>A world point in local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Matrix4x4.Invert(LocalToWorldMatrix, out var inv);
@@ -201,10 +197,8 @@ public sealed class Transform : Component
         _parent.Renumber(Math.Min(from, to), Math.Max(from, to));
     }
 
-    /// <summary>Moves the object to the end of its siblings.</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
-    /// <summary>Moves the object to the front of its siblings.</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Finds a descendant by a name path such as "Door/Hinge"; direct children first.</summary>

@@ -42,7 +42,6 @@ public sealed class World
         set => _current = value;
     }
 
-    /// <summary>Whether a world exists.</summary>
     public static bool HasCurrent => _current != null;
 
     /// <summary>Packaged content: scenes, templates and resources.</summary>
@@ -51,7 +50,6 @@ public sealed class World
     /// <summary>Frame and game time.</summary>
     public GameTime Time { get; }
 
-    /// <summary>Delayed and posted main-thread work.</summary>
     public MainThreadScheduler Scheduler { get; }
 
     /// <summary>Routines stepped once per frame.</summary>
@@ -60,7 +58,6 @@ public sealed class World
     /// <summary>Pause, return, quit and the suspension of the game's frames.</summary>
     public ApplicationLifecycle Application { get; }
 
-    /// <summary>Scene loading and the loaded scenes.</summary>
     public SceneManager Scenes { get; }
 
     /// <summary>Set by the window: screen size in pixels (headless keeps the portrait default).</summary>
@@ -126,7 +123,6 @@ public sealed class World
         if (!_systems.Contains(system)) { _systems.Add(system); }
     }
 
-    /// <summary>Removes a system added with <see cref="AddSystem"/>.</summary>
     public void RemoveSystem(IFrameSystem system) => _systems.Remove(system);
 
     /// <summary>Builds a copy of a template. It is placed under <paramref name="parent"/> or at the root of the active scene.</summary>
@@ -182,7 +178,6 @@ public sealed class World
         return list;
     }
 
-    /// <summary>The first live component of type <typeparamref name="T"/> on an active object, or null.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
         foreach (var scene in Scenes.AllScenes())
@@ -196,7 +191,6 @@ public sealed class World
         return null;
     }
 
-    /// <summary>The first active object with the given name, or null.</summary>
     public GameObject? Find(string name)
     {
         foreach (var scene in Scenes.AllScenes())

@@ -30,7 +30,6 @@ public abstract class CachedKeyValueStore : ICommittingStore
         set => _values = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>The value under the key with its kind.</summary>
     public bool TryGetValue(string key, out StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -65,7 +64,6 @@ public abstract class CachedKeyValueStore : ICommittingStore
     /// <inheritdoc />
     public void SetString(string key, string value) => Set(key, StoredValue.FromText(value));
 
-    /// <summary>Stores a value of any kind.</summary>
     public abstract void Set(string key, StoredValue value);
 
     /// <inheritdoc />

@@ -9,7 +9,6 @@ namespace Hotel.Engine.Storage;
 /// </summary>
 public static class DeviceIdentity
 {
-    /// <summary>The name of the file holding the identifier.</summary>
     public const string FileName = "device-id";
 
     /// <summary>The identifier kept in <paramref name="saveFolder"/>, made and written there if needed.</summary>

@@ -18,19 +18,14 @@ public interface IKeyValueStore
     /// <summary>The text under the key, or <paramref name="defaultValue"/> when absent or of another kind.</summary>
     string GetString(string key, string defaultValue = "");
 
-    /// <summary>Stores an int.</summary>
     void SetInt(string key, int value);
 
-    /// <summary>Stores a float.</summary>
     void SetFloat(string key, float value);
 
-    /// <summary>Stores a text.</summary>
     void SetString(string key, string value);
 
-    /// <summary>Removes one key.</summary>
     void DeleteKey(string key);
 
-    /// <summary>Removes every key.</summary>
     void DeleteAll();
 
     /// <summary>Makes every change so far durable, all or nothing.</summary>

@@ -8,7 +8,6 @@ public sealed class InMemoryKeyValueStore : CachedKeyValueStore
 {
     private readonly Dictionary<string, StoredValue> _committed = new(StringComparer.Ordinal);
 
-    /// <summary>Creates an empty store.</summary>
     public InMemoryKeyValueStore()
     {
     }
@@ -22,7 +21,6 @@ public sealed class InMemoryKeyValueStore : CachedKeyValueStore
         }
     }
 
-    /// <summary>How many times <see cref="Commit"/> was called.</summary>
     public int CommitCount { get; private set; }
 
     /// <summary>A new store holding only what was committed here, as a restart would see it.</summary>

@@ -66,7 +66,6 @@ internal static class PrefsSchema
         Execute(connection, $"PRAGMA user_version = {Version.ToString(CultureInfo.InvariantCulture)}");
     }
 
-    /// <summary>Runs one statement.</summary>
     public static void Execute(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();

@@ -11,7 +11,6 @@ namespace Hotel.Engine.Storage;
 /// </summary>
 public static class PrefsTool
 {
-    /// <summary>The help text.</summary>
     public const string Usage =
         "Usage: Hotel prefs <command> [--data DIR]\n" +
         "  list                                  every key with its kind and value, sorted by key\n" +

@@ -6,7 +6,6 @@ namespace Hotel.Engine.Storage;
 /// </summary>
 public static class SaveFolder
 {
-    /// <summary>The name of the game's folder inside the user's data folder.</summary>
     public const string AppFolderName = "HotelIdle";
 
     /// <summary>The default save folder (not created).</summary>

@@ -6,7 +6,6 @@ namespace Hotel.Engine.Storage;
 /// </summary>
 public sealed class SaveFolderException : Exception
 {
-    /// <summary>The folder and what is wrong with it.</summary>
     public SaveFolderException(string folder, string problem, Exception? inner = null)
         : base($"save folder {folder}: {problem}", inner)
     {
@@ -17,6 +16,5 @@ public sealed class SaveFolderException : Exception
     /// <summary>The folder as given or resolved.</summary>
     public string Folder { get; }
 
-    /// <summary>What is wrong, without the folder.</summary>
     public string Problem { get; }
 }

@@ -8,7 +8,6 @@ namespace Hotel.Engine.Storage;
 /// </summary>
 public sealed class SaveFolderLock : IDisposable
 {
-    /// <summary>The name of the lock file inside the save folder.</summary>
     public const string FileName = "hotel.lock";
 
     // How .NET reports a file another process has locked: ERROR_SHARING_VIOLATION and ERROR_LOCK_VIOLATION

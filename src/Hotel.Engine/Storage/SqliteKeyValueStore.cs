@@ -34,7 +34,6 @@ namespace Hotel.Engine.Storage;
 /// </summary>
 public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
 {
-    /// <summary>The name of the store file inside the save folder.</summary>
     public const string FileName = "prefs.db";
 
     private readonly Dictionary<string, StoredValue?> _pending = new(StringComparer.Ordinal);
@@ -118,7 +117,6 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
     /// <summary>Where a write-ahead log that did not belong to the store was kept, or null.</summary>
     public string? KeptAsideLogPath { get; private set; }
 
-    /// <summary>The full path of the store file.</summary>
     public string FilePath { get; }
 
     /// <summary>Where an unreadable file found at open was kept, or null when the file was fine.</summary>

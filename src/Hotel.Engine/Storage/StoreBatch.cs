@@ -6,7 +6,6 @@ internal sealed class StoreBatch
     /// <summary>Whether the table is cleared before the changes are written.</summary>
     public bool ClearFirst { get; set; }
 
-    /// <summary>The changes by key.</summary>
     public Dictionary<string, StoredValue?> Changes { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Empties the batch for reuse (its buckets are kept).</summary>

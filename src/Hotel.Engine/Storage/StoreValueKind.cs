@@ -6,9 +6,7 @@ public enum StoreValueKind
     /// <summary>A 32-bit signed integer.</summary>
     WholeNumber,
 
-    /// <summary>A 32-bit float.</summary>
     RealNumber,
 
-    /// <summary>A text.</summary>
     Text,
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 
 namespace Hotel.Engine.Storage;
 
-/// <summary>One value of the key-value store with its kind.</summary>
 public readonly struct StoredValue : IEquatable<StoredValue>
 {
     private readonly int _int;
@@ -28,7 +27,6 @@ public readonly struct StoredValue : IEquatable<StoredValue>
     /// <summary>The text, or "" when the value is of another kind.</summary>
     public string TextValue => Kind == StoreValueKind.Text ? _text ?? "" : "";
 
-    /// <summary>An int value.</summary>
     public static StoredValue FromInt(int value) => new(StoreValueKind.WholeNumber, value, 0f, null);
 
     /// <summary>A float value. NaN is refused: it cannot be stored faithfully and is always a bug upstream.</summary>
@@ -38,7 +36,6 @@ public readonly struct StoredValue : IEquatable<StoredValue>
         return new(StoreValueKind.RealNumber, 0, value, null);
     }
 
-    /// <summary>A text value.</summary>
     public static StoredValue FromText(string value)
     {
         ArgumentNullException.ThrowIfNull(value);
@@ -71,10 +68,8 @@ public readonly struct StoredValue : IEquatable<StoredValue>
     /// <inheritdoc />
     public override int GetHashCode() => HashCode.Combine(Kind, _int, _float, _text);
 
-    /// <summary>Same kind and same value.</summary>
     public static bool operator ==(StoredValue left, StoredValue right) => left.Equals(right);
 
-    /// <summary>Another kind or another value.</summary>
     public static bool operator !=(StoredValue left, StoredValue right) => !left.Equals(right);
 
     /// <inheritdoc />

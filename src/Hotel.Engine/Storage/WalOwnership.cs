@@ -16,7 +16,6 @@ internal static class WalOwnership
     public const string CommitName = "commit";
     public const string BaseName = "base";
 
-    /// <summary>Whether there is a non-empty log beside <paramref name="path"/>.</summary>
     public static bool HasLeftoverLog(string path)
     {
         var log = new FileInfo(path + "-wal");

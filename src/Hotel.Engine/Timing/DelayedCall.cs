@@ -16,9 +16,7 @@ public sealed class DelayedCall
 
     internal bool Realtime { get; }
 
-    /// <summary>Whether <see cref="Cancel"/> was called.</summary>
     public bool Cancelled { get; private set; }
 
-    /// <summary>Drops the call if it has not run yet.</summary>
     public void Cancel() => Cancelled = true;
 }

@@ -51,7 +51,6 @@ public sealed class GameTime
     /// <summary>Target frames per second asked for by the game; the window honours it.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
-    /// <summary>Vertical sync count asked for by the game.</summary>
     public int VSyncCount { get; set; } = 1;
 
     /// <summary>
@@ -62,7 +61,6 @@ public sealed class GameTime
     /// </summary>
     public bool AwaitsWorkers { get; set; }
 
-    /// <summary>Whether the game keeps running while the window is in the background.</summary>
     public bool RunInBackground { get; set; }
 
     internal void Advance(float unscaledDelta)

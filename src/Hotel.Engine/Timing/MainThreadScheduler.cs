@@ -42,7 +42,6 @@ public sealed class MainThreadScheduler
         return call;
     }
 
-    /// <summary>Number of delayed calls still waiting.</summary>
     public int PendingDelayed
     {
         get { lock (_gate) { return _delayed.Count; } }

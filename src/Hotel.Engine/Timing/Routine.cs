@@ -19,23 +19,19 @@ public sealed class Routine
         Owner = owner;
     }
 
-    /// <summary>The component the routine belongs to, or none.</summary>
     public Behaviour? Owner { get; }
 
-    /// <summary>Whether the routine ran to its end or was stopped.</summary>
     public bool IsDone { get; private set; }
 
     /// <summary>The error that ended the routine, if one did.</summary>
     public Exception? Fault { get; private set; }
 
-    /// <summary>Stops the routine; it does not run on.</summary>
     public void Stop()
     {
         IsDone = true;
         _stack.Clear();
     }
 
-    /// <summary>Runs the routine up to its next wait.</summary>
     internal void Step(GameTime time)
     {
         if (IsDone) { return; }

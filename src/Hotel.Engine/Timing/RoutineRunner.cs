@@ -17,7 +17,6 @@ public sealed class RoutineRunner
 
     internal RoutineRunner(GameTime time) => _time = time;
 
-    /// <summary>Routines still running.</summary>
     public int Count => _running.Count;
 
     /// <summary>Starts a routine, optionally owned by a component (it stops with the component).</summary>
@@ -30,7 +29,6 @@ public sealed class RoutineRunner
         return routine;
     }
 
-    /// <summary>Stops every routine owned by <paramref name="owner"/>.</summary>
     public void StopAll(Behaviour owner)
     {
         for (int i = 0; i < _running.Count; i++)

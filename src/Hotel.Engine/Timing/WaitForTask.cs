@@ -8,10 +8,8 @@ namespace Hotel.Engine.Timing;
 /// </summary>
 public sealed class WaitForTask : RoutineWait
 {
-    /// <summary>Waits for <paramref name="task"/>.</summary>
     public WaitForTask(Task task) => Task = task ?? throw new ArgumentNullException(nameof(task));
 
-    /// <summary>The task waited for.</summary>
     public Task Task { get; }
 
     /// <inheritdoc />

@@ -13,11 +13,9 @@ public static class Tween
     /// <summary>The easing a tween gets unless <see cref="TweenHandle.SetEase"/> says otherwise.</summary>
     public static Ease DefaultEase { get; set; } = Ease.OutQuad;
 
-    /// <summary>Moves a transform's world position to <paramref name="target"/>.</summary>
     public static TweenHandle Move(Transform transform, Vector3 target, float duration) =>
         OfTransform(TweenKind.Position, transform, target, duration);
 
-    /// <summary>Moves a transform's local position to <paramref name="target"/>.</summary>
     public static TweenHandle LocalMove(Transform transform, Vector3 target, float duration) =>
         OfTransform(TweenKind.LocalPosition, transform, target, duration);
 
@@ -33,11 +31,9 @@ public static class Tween
     public static TweenHandle LocalMoveZ(Transform transform, float target, float duration) =>
         OfAxis(transform, 2, target, duration);
 
-    /// <summary>Scales a transform's local scale to <paramref name="target"/>.</summary>
     public static TweenHandle Scale(Transform transform, Vector3 target, float duration) =>
         OfTransform(TweenKind.LocalScale, transform, target, duration);
 
-    /// <summary>Scales a transform uniformly to <paramref name="target"/>.</summary>
     public static TweenHandle Scale(Transform transform, float target, float duration) =>
         OfTransform(TweenKind.LocalScale, transform, new Vector3(target), duration);
 
@@ -57,7 +53,6 @@ public static class Tween
         return new TweenHandle(item);
     }
 
-    /// <summary>Tweens a vector from <paramref name="from"/> to <paramref name="to"/> through <paramref name="setter"/>.</summary>
     public static TweenHandle To(Action<Vector3> setter, Vector3 from, Vector3 to, float duration, object? target = null)
     {
         ArgumentNullException.ThrowIfNull(setter);
@@ -108,7 +103,6 @@ public static class Tween
         if (world != null) { TweenRunner.Existing(world)?.KillAll(); }
     }
 
-    /// <summary>Number of tweens running in a world (the current one by default).</summary>
     public static int ActiveCount(World? world = null)
     {
         world ??= World.HasCurrent ? World.Current : null;

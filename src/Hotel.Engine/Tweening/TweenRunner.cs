@@ -15,7 +15,6 @@ internal sealed class TweenRunner : IFrameSystem
 
     private TweenRunner(World world) => _world = world;
 
-    /// <summary>Number of tweens running or waiting for their delay.</summary>
     public int ActiveCount
     {
         get
@@ -75,7 +74,6 @@ internal sealed class TweenRunner : IFrameSystem
         return n;
     }
 
-    /// <summary>Whether <paramref name="target"/> has a tween running or waiting.</summary>
     public bool IsTweening(object target)
     {
         for (int i = 0; i < _active.Count; i++)

@@ -27,7 +27,6 @@ public sealed class ButtonAnimation : Behaviour, IPointerDownHandler, IPointerUp
     /// <summary>Whether the animation waits for an interactable button (without a button it then never plays).</summary>
     public bool DependsOnInteractability { get => _depensOnInteactability; set => _depensOnInteactability = value; }
 
-    /// <summary>The scale while pressed.</summary>
     public float ToScaleIn { get => _toScaleIn; set => _toScaleIn = value; }
 
     /// <summary>Seconds to shrink.</summary>
@@ -39,7 +38,6 @@ public sealed class ButtonAnimation : Behaviour, IPointerDownHandler, IPointerUp
     /// <summary>Overshoot of the spring back.</summary>
     public float Amplitude { get => _amplitude; set => _amplitude = value; }
 
-    /// <summary>Whether a scale animation (or any other tween of the transform) is running.</summary>
     public bool IsAnimating => Tween.IsTweening(Transform);
 
     /// <summary>Whether presses animate now (see the class summary).</summary>

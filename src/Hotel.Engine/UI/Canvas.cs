@@ -27,13 +27,11 @@ public sealed class Canvas : Behaviour
     /// <summary>Screen-space or world-space.</summary>
     public CanvasRenderMode RenderMode { get => _renderMode; set => _renderMode = value; }
 
-    /// <summary>Whether the canvas covers the screen.</summary>
     public bool IsScreenSpace => _renderMode == CanvasRenderMode.ScreenSpace;
 
     /// <summary>The screen size the layout is authored for, in reference pixels (default 540 x 960).</summary>
     public Vector2 ReferenceResolution { get => _referenceResolution; set => _referenceResolution = value; }
 
-    /// <summary>How the reference resolution is fitted to the screen.</summary>
     public ScreenMatchMode ScreenMatchMode { get => _screenMatchMode; set => _screenMatchMode = value; }
 
     /// <summary>0 scales with the screen width, 1 with the height, values between blend (default 1).</summary>

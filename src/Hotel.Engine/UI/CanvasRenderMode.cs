@@ -1,6 +1,5 @@
 namespace Hotel.Engine.UI;
 
-/// <summary>Where a canvas is drawn.</summary>
 public enum CanvasRenderMode
 {
     /// <summary>Over the whole screen, laid out in reference pixels scaled to the real screen.</summary>

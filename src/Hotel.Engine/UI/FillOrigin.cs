@@ -6,15 +6,11 @@ namespace Hotel.Engine.UI;
 /// </summary>
 public enum FillOrigin
 {
-    /// <summary>The left edge.</summary>
     Left,
 
-    /// <summary>The right edge.</summary>
     Right,
 
-    /// <summary>The bottom edge.</summary>
     Bottom,
 
-    /// <summary>The top edge.</summary>
     Top,
 }

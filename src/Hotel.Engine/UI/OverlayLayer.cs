@@ -20,7 +20,6 @@ public sealed class OverlayLayer
 
     private OverlayLayer(World world) => _world = world;
 
-    /// <summary>The overlay of a world.</summary>
     public static OverlayLayer For(World world) => WorldLocal<OverlayLayer>.Get(world, static w => new OverlayLayer(w));
 
     /// <summary>The overlay's canvas, made on first use.</summary>
@@ -50,7 +49,6 @@ public sealed class OverlayLayer
     /// <summary>The reserved strip of a world, without making its overlay.</summary>
     internal static float ReservedBottomOf(World world) => WorldLocal<OverlayLayer>.TryGet(world, out var layer) ? layer._reservedBottom : 0f;
 
-    /// <summary>Where overlay content is parented.</summary>
     public Transform Root => Canvas.Transform;
 
     /// <summary>

@@ -13,16 +13,12 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
 
     public float Bottom => Y + Height;
 
-    /// <summary>The top-left corner.</summary>
     public Vector2 Min => new(X, Y);
 
-    /// <summary>The bottom-right corner.</summary>
     public Vector2 Max => new(X + Width, Y + Height);
 
-    /// <summary>Width and height.</summary>
     public Vector2 Size => new(Width, Height);
 
-    /// <summary>The middle point.</summary>
     public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
 
     /// <summary>Whether the point lies inside (edges included).</summary>

@@ -1,6 +1,5 @@
 namespace Hotel.Engine.UI;
 
-/// <summary>Which way a slider's value grows on the screen.</summary>
 public enum SliderDirection
 {
     /// <summary>Minimum at the left edge.</summary>

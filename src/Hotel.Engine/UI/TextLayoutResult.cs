@@ -7,13 +7,11 @@ public sealed class TextLayoutResult
 {
     internal readonly List<TextPiece> PieceList = new();
 
-    /// <summary>The pieces to draw.</summary>
     public IReadOnlyList<TextPiece> Pieces => PieceList;
 
     /// <summary>The font size the text was laid out with (smaller than asked when shrunk to fit).</summary>
     public float FontSize { get; internal set; }
 
-    /// <summary>Number of lines.</summary>
     public int LineCount { get; internal set; }
 
     /// <summary>Width and height of the laid-out block.</summary>

@@ -6,11 +6,9 @@ namespace Hotel.Engine.UI;
 /// </summary>
 public readonly record struct TextRun(TextRunKind Kind, string Text, string SpriteName, int SpriteIndex)
 {
-    /// <summary>A run of plain characters.</summary>
     public static TextRun Plain(string text) => new(TextRunKind.Text, text, string.Empty, 0);
 
     public static TextRun Picture(string spriteName, int index) => new(TextRunKind.Sprite, string.Empty, spriteName, index);
 
-    /// <summary>Whether this run is a picture.</summary>
     public bool IsSprite => Kind == TextRunKind.Sprite;
 }

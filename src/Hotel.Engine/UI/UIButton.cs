@@ -15,7 +15,6 @@ public sealed class UIButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     private int _pressCount;
 
-    /// <summary>Raised on a click.</summary>
     public event Action? Clicked;
 
     /// <summary>Whether the button reacts; a non-interactable button ignores presses and clicks.</summary>

@@ -24,7 +24,6 @@ public sealed class UIImage : UIGraphic
     {
     }
 
-    /// <summary>The picture's name, or null for a plain rectangle.</summary>
     public string? Sprite { get => _sprite; set => _sprite = value; }
 
     /// <summary>A picture made at run time (video frames); when set it is drawn instead of <see cref="Sprite"/>.</summary>
@@ -37,10 +36,8 @@ public sealed class UIImage : UIGraphic
         set => _fillAmount = Clamp01(value);
     }
 
-    /// <summary>How the fill amount cuts the image.</summary>
     public FillMethod FillMethod { get => _fillMethod; set => _fillMethod = value; }
 
-    /// <summary>The edge the fill grows from.</summary>
     public FillOrigin FillOrigin { get => _fillOrigin; set => _fillOrigin = value; }
 
     /// <summary>Radial fills: whether the slice grows clockwise on the screen.</summary>

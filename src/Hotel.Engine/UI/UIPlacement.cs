@@ -9,7 +9,6 @@ namespace Hotel.Engine.UI;
 /// </summary>
 public readonly struct UIPlacement
 {
-    /// <summary>Creates a placement.</summary>
     public UIPlacement(Canvas? canvas, Matrix3x2 localToScreen, Vector2 size, Vector2 pivot)
     {
         Canvas = canvas;
@@ -27,10 +26,8 @@ public readonly struct UIPlacement
     /// <summary>Width and height in reference pixels, before scaling.</summary>
     public Vector2 Size { get; }
 
-    /// <summary>The pivot in fractions of the size.</summary>
     public Vector2 Pivot { get; }
 
-    /// <summary>Whether the element lies under a canvas.</summary>
     public bool IsValid => Canvas != null;
 
     public Vector2 ScreenPivot => Vector2.Transform(Pivot * Size, LocalToScreen);

@@ -71,14 +71,12 @@ public sealed class UIRect : Component
         return local - placement.Pivot * placement.Size;
     }
 
-    /// <summary>Sets both anchors.</summary>
     public void SetAnchors(Vector2 min, Vector2 max)
     {
         _anchorMin = min;
         _anchorMax = max;
     }
 
-    /// <summary>Makes the element fill its parent exactly.</summary>
     public void FillParent()
     {
         _anchorMin = Vector2.Zero;

@@ -12,7 +12,6 @@ public sealed class UISelection
     {
     }
 
-    /// <summary>The selection of a world.</summary>
     public static UISelection For(World world) => WorldLocal<UISelection>.Get(world, static _ => new UISelection());
 
     /// <summary>The selected object, or none (a destroyed or inactive one reads as none).</summary>

@@ -22,28 +22,22 @@ public sealed class UISlider : Behaviour, IPointerDownHandler, IDragHandler
     [Serialized] private UIRect? _fillRect;
     [Serialized] private UIRect? _handleRect;
 
-    /// <summary>Raised with the new value whenever it changes.</summary>
     public event Action<float>? ValueChanged;
 
     /// <summary>The lowest value. Changing a limit clamps the value again (and reports it if it moved).</summary>
     public float MinValue { get => _minValue; set { _minValue = value; Set(_value, notify: true); } }
 
-    /// <summary>The highest value.</summary>
     public float MaxValue { get => _maxValue; set { _maxValue = value; Set(_value, notify: true); } }
 
     /// <summary>Whether the value is kept to whole numbers (rounded half away from zero).</summary>
     public bool WholeNumbers { get => _wholeNumbers; set { _wholeNumbers = value; Set(_value, notify: true); } }
 
-    /// <summary>Whether pointers move the slider.</summary>
     public bool Interactable { get => _interactable; set => _interactable = value; }
 
-    /// <summary>Which way the value grows.</summary>
     public SliderDirection Direction { get => _direction; set { _direction = value; UpdateVisuals(); } }
 
-    /// <summary>The stretched fill, if any.</summary>
     public UIRect? FillRect { get => _fillRect; set { _fillRect = value; UpdateVisuals(); } }
 
-    /// <summary>The handle, if any.</summary>
     public UIRect? HandleRect { get => _handleRect; set { _handleRect = value; UpdateVisuals(); } }
 
     /// <summary>The value, always within the limits (and whole when asked).</summary>

@@ -46,7 +46,6 @@ public sealed class UIText : UIGraphic
     /// <summary>Font size in reference pixels.</summary>
     public float FontSize { get => _fontSize; set => _fontSize = value; }
 
-    /// <summary>Where the text sits in its rect.</summary>
     public TextAlignment Alignment { get => _alignment; set => _alignment = value; }
 
     /// <summary>Whether long lines break at spaces to stay inside the rect's width.</summary>
@@ -58,13 +57,10 @@ public sealed class UIText : UIGraphic
     /// <summary>The smallest size auto-shrink goes to.</summary>
     public float MinFontSize { get => _minFontSize; set => _minFontSize = value; }
 
-    /// <summary>Drawn with the bold face.</summary>
     public bool Bold { get => _bold; set => _bold = value; }
 
-    /// <summary>Drawn with an outline of <see cref="OutlineColor"/>.</summary>
     public bool Outline { get => _outline; set => _outline = value; }
 
-    /// <summary>The outline's colour.</summary>
     public Color OutlineColor { get => _outlineColor; set => _outlineColor = value; }
 
     /// <summary>The outline's thickness in reference pixels.</summary>
@@ -85,7 +81,6 @@ public sealed class UIText : UIGraphic
         }
     }
 
-    /// <summary>The layout settings from this text's fields.</summary>
     public TextLayoutSettings Settings => new(_fontSize, _alignment, _wrap, _autoShrink, _minFontSize, _bold);
 
     /// <summary>
