@@ -1,6 +1,5 @@
 namespace Hotel.Game.App;
 
-/// <summary>The packaged developer device list.</summary>
 public sealed class DeveloperDevices
 {
     /// <summary>Device identifiers in GUID text form.</summary>

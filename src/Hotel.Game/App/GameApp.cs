@@ -36,7 +36,6 @@ public sealed class GameApp : IDisposable
         _host.World.Time.AwaitsWorkers = options.Headless;
     }
 
-    /// <summary>The options the game was started with.</summary>
     public GameAppOptions Options { get; }
 
     /// <summary>The folder holding the store, the log and the device identifier.</summary>

@@ -7,19 +7,15 @@ namespace Hotel.Game.App;
 /// <summary>Settings of a new save (content/resources/StartSettings.json): the wallet's starting balances.</summary>
 public sealed class StartSettings
 {
-    /// <summary>The packaged resource name of the settings.</summary>
     public const string ResourceName = "StartSettings";
 
     /// <summary>The settings file inside the content folder.</summary>
     public const string Path = "resources/" + ResourceName + ".json";
 
-    /// <summary>Money in a new save.</summary>
     public long Money { get; set; }
 
-    /// <summary>Diamonds in a new save.</summary>
     public long Diamond { get; set; }
 
-    /// <summary>Tickets in a new save.</summary>
     public long Ticket { get; set; }
 
     /// <summary>Throws a content error naming <paramref name="file"/> for a balance the wallet cannot start with.</summary>
@@ -33,7 +29,6 @@ public sealed class StartSettings
     private static ContentException Negative(string file, string field, long value) =>
         new(file, $"{field}: a starting balance must be 0 or more, not {value.ToString(CultureInfo.InvariantCulture)}");
 
-    /// <summary>The balances as the wallet takes them.</summary>
     public IReadOnlyDictionary<Currency, long> StartingBalances() => new Dictionary<Currency, long>
     {
         [Currency.Money] = Money,

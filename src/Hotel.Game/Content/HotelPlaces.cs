@@ -30,14 +30,12 @@ public sealed class HotelPlaces
         Elevator = SceneSearch.FirstActiveInChildren<ElevatorView>(root);
     }
 
-    /// <summary>The scene root the views were collected from.</summary>
     public GameObject Root { get; }
 
     public AreaView[] Areas { get; }
 
     public RoomView[] Rooms { get; }
 
-    /// <summary>The toilet blocks.</summary>
     public ToiletView[] Toilets { get; }
 
     public CleanerView[] Cleaners { get; }
@@ -53,7 +51,6 @@ public sealed class HotelPlaces
     /// <summary>The elevator, if any (only the first is played).</summary>
     public ElevatorView? Elevator { get; }
 
-    /// <summary>Collects the views below <paramref name="root"/>.</summary>
     public static HotelPlaces Collect(GameObject root) => new(root);
 
     /// <summary>The area numbers in scene order, each once.</summary>

@@ -6,7 +6,6 @@ namespace Hotel.Game.Content;
 /// </summary>
 public sealed class SceneProblem
 {
-    /// <summary>Creates the problem.</summary>
     public SceneProblem(string objectPath, string component, string field, string problem)
     {
         ObjectPath = objectPath;

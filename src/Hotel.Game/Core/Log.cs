@@ -33,6 +33,5 @@ public static class Log
 
     public static void Error(string error) => PlatformLog.Write(LogLevel.Error, error);
 
-    /// <summary>Writes an exception with its type, message and stack.</summary>
     public static void Exception(Exception exception) => PlatformLog.Write(LogLevel.Exception, exception.ToString());
 }

@@ -16,10 +16,8 @@ namespace Hotel.Game.Domain;
 /// </summary>
 public sealed class GameModel : Observable
 {
-    /// <summary>The key of the serialised part.</summary>
     public const string ModelKey = "model";
 
-    /// <summary>Build index of the current hotel's scene.</summary>
     public int Hotel;
 
     /// <summary>Kinds of the carried supplies, in carrying order.</summary>
@@ -112,13 +110,11 @@ public sealed class GameModel : Observable
         return (Prefs.GetInt("HotelLvl" + h, 1), played, finished);
     }
 
-    /// <summary>Saves the current hotel's level.</summary>
     public void SaveLvl(int lvl) => SaveInt(LvlKey, lvl);
 
     /// <summary>The current hotel's progress points (0 when never saved).</summary>
     public int LoadProgress() => Prefs.GetInt(ProgressKey, 0);
 
-    /// <summary>Saves the current hotel's progress points.</summary>
     public void SaveProgress(int progress) => SaveInt(ProgressKey, progress);
 
     /// <summary>
@@ -127,7 +123,6 @@ public sealed class GameModel : Observable
     /// </summary>
     public int LoadLevelUpsOwed() => Prefs.GetInt("HotelLevelUpsOwed" + Hotel.ToString(CultureInfo.InvariantCulture), 0);
 
-    /// <summary>Saves the current hotel's owed level-ups.</summary>
     public void SaveLevelUpsOwed(int count) => SaveInt("HotelLevelUpsOwed" + Hotel.ToString(CultureInfo.InvariantCulture), count);
 
     /// <summary>
@@ -140,13 +135,11 @@ public sealed class GameModel : Observable
         return Prefs.GetInt(PlaceKeys.Of("IsPurchased", id), 0) == 1;
     }
 
-    /// <summary>Saves the place as bought.</summary>
     public void SavePlaceIsPurchased(string id) => SaveInt(PlaceKeys.Of("IsPurchased", id), 1);
 
     /// <summary>The place's level (0 when never saved).</summary>
     public int LoadPlaceLvl(string id) => Prefs.GetInt(PlaceKeys.Of("Lvl", id), 0);
 
-    /// <summary>Saves the place's level.</summary>
     public void SavePlaceLvl(string id, int lvl) => SaveInt(PlaceKeys.Of("Lvl", id), lvl);
 
     /// <summary>
@@ -170,19 +163,16 @@ public sealed class GameModel : Observable
     /// <summary>The chosen look of a room or toilet (0 when never saved).</summary>
     public int LoadPlaceVisualIndex(string id) => Prefs.GetInt(PlaceKeys.Of("VisualIndex", id), 0);
 
-    /// <summary>Saves the chosen look.</summary>
     public void SavePlaceVisualIndex(string id, int visualIndex) => SaveInt(PlaceKeys.Of("VisualIndex", id), visualIndex);
 
     /// <summary>Whether a room is in use; only a stored 1 counts.</summary>
     public bool LoadPlaceIsUsed(string id) => Prefs.GetInt(PlaceKeys.Of("IsUsed", id), 0) == 1;
 
-    /// <summary>Saves the in-use value as given.</summary>
     public void SavePlaceIsUsed(string id, int isUsed) => SaveInt(PlaceKeys.Of("IsUsed", id), isUsed);
 
     /// <summary>Visits of a toilet cabin since its last restock (0 when never saved).</summary>
     public int LoadVisitsCount(string id) => Prefs.GetInt(PlaceKeys.Of("VisitsCount", id), 0);
 
-    /// <summary>Saves the visits of a toilet cabin.</summary>
     public void SaveVisitsCount(string id, int numberOfVisits) => SaveInt(PlaceKeys.Of("VisitsCount", id), numberOfVisits);
 
     // Read every frame the hero pays into an upgrade, so the keys are built once per hotel, not per read.

@@ -8,7 +8,6 @@ internal static class PlaceKeys
 {
     private static readonly Dictionary<(string Prefix, string Id), string> _keys = new();
 
-    /// <summary>The key <paramref name="prefix"/> + <paramref name="id"/>.</summary>
     public static string Of(string prefix, string id)
     {
         if (_keys.TryGetValue((prefix, id), out var key)) { return key; }

@@ -9,7 +9,6 @@ public static class CompactNumber
 {
     private static readonly string[] _suffixes = { "", "k", "m", "b" };
 
-    /// <summary>The compact text of <paramref name="value"/>.</summary>
     public static string Format(long value)
     {
         if (value == 0) { return "0"; }

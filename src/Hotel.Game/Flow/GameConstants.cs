@@ -5,16 +5,12 @@ namespace Hotel.Game.Flow;
 /// <summary>Inline picture tags of the interface's text and the developer-device checks.</summary>
 public static class GameConstants
 {
-    /// <summary>The cash icon tag.</summary>
     public const string CashIconString = "<sprite=\"CashIcon\" index=0>";
 
-    /// <summary>The ads icon tag.</summary>
     public const string AdsIconString = "<sprite=\"AdsIcon\" index=0>";
 
-    /// <summary>The no-internet icon tag.</summary>
     public const string NoInternetIconString = "<sprite=\"NoInternetIcon\" index=0>";
 
-    /// <summary>The store icon tag.</summary>
     public const string AssetStoreIconString = "<sprite=\"AssetStoreIcon\" index=0>";
 
     /// <summary>Whether this device's identifier is on the developer device list (exact, case-sensitive).</summary>

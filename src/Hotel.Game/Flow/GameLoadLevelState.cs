@@ -23,7 +23,6 @@ public class GameLoadLevelState : GameState
     private int _hotel;
     private SceneManager? _scenes;
 
-    /// <summary>The build index of the hotel scene being loaded.</summary>
     public int Hotel => _hotel;
 
     /// <inheritdoc />

@@ -33,7 +33,6 @@ public sealed class GameManager : IDisposable
     private readonly SnapshotListener<AreaController> _areaPurchased = new();
     private readonly SnapshotListener<ItemController> _itemAdded = new();
 
-    /// <summary>Loads the saved progress.</summary>
     public GameManager(GameConfig config)
     {
         Model = GameModel.Load(config);
@@ -42,7 +41,6 @@ public sealed class GameManager : IDisposable
     /// <summary>A purchase grants progress: icons fly from the position and add the points as they land.</summary>
     public event Action<Vector3, int>? ADD_GAME_PROGRESS;
 
-    /// <summary>The hotel's progress total changed.</summary>
     public event Action<int>? PROGRESS_CHANGED
     {
         add => _progressChanged.Add(value);
@@ -55,7 +53,6 @@ public sealed class GameManager : IDisposable
         remove => _levelChanged.Remove(value);
     }
 
-    /// <summary>An area purchase completed.</summary>
     public event Action<AreaController>? AREA_PURCHASED
     {
         add => _areaPurchased.Add(value);
@@ -65,7 +62,6 @@ public sealed class GameManager : IDisposable
     /// <summary>One unit of money was paid into a zone; a bill flies from the hero to the position.</summary>
     public event Action<Vector3>? FLY_TO_REMOVE_CASH;
 
-    /// <summary>A zone was opened for interaction.</summary>
     public event Action<ItemController>? ITEM_ADDED
     {
         add => _itemAdded.Add(value);
@@ -75,7 +71,6 @@ public sealed class GameManager : IDisposable
     /// <summary>The hero stands on a zone that opens at a higher hotel level.</summary>
     public event Action<Vector3, int>? ON_NOTIFICATION_NEED_LVL;
 
-    /// <summary>The elevator purchase completed.</summary>
     public event Action? ELEVATOR_PURCHASED;
 
     /// <summary>The idle hero's nearest toilet cabin has no paper.</summary>
@@ -84,12 +79,10 @@ public sealed class GameManager : IDisposable
     /// <summary>The saved progress of this play period.</summary>
     public GameModel Model { get; }
 
-    /// <summary>The hero.</summary>
     public PlayerController? Player { get; set; }
 
     public ReceptionController? Reception { get; set; }
 
-    /// <summary>The elevator, if the hotel has one.</summary>
     public ElevatorController? Elevator { get; set; }
 
     public UtilityController? Utility { get; set; }
@@ -97,7 +90,6 @@ public sealed class GameManager : IDisposable
     /// <summary>The rooms, in the order the entity module built them.</summary>
     public List<RoomController> Rooms { get; } = new();
 
-    /// <summary>The toilet blocks.</summary>
     public List<ToiletController> Toilets { get; } = new();
 
     public List<AreaController> Areas { get; } = new();
@@ -108,7 +100,6 @@ public sealed class GameManager : IDisposable
     /// <summary>The open interaction zones, in registration order.</summary>
     public IReadOnlyList<ItemController> Items => _items;
 
-    /// <summary>The room each guest was given.</summary>
     public Dictionary<UnitController, RoomController> CustomerRoomMap { get; } = new();
 
     /// <summary>
@@ -159,10 +150,8 @@ public sealed class GameManager : IDisposable
     public bool IsItemOpen(ItemController item) =>
         ReferenceEquals(item, _heldItem) ? _heldItemOpen : _items.Contains(item);
 
-    /// <summary>Raises <see cref="ADD_GAME_PROGRESS"/>.</summary>
     public void FireAddGameProgress(Vector3 position, int progressDelta) => ADD_GAME_PROGRESS.SafeInvoke(position, progressDelta);
 
-    /// <summary>Raises <see cref="PROGRESS_CHANGED"/>.</summary>
     public void FireProgressChanged(int progress) => _progressChanged.Invoke(progress);
 
     /// <summary>Raises <see cref="LEVEL_CHANGED"/>, then asks for an interstitial.</summary>
@@ -179,16 +168,12 @@ public sealed class GameManager : IDisposable
         AdManager.Instance.ShowAd(Enums.AdType.interstatial, null, false);
     }
 
-    /// <summary>Raises <see cref="FLY_TO_REMOVE_CASH"/>.</summary>
     public void FireFlyToRemoveCash(Vector3 endPosition) => FLY_TO_REMOVE_CASH.SafeInvoke(endPosition);
 
-    /// <summary>Raises <see cref="ON_NOTIFICATION_NEED_LVL"/>.</summary>
     public void FireNotificationNeedLvl(Vector3 itemPosition, int lvl) => ON_NOTIFICATION_NEED_LVL.SafeInvoke(itemPosition, lvl);
 
-    /// <summary>Raises <see cref="ELEVATOR_PURCHASED"/>.</summary>
     public void FireElevatorPurchased() => ELEVATOR_PURCHASED.SafeInvoke();
 
-    /// <summary>Raises <see cref="ON_PLAYER_TRY_DROP_INVENTORY"/>.</summary>
     public void FirePlayerTryDropInventory(ItemToiletController item) => ON_PLAYER_TRY_DROP_INVENTORY.SafeInvoke(item);
 
     /// <summary>The first room that can take a new guest, or null.</summary>
@@ -251,7 +236,6 @@ public sealed class GameManager : IDisposable
         return null;
     }
 
-    /// <summary>The first bought toilet block of the area, or null.</summary>
     public ToiletController? FindToilet(int area)
     {
         for (int i = 0; i < Toilets.Count; i++)

@@ -13,7 +13,6 @@ namespace Hotel.Game.Flow;
 /// </summary>
 public sealed class GamePause : Behaviour
 {
-    /// <summary>Whether the pause menu is up.</summary>
     public bool IsOpen => Huds?.IsShown<PauseHudMediator>() ?? false;
 
     /// <summary>Opens the menu while a hotel is being played; does nothing otherwise or when it is up.</summary>
@@ -24,10 +23,8 @@ public sealed class GamePause : Behaviour
         huds.ShowAdditional<PauseHudMediator>();
     }
 
-    /// <summary>Closes the menu if it is up.</summary>
     public void Close() => Huds?.HideAdditional<PauseHudMediator>();
 
-    /// <summary>Opens the menu, or closes it when it is up.</summary>
     public void Toggle()
     {
         if (IsOpen) { Close(); }

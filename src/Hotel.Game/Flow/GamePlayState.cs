@@ -39,10 +39,8 @@ public sealed class GamePlayState : GameState
     /// <summary>The level modules of the current period, in creation order.</summary>
     public IReadOnlyList<Module> LevelModules => _levelModules;
 
-    /// <summary>The current period's game manager.</summary>
     public GameManager? GameManager => _gameManager;
 
-    /// <summary>The level view the current period plays on.</summary>
     public LevelView? LevelView => _levelView;
 
     /// <inheritdoc />

@@ -22,7 +22,6 @@ public sealed class GameStartBehaviour : Behaviour
     /// <summary>The frame timer of the current start sequence.</summary>
     public Timer? Timer => _timer;
 
-    /// <summary>The game-flow state machine of the current start sequence.</summary>
     public GameStateManager? StateManager => Context?.Get<GameStateManager>();
 
     /// <summary>

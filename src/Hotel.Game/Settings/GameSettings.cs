@@ -9,13 +9,10 @@ namespace Hotel.Game.Settings;
 /// </summary>
 public static class GameSettings
 {
-    /// <summary>Store key of the sound switch.</summary>
     public const string SoundKey = "SoundOn";
 
-    /// <summary>Store key of the music switch.</summary>
     public const string MusicKey = "MusicOn";
 
-    /// <summary>Store key of the full-screen switch.</summary>
     public const string FullscreenKey = "Fullscreen";
 
     private static bool _soundOn = true;
@@ -25,21 +22,18 @@ public static class GameSettings
     /// <summary>Raised after any switch changed.</summary>
     public static event Action? CHANGED;
 
-    /// <summary>Whether sound effects play.</summary>
     public static bool SoundOn
     {
         get => _soundOn;
         set => Set(ref _soundOn, value, SoundKey);
     }
 
-    /// <summary>Whether the background music plays.</summary>
     public static bool MusicOn
     {
         get => _musicOn;
         set => Set(ref _musicOn, value, MusicKey);
     }
 
-    /// <summary>Whether the window fills the screen.</summary>
     public static bool Fullscreen
     {
         get => _fullscreen;

@@ -10,19 +10,15 @@ namespace Hotel.Game.UI;
 /// <summary>The boot scene's interface root: the player template, every screen's view, the stick and the camera rig.</summary>
 public sealed class GameView : Behaviour
 {
-    /// <summary>The player character's template.</summary>
     [Serialized] public Prefab? Player;
 
     /// <summary>Every screen's view, in a fixed order.</summary>
     [Serialized] public BaseHud[] Huds = Array.Empty<BaseHud>();
 
-    /// <summary>The on-screen stick.</summary>
     [Serialized] public Joystick? Joystick;
 
-    /// <summary>The camera rig.</summary>
     [Serialized] public CameraController? CameraController;
 
-    /// <summary>The rectangle holding the interface background.</summary>
     [Serialized] public GameObject? HudBG;
 
     /// <summary>The screens' views in array order, lazily, so a search stops at the first match.</summary>

@@ -14,7 +14,6 @@ public sealed class HudManager
     /// <summary>The mediators shown, in the order they were shown.</summary>
     public IReadOnlyList<Mediator> Shown => _additionalHuds;
 
-    /// <summary>Shows a new mediator of type <typeparamref name="T"/> built with <paramref name="args"/>.</summary>
     public T ShowAdditional<T>(params object[] args) where T : Mediator
     {
         var mediator = (T)Activator.CreateInstance(typeof(T), args)!;
@@ -64,7 +63,6 @@ public sealed class HudManager
         mediator.Unmediate();
     }
 
-    /// <summary>Whether a mediator of type <typeparamref name="T"/> is shown.</summary>
     public bool IsShown<T>() where T : Mediator
     {
         foreach (var m in _additionalHuds)

@@ -35,7 +35,6 @@ public abstract class BehaviourWithModel<T> : Behaviour, IBehaviourWithModel<T>,
         }
     }
 
-    /// <summary>Whether the start hook has run.</summary>
     protected bool IsStarted => _isStarted;
 
     /// <inheritdoc />

@@ -44,7 +44,6 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
         World.Destroy(GameObject);
     }
 
-    /// <summary>Called when this component became the instance.</summary>
     protected virtual void OnSingletonAwake()
     {
     }

@@ -3,20 +3,15 @@ namespace Hotel.Game.Core.Events;
 /// <summary>Null-safe delegate calls, optionally guarded so that an exception goes to a handler.</summary>
 public static class ActionExtentions
 {
-    /// <summary>Calls the delegate if it is not null.</summary>
     public static void SafeInvoke(this Action? invocationTarget) => invocationTarget?.Invoke();
 
-    /// <summary>Calls the delegate if it is not null.</summary>
     public static void SafeInvoke<T>(this Action<T>? invocationTarget, T a) => invocationTarget?.Invoke(a);
 
-    /// <summary>Calls the delegate if it is not null.</summary>
     public static void SafeInvoke<T1, T2>(this Action<T1, T2>? invocationTarget, T1 a, T2 b) => invocationTarget?.Invoke(a, b);
 
-    /// <summary>Calls the delegate if it is not null.</summary>
     public static void SafeInvoke<T1, T2, T3>(this Action<T1, T2, T3>? invocationTarget, T1 a, T2 b, T3 c) =>
         invocationTarget?.Invoke(a, b, c);
 
-    /// <summary>Calls the delegate if it is not null.</summary>
     public static void SafeInvoke<T1, T2, T3, T4>(this Action<T1, T2, T3, T4>? invocationTarget, T1 a, T2 b, T3 c, T4 d) =>
         invocationTarget?.Invoke(a, b, c, d);
 

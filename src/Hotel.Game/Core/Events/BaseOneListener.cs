@@ -10,10 +10,8 @@ public abstract class BaseOneListener<T> where T : Delegate
     /// <summary>The slots; removed callbacks leave null until compaction.</summary>
     protected readonly List<T?> _list = new();
 
-    /// <summary>Number of live callbacks.</summary>
     protected int _count;
 
-    /// <summary>Number of live callbacks.</summary>
     public int Count => _count;
 
     /// <summary>Raw slots in order, empty ones included.</summary>
@@ -34,7 +32,6 @@ public abstract class BaseOneListener<T> where T : Delegate
         _list.Add(action);
     }
 
-    /// <summary>Removes the callback if present.</summary>
     public void Remove(T action)
     {
         int index = IndexOf(action);
@@ -43,14 +40,12 @@ public abstract class BaseOneListener<T> where T : Delegate
         _count--;
     }
 
-    /// <summary>Removes every callback.</summary>
     public void RemoveAll()
     {
         _list.Clear();
         _count = 0;
     }
 
-    /// <summary>Whether the callback is in the list.</summary>
     public bool Contains(T action) => IndexOf(action) >= 0;
 
     /// <summary>Walks the raw slots, empty ones included.</summary>

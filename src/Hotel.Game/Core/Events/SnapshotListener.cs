@@ -17,7 +17,6 @@ public sealed class SnapshotListener<T>
     // A raise is walking _items, so a change must go to a copy.
     private bool _isRaising;
 
-    /// <summary>Number of callbacks.</summary>
     public int Count => _count;
 
     /// <summary>Appends the callback; null is ignored.</summary>

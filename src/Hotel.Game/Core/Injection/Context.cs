@@ -43,7 +43,6 @@ public sealed class Context : IDisposable
         Put(typeof(Context), this);
     }
 
-    /// <summary>Number of registered entries.</summary>
     public int Count
     {
         get
@@ -68,7 +67,6 @@ public sealed class Context : IDisposable
         }
     }
 
-    /// <summary>Registers <paramref name="obj"/> under <paramref name="type"/>.</summary>
     public void InstallByType(object obj, Type type)
     {
         ArgumentNullException.ThrowIfNull(obj);
@@ -100,10 +98,8 @@ public sealed class Context : IDisposable
         }
     }
 
-    /// <summary>The object registered under <typeparamref name="T"/>.</summary>
     public T Get<T>() => (T)Get(typeof(T));
 
-    /// <summary>The object registered under <paramref name="type"/>.</summary>
     public object Get(Type type)
     {
         if (_objectsMap.TryGetValue(type, out var obj)) { return obj; }
@@ -111,7 +107,6 @@ public sealed class Context : IDisposable
         throw new KeyNotFoundException($"No {type.Name} is installed in the context ({type.FullName}).");
     }
 
-    /// <summary>Whether an object is registered under <paramref name="type"/>.</summary>
     public bool Has(Type type) => _objectsMap.ContainsKey(type) || (_inherited is not null && _inherited.ContainsKey(type));
 
     /// <summary>Disposes every registered disposable but the context itself, in order, then empties the map.</summary>

@@ -14,13 +14,11 @@ public sealed class Injector
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> _fieldsMap = new(Environment.ProcessorCount, 100);
     private readonly Context _context;
 
-    /// <summary>Binds the injector to a context.</summary>
     public Injector(Context context)
     {
         _context = context ?? throw new ArgumentNullException(nameof(context));
     }
 
-    /// <summary>The context the injector reads.</summary>
     public Context Context => _context;
 
     /// <summary>Fills the marked fields of <paramref name="value"/>; null is ignored.</summary>

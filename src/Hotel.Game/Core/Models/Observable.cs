@@ -9,7 +9,6 @@ public abstract class Observable : IObservable
     private readonly List<IObserver?> _observers = new();
     private int _count;
 
-    /// <summary>Number of live observers.</summary>
     protected int ObserverCount => _count;
 
     /// <summary>Tells every live observer that this model changed.</summary>
@@ -46,7 +45,6 @@ public abstract class Observable : IObservable
         _observers.Add(observer);
     }
 
-    /// <summary>Removes an observer if present.</summary>
     public virtual void RemoveObserver(IObserver observer)
     {
         int index = IndexOf(observer);
@@ -56,7 +54,6 @@ public abstract class Observable : IObservable
         OnObserversChanged(_count);
     }
 
-    /// <summary>Removes every observer.</summary>
     public void Clear()
     {
         _observers.Clear();
@@ -64,7 +61,6 @@ public abstract class Observable : IObservable
         OnObserversChanged(0);
     }
 
-    /// <summary>Called when the number of observers changes.</summary>
     protected virtual void OnObserversChanged(int count)
     {
     }

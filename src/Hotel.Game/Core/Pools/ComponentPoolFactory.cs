@@ -18,10 +18,8 @@ public sealed class ComponentPoolFactory : Behaviour
     private readonly Queue<GameObject> _pool = new();
     private readonly List<GameObject> _releaseBuffer = new();
 
-    /// <summary>Number of active instances.</summary>
     public int ActiveCount => _instances.Count;
 
-    /// <summary>Number of instances waiting in the pool.</summary>
     public int PooledCount => _pool.Count;
 
     /// <summary>Sets the template and parents from code (tests and code-built screens).</summary>
@@ -76,7 +74,6 @@ public sealed class ComponentPoolFactory : Behaviour
         _instances.Remove(go);
     }
 
-    /// <summary>Returns every active instance.</summary>
     public void ReleaseAllInstances()
     {
         _releaseBuffer.Clear();

@@ -22,7 +22,6 @@ public class StateManager<T> : IDisposable where T : State
         remove => _onChangeState.Remove(value);
     }
 
-    /// <summary>The current state, or null.</summary>
     public virtual T? Current
     {
         get => _state;
@@ -74,7 +73,6 @@ public class StateManager<T> : IDisposable where T : State
         Current = state;
     }
 
-    /// <summary>Switches to the kept instance of <typeparamref name="T1"/>.</summary>
     public void SwitchToState<T1>() where T1 : T, new() => SwitchToState(typeof(T1));
 
     /// <summary>Disposes the current state, forgets it and the kept instances.</summary>

@@ -40,7 +40,6 @@ public sealed class Timer
     /// <summary>After every frame.</summary>
     public event Action POST_TICK { add => _postTickListener.Add(value); remove => _postTickListener.Remove(value); }
 
-    /// <summary>Every fixed step.</summary>
     public event Action FIXED_TICK { add => _fixedTickListener.Add(value); remove => _fixedTickListener.Remove(value); }
 
     /// <summary>After <see cref="TICK"/> in frames where the clock passes a whole second.</summary>
@@ -82,6 +81,5 @@ public sealed class Timer
     /// <summary>The after-frame step.</summary>
     public void LateUpdate() => _postTickListener.Invoke();
 
-    /// <summary>The fixed step.</summary>
     public void FixedUpdate() => _fixedTickListener.Invoke();
 }

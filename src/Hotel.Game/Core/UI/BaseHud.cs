@@ -5,13 +5,11 @@ namespace Hotel.Game.Core.UI;
 /// <summary>A passive screen view: it holds its widgets and raises events; a mediator wires it to the game.</summary>
 public abstract class BaseHud : Behaviour, IHud
 {
-    /// <summary>The active flag of the view's object.</summary>
     public virtual bool IsActive
     {
         get => GameObject.ActiveSelf;
         set => GameObject.SetActive(value);
     }
 
-    /// <summary>The view's object.</summary>
     public virtual GameObject HudObject => GameObject;
 }

@@ -27,10 +27,8 @@ public abstract class BaseHudWithModel<T> : BaseHud, IObserver where T : class, 
     /// <inheritdoc />
     public virtual void OnObjectChanged(IObservable observable) => OnModelChanged(observable as T ?? _model!);
 
-    /// <summary>The model changed or was just bound.</summary>
     protected abstract void OnModelChanged(T model);
 
-    /// <summary>A new model is about to be bound.</summary>
     protected virtual void OnApplyModel(T? model)
     {
     }

@@ -1,9 +1,7 @@
 namespace Hotel.Game.Core.UI;
 
-/// <summary>A mediator over a view of type <typeparamref name="T"/>.</summary>
 public abstract class Mediator<T> : Mediator where T : BaseHud
 {
-    /// <summary>The view while mediated.</summary>
     protected T? _view;
 
     /// <summary>Whether the screen is shown; nothing sets it, so unmediating never hides twice.</summary>
@@ -12,7 +10,6 @@ public abstract class Mediator<T> : Mediator where T : BaseHud
     /// <inheritdoc />
     public override Type ViewType => typeof(T);
 
-    /// <summary>The view while mediated.</summary>
     public T View => _view ?? throw new InvalidOperationException($"{GetType().Name} has no {typeof(T).Name}.");
 
     /// <inheritdoc />
