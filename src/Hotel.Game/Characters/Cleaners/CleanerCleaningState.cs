@@ -11,13 +11,11 @@ public sealed class CleanerCleaningState : CleanerUpdateState
     private readonly ItemController _item;
     private Action? _onTick;
 
-    /// <summary>Cleans <paramref name="item"/>.</summary>
     public CleanerCleaningState(ItemController item)
     {
         _item = item ?? throw new ArgumentNullException(nameof(item));
     }
 
-    /// <summary>The bed being cleaned.</summary>
     public ItemController Item => _item;
 
     /// <inheritdoc />

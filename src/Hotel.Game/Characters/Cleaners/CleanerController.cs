@@ -43,13 +43,10 @@ public class CleanerController : EntityController, IHireable
     /// <summary>Level, prices and walking speed.</summary>
     public CleanerModel Model => _model;
 
-    /// <summary>The cleaner's scene view.</summary>
     public CleanerView View => _view;
 
-    /// <summary>The cleaner's walking figure.</summary>
     public CleanerUnitView UnitView => _unitView;
 
-    /// <summary>The hiring and upgrade zone.</summary>
     public ItemController ItemBuyUpdate => _itemBuyUpdate;
 
     public CleanerState? Current => _stateManager.Current;

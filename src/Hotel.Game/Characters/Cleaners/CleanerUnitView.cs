@@ -12,6 +12,5 @@ public class CleanerUnitView : UnitView
     /// <summary>The burst shown when the cleaner is hired or upgraded, if the figure has one.</summary>
     public ParticleBurst? Particles => _particles;
 
-    /// <summary>Starts the burst.</summary>
     public void PlayUnitParticles() => _particles?.Play();
 }

@@ -16,15 +16,12 @@ public class CleanerView : EntityWithHudView
     [Serialized] private CleanerUnitView? _unitView;
     [Serialized] private ItemView? _itemBuyUpdateView;
 
-    /// <summary>The cleaner's record.</summary>
     public CleanerConfig Config => _config;
 
     /// <summary>The kind of item the cleaner works on (dirty beds).</summary>
     public ItemType TargetItem => _targetItem;
 
-    /// <summary>The cleaner's walking figure.</summary>
     public CleanerUnitView? UnitView => _unitView;
 
-    /// <summary>The hiring and upgrade zone.</summary>
     public ItemView? ItemBuyUpdateView => _itemBuyUpdateView;
 }

@@ -8,7 +8,6 @@ public sealed class CleanerWalkHomeState : CleanerWalkState
 {
     private Action<ItemController>? _onItemAdded;
 
-    /// <summary>Walks to <paramref name="home"/>.</summary>
     public CleanerWalkHomeState(Vector3 home)
         : base(home)
     {

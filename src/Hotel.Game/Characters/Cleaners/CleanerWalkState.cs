@@ -9,7 +9,6 @@ public abstract class CleanerWalkState : CleanerUpdateState
     private Vector3 _endPosition;
     private Action? _onTick;
 
-    /// <summary>Walks to <paramref name="endPosition"/>.</summary>
     protected CleanerWalkState(Vector3 endPosition)
     {
         _endPosition = endPosition;
@@ -41,7 +40,6 @@ public abstract class CleanerWalkState : CleanerUpdateState
         _timer.TICK -= _onTick;
     }
 
-    /// <summary>The cleaner has reached the end of the walk.</summary>
     protected virtual void OnReachDistance()
     {
     }

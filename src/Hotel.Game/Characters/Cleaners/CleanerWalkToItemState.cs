@@ -7,14 +7,12 @@ public sealed class CleanerWalkToItemState : CleanerWalkState
 {
     private readonly ItemController _item;
 
-    /// <summary>Walks to <paramref name="item"/>.</summary>
     public CleanerWalkToItemState(ItemController item)
         : base((item ?? throw new ArgumentNullException(nameof(item))).Transform.Position)
     {
         _item = item;
     }
 
-    /// <summary>The bed the cleaner walks to.</summary>
     public ItemController Item => _item;
 
     /// <inheritdoc />

@@ -6,10 +6,8 @@ namespace Hotel.Game.Characters.Figures;
 /// </summary>
 public enum AnimationType
 {
-    /// <summary>Walking.</summary>
     Walk = 0,
 
-    /// <summary>Standing.</summary>
     Idle = 1,
 
     /// <summary>Lying asleep on a bed.</summary>
@@ -27,6 +25,5 @@ public enum AnimationType
     /// <summary>Carrying; the carrying look comes from the overlay layer instead.</summary>
     Carry = 6,
 
-    /// <summary>Sitting.</summary>
     Sit = 7,
 }

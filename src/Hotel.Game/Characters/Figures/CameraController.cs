@@ -31,7 +31,6 @@ public sealed class CameraController : Behaviour
     private Transform? _target;
     private int _sign;
 
-    /// <summary>The transform followed.</summary>
     public Transform? Target => _target;
 
     /// <summary>The target before the last <see cref="SetTarget"/>; the rig returns to it after an automatic zoom.</summary>

@@ -2,7 +2,6 @@ using Hotel.Engine.Scenes;
 
 namespace Hotel.Game.Characters.Figures;
 
-/// <summary>Finds the named parts of a figure's template.</summary>
 internal static class FigureParts
 {
     /// <summary>The first descendant of <paramref name="root"/> named <paramref name="name"/>, nearest levels first.</summary>

@@ -8,7 +8,6 @@ namespace Hotel.Game.Characters.Figures;
 /// </summary>
 public sealed class FigurePose
 {
-    /// <summary>Number of limbs a pose holds.</summary>
     public const int LimbCount = (int)FigureLimb.KneeR + 1;
 
     private readonly Vector3[] _euler = new Vector3[LimbCount];
@@ -20,14 +19,12 @@ public sealed class FigurePose
     /// <summary>The limb's shift from its rest position.</summary>
     public ref Vector3 Offset(FigureLimb limb) => ref _offset[(int)limb];
 
-    /// <summary>Back to the rest pose.</summary>
     public void Clear()
     {
         Array.Clear(_euler);
         Array.Clear(_offset);
     }
 
-    /// <summary>Sets a limb's turn.</summary>
     public void Turn(FigureLimb limb, float pitch, float yaw = 0f, float roll = 0f) =>
         _euler[(int)limb] = new Vector3(pitch, yaw, roll);
 }

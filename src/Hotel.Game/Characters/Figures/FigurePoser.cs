@@ -52,10 +52,8 @@ public sealed class FigurePoser : Behaviour
     /// <summary>Seconds a change of animation takes to blend in; 0 snaps.</summary>
     public float BlendTime { get => _blendTime; set => _blendTime = MathF.Max(0f, value); }
 
-    /// <summary>The animation the last pose showed.</summary>
     public AnimationType PosedType => _type;
 
-    /// <summary>The model transform the limbs are found under.</summary>
     public Transform Model => _model ??= Transform.Find("Model") ?? Transform;
 
     /// <summary>The limb's transform, or null when the model has none of that name.</summary>
@@ -65,7 +63,6 @@ public sealed class FigurePoser : Behaviour
         return _limbs[(int)limb];
     }
 
-    /// <summary>The limb's rotation in the model's rest pose.</summary>
     public Quaternion GetRestRotation(FigureLimb limb)
     {
         Bind();

@@ -29,13 +29,11 @@ public class UnitView : BehaviourComponent
     /// <summary>Number of the template pool the figure was taken from (guests give it back to that pool).</summary>
     public int Index { get; set; }
 
-    /// <summary>The animation last started.</summary>
     public AnimationType CurrentType => _currentType;
 
     /// <summary>The start offset, in seconds, the last animation was started with.</summary>
     public float TimeValue => _timeValue;
 
-    /// <summary>The figure's world position.</summary>
     public Vector3 Position => Transform.Position;
 
     /// <summary>

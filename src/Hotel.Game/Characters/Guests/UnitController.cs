@@ -41,22 +41,17 @@ public class UnitController
     /// <summary>Number of the floor area of the guest's room; -1 once the guest is leaving.</summary>
     public int Area { get; set; }
 
-    /// <summary>The figure in the scene.</summary>
     public UnitView View => _view;
 
-    /// <summary>Walk and turn speed.</summary>
     public UnitModel Model { get; }
 
     /// <summary>The current state, or null before the first switch.</summary>
     public UnitState? Current => _stateManager.Current;
 
-    /// <summary>Switches to <paramref name="state"/>, a fresh object.</summary>
     public void SwitchToState<T>(T state) where T : UnitState => _stateManager.SwitchToState(state);
 
-    /// <summary>Raises <see cref="ON_REMOVE"/> with this guest.</summary>
     public void FireUnitRemove() => ON_REMOVE?.Invoke(this);
 
-    /// <summary>Raises <see cref="ON_REMOVE_FROM_LINE"/> with this guest.</summary>
     public void FireUnitRemoveFromLine() => ON_REMOVE_FROM_LINE?.Invoke(this);
 
     /// <summary>Ends the current state. The figure goes back to its pool by the creator, not here.</summary>

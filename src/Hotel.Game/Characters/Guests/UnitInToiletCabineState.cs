@@ -17,13 +17,11 @@ public class UnitInToiletCabineState : UnitState
     private readonly ItemToiletController _cabine;
     private float _toiletDuration;
 
-    /// <summary>Stays in <paramref name="cabine"/>.</summary>
     public UnitInToiletCabineState(ItemToiletController cabine)
     {
         _cabine = cabine ?? throw new ArgumentNullException(nameof(cabine));
     }
 
-    /// <summary>The cabin the guest is in.</summary>
     public ItemToiletController Cabine => _cabine;
 
     /// <summary>Seconds left inside.</summary>

@@ -24,7 +24,6 @@ public class UnitWalkState : UnitState
         _onTick = OnTick;
     }
 
-    /// <summary>Where the walk ends.</summary>
     public Vector3 EndPosition => _endPosition;
 
     /// <inheritdoc />
@@ -41,7 +40,6 @@ public class UnitWalkState : UnitState
     /// <inheritdoc />
     public override void Dispose() => _timer.TICK -= _onTick;
 
-    /// <summary>The walk reached its end point.</summary>
     protected virtual void OnReachDistance() => _unit.SwitchToState(new UnitIdleState());
 
     private void OnTick()

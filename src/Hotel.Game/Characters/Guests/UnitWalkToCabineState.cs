@@ -26,7 +26,6 @@ public class UnitWalkToCabineState : UnitWalkState
         _onDoorCheck = OnDoorCheck;
     }
 
-    /// <summary>The cabin walked to.</summary>
     public ItemToiletController Cabine => _cabine;
 
     /// <inheritdoc />

@@ -6,7 +6,6 @@ namespace Hotel.Game.Characters.Hero;
 /// <summary>The hero cleans a dirty bed for the bed's cleaning time left.</summary>
 public class PlayerCleaningState : PlayerItemState
 {
-    /// <summary>Cleans <paramref name="item"/>.</summary>
     public PlayerCleaningState(ItemController item)
         : base(item)
     {

@@ -32,7 +32,6 @@ public class PlayerController : StaffController
     /// <summary>Raised each time the hero becomes idle (supplies are picked up and handed over then).</summary>
     public event Action? ON_IDLE;
 
-    /// <summary>Walk and turn speed.</summary>
     public UnitModel Model { get; }
 
     /// <summary>
@@ -73,7 +72,6 @@ public class PlayerController : StaffController
     public Vector3 GetInventoryPosition(int index) =>
         InventoryHolder.Position + new Vector3(0f, index * _inventoryHeight, 0f);
 
-    /// <summary>Raises <see cref="ON_IDLE"/>.</summary>
     public void FireIdle() => ON_IDLE?.Invoke();
 
     /// <summary>Ends the current state (an item in use goes back to the open list), then destroys the hero's object.</summary>

@@ -26,7 +26,6 @@ public abstract class PlayerItemState : PlayerState
         _item = item ?? throw new ArgumentNullException(nameof(item));
     }
 
-    /// <summary>The item in use.</summary>
     public ItemController Item => _item;
 
     /// <summary>Takes the item out of the open list and starts working. Kinds do their own start first.</summary>

@@ -9,7 +9,6 @@ namespace Hotel.Game.Characters.Hero;
 /// </summary>
 public class PlayerOnItemState : PlayerItemState
 {
-    /// <summary>Stands on <paramref name="item"/>.</summary>
     public PlayerOnItemState(ItemController item)
         : base(item)
     {

@@ -17,7 +17,6 @@ public class PlayerView : UnitStaffView
     /// <summary>The point flying cash aims at (the hero itself when not set).</summary>
     public Transform AimTransform => _aimTransform ?? Transform;
 
-    /// <summary>World position of <see cref="AimTransform"/>.</summary>
     public Vector3 AimPosition => AimTransform.Position;
 
     /// <summary>Short class name of the hero's current state; a diagnostic label.</summary>

@@ -20,7 +20,6 @@ public abstract class StaffController : EntityUpdatableController
     /// <summary>The carrier has been hired (now, or earlier and restored from the save).</summary>
     public event Action<StaffController>? ON_PURCHASED;
 
-    /// <summary>The carrier reached its home position.</summary>
     public event Action<StaffController>? ON_ARRIVED_HOME;
 
     /// <summary>The carrier reached the drop point it was sent to.</summary>
@@ -41,13 +40,11 @@ public abstract class StaffController : EntityUpdatableController
     /// <summary>Starts working (enters the first working state).</summary>
     public abstract void InitializeStaff();
 
-    /// <summary>Stops and releases the carrier.</summary>
     public abstract void Dispose();
 
     /// <summary>Goes to a drop point at <paramref name="position"/> (world space).</summary>
     public abstract void WalkToItem(Vector3 position);
 
-    /// <summary>Goes back to the home position.</summary>
     public abstract void WalkHome();
 
     /// <summary>Stands at the utility while supplies are loaded.</summary>
@@ -56,7 +53,6 @@ public abstract class StaffController : EntityUpdatableController
     /// <summary>Waits at home.</summary>
     public abstract void Idle();
 
-    /// <summary>Offers itself for hiring.</summary>
     public abstract void ReadyToPurchase();
 
     /// <summary>Goes to the utility's pick-up point at <paramref name="position"/> (world space).</summary>
@@ -65,15 +61,11 @@ public abstract class StaffController : EntityUpdatableController
     /// <summary>Not available yet: hidden.</summary>
     public abstract void Hidden();
 
-    /// <summary>Raises <see cref="ON_PURCHASED"/> with this carrier.</summary>
     public void FireStaffPurchased() => ON_PURCHASED?.Invoke(this);
 
-    /// <summary>Raises <see cref="ON_ARRIVED_TO_UTILITY"/> with this carrier.</summary>
     public void FireStaffArrivedToUtility() => ON_ARRIVED_TO_UTILITY?.Invoke(this);
 
-    /// <summary>Raises <see cref="ON_ARRIVED_TO_ITEM"/> with this carrier.</summary>
     public void FireArrivedToItem() => ON_ARRIVED_TO_ITEM?.Invoke(this);
 
-    /// <summary>Raises <see cref="ON_ARRIVED_HOME"/> with this carrier.</summary>
     public void FireArrivedHome() => ON_ARRIVED_HOME?.Invoke(this);
 }

@@ -40,13 +40,10 @@ public class LoaderController : StaffController, IHireable
     /// <summary>Level, prices and walking speed.</summary>
     public LoaderModel Model => _model;
 
-    /// <summary>The loader's scene view.</summary>
     public LoaderView View => _view;
 
-    /// <summary>The loader's walking figure.</summary>
     public LoaderUnitView UnitView => _unitView;
 
-    /// <summary>The hiring and upgrade zone.</summary>
     public ItemController ItemBuyUpdate => _itemBuyUpdate;
 
     /// <summary>Home: where the figure stood when the loader was built.</summary>

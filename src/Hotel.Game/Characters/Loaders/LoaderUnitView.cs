@@ -12,6 +12,5 @@ public class LoaderUnitView : UnitStaffView
     /// <summary>The burst shown when the loader is hired or upgraded, if the figure has one.</summary>
     public ParticleBurst? Particles => _particles;
 
-    /// <summary>Starts the burst.</summary>
     public void PlayUnitParticles() => _particles?.Play();
 }

@@ -16,15 +16,11 @@ public class LoaderView : EntityWithHudView
     [Serialized] private LoaderUnitView? _unitView;
     [Serialized] private ItemView? _itemBuyUpdateView;
 
-    /// <summary>The loader's record.</summary>
     public LoaderConfig Config => _config;
 
-    /// <summary>The supply the loader fetches.</summary>
     public InventoryType TargetInventory => _targetInventory;
 
-    /// <summary>The loader's walking figure.</summary>
     public LoaderUnitView? UnitView => _unitView;
 
-    /// <summary>The hiring and upgrade zone.</summary>
     public ItemView? ItemBuyUpdateView => _itemBuyUpdateView;
 }

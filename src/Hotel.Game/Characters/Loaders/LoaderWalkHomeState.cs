@@ -2,10 +2,8 @@ using System.Numerics;
 
 namespace Hotel.Game.Characters.Loaders;
 
-/// <summary>The loader walks home and reports when it is there.</summary>
 public sealed class LoaderWalkHomeState : LoaderWalkState
 {
-    /// <summary>Walks to <paramref name="home"/>.</summary>
     public LoaderWalkHomeState(Vector3 home)
         : base(home)
     {

@@ -12,7 +12,6 @@ public abstract class LoaderWalkState : LoaderUpdateState
     private Vector3 _endPosition;
     private Action? _onTick;
 
-    /// <summary>Walks to <paramref name="endPosition"/>.</summary>
     protected LoaderWalkState(Vector3 endPosition)
     {
         _endPosition = endPosition;

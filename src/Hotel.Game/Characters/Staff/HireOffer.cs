@@ -29,7 +29,6 @@ public sealed class HireOffer : IDisposable
         _zone.Open();
     }
 
-    /// <summary>Closes the zone.</summary>
     public void Dispose() => _zone.Dispose();
 
     private void PlayerOnItem(ItemController item)

@@ -28,7 +28,6 @@ public sealed class HireWatch : IDisposable
         gameManager.AREA_PURCHASED += _onAreaPurchased;
     }
 
-    /// <summary>Stops watching.</summary>
     public void Dispose()
     {
         _gameManager.PROGRESS_CHANGED -= _onProgressChanged;

@@ -11,13 +11,10 @@ public interface IHireable
     /// <summary>Level, prices, area and whether it is hired.</summary>
     EntityModel Model { get; }
 
-    /// <summary>The worker's scene view with its HUD.</summary>
     EntityWithHudView View { get; }
 
-    /// <summary>The walking figure.</summary>
     UnitView UnitView { get; }
 
-    /// <summary>The hiring and upgrade zone.</summary>
     ItemController ItemBuyUpdate { get; }
 
     /// <summary>Where bills paid into the zone fly to.</summary>
@@ -26,12 +23,10 @@ public interface IHireable
     /// <summary>Shows or hides the HUD and the zone's marker together.</summary>
     void SetHudActive(bool active);
 
-    /// <summary>Starts the figure's burst of particles.</summary>
     void PlayUnitParticles();
 
     /// <summary>Goes to work: just hired, or found hired.</summary>
     void StartWork();
 
-    /// <summary>Offers itself for hire.</summary>
     void OfferForHire();
 }

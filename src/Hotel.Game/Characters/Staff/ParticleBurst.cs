@@ -21,7 +21,6 @@ public sealed class ParticleBurst : Behaviour
     private float _elapsed;
     private bool _playing;
 
-    /// <summary>Whether a burst is running.</summary>
     public bool IsPlaying => _playing;
 
     /// <summary>Seconds one burst lasts.</summary>

@@ -15,7 +15,6 @@ public sealed class InventoryController : IDisposable
     private readonly InventoryView _view;
     private readonly StateManager<InventoryState> _stateManager;
 
-    /// <summary>Wraps <paramref name="view"/> as a supply of <paramref name="type"/> within <paramref name="context"/>.</summary>
     public InventoryController(InventoryView view, InventoryType type, Context context)
     {
         _view = view ?? throw new ArgumentNullException(nameof(view));
@@ -30,10 +29,8 @@ public sealed class InventoryController : IDisposable
     /// <summary>The supply is used up and is to be removed.</summary>
     public event Action<InventoryController>? ON_REMOVE;
 
-    /// <summary>What the supply is.</summary>
     public InventoryType Type => _type;
 
-    /// <summary>The supply's object in the scene.</summary>
     public InventoryView View => _view;
 
     /// <summary>The current state, or null before the first flight or rest.</summary>
@@ -45,12 +42,9 @@ public sealed class InventoryController : IDisposable
     /// <summary>Rests (on a carrier, which moves it).</summary>
     public void Idle() => _stateManager.SwitchToState(new InventoryIdleState());
 
-    /// <summary>Raises <see cref="ON_FLY_END"/>.</summary>
     public void FireFlyEnd() => ON_FLY_END?.Invoke(this);
 
-    /// <summary>Raises <see cref="ON_REMOVE"/>.</summary>
     public void FireRemove() => ON_REMOVE?.Invoke(this);
 
-    /// <summary>Ends the current state.</summary>
     public void Dispose() => _stateManager.Dispose();
 }

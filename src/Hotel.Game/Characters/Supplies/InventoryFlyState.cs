@@ -29,7 +29,6 @@ public sealed class InventoryFlyState : InventoryState
         _flyTime = flyTime;
     }
 
-    /// <summary>Where the flight ends.</summary>
     public Vector3 EndPosition => _endPosition;
 
     /// <summary>Seconds the flight lasts.</summary>

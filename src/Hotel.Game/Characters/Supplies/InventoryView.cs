@@ -6,7 +6,6 @@ namespace Hotel.Game.Characters.Supplies;
 /// <summary>The scene side of one carried supply (a roll of toilet paper): an object taken from a pool.</summary>
 public class InventoryView : Behaviour
 {
-    /// <summary>The supply's world position.</summary>
     public Vector3 Position
     {
         get => Transform.Position;

@@ -58,7 +58,6 @@ public class UtilityController : EntityController
     /// <inheritdoc />
     public override Transform Transform => _view.Transform;
 
-    /// <summary>Hands <paramref name="state"/> to the state machine.</summary>
     public void SwitchToState(UtilityState state) => _stateManager.SwitchToState(state);
 
     /// <summary>The point for <paramref name="type"/>; a missing one is a scene error.</summary>
@@ -67,6 +66,5 @@ public class UtilityController : EntityController
             ? item
             : throw new InvalidOperationException($"The utility \"{_model.ID}\" has no point for {type}.");
 
-    /// <summary>Stops the utility.</summary>
     public void Dispose() => _stateManager.Dispose();
 }

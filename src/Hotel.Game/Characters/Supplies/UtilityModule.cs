@@ -49,7 +49,6 @@ public sealed partial class UtilityModule : Module<UtilityModuleView>
     private UtilityController? _utility;
     private PlayerController? _player;
 
-    /// <summary>Keeps the module's view.</summary>
     public UtilityModule(UtilityModuleView view)
         : base(view)
     {
@@ -72,7 +71,6 @@ public sealed partial class UtilityModule : Module<UtilityModuleView>
     /// <summary>The utility of this hotel (after <see cref="Initialize"/>).</summary>
     public UtilityController? Utility => _utility;
 
-    /// <summary>Every loader of the scene.</summary>
     public IReadOnlyList<StaffController> Staff => _staff;
 
     /// <summary>Every supply that exists.</summary>

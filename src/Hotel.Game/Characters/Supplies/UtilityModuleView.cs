@@ -18,16 +18,13 @@ public class UtilityModuleView : Behaviour
 
     private readonly Dictionary<InventoryType, ComponentPoolFactory> _inventoryMap = new();
 
-    /// <summary>The pool of toilet rolls.</summary>
     public ComponentPoolFactory? ToiletPaperPool => _toiletPaperPool;
 
     /// <summary>The pool of soda cans (nothing asks for them yet).</summary>
     public ComponentPoolFactory? SadaCanPool => _sadaCanPool;
 
-    /// <summary>The first utility below the root, if any.</summary>
     public UtilityView? UtilityView { get; private set; }
 
-    /// <summary>The loaders below the root.</summary>
     public LoaderView[] LoaderViews { get; private set; } = Array.Empty<LoaderView>();
 
     /// <summary>The pool of each supply kind that has one.</summary>

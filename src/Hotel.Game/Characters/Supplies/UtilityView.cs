@@ -20,7 +20,6 @@ public class UtilityView : EntityView
 
     private ConstructionItemView[] _wallsHiddenState = Array.Empty<ConstructionItemView>();
 
-    /// <summary>The utility's record.</summary>
     public UtilityConfig Config => _config;
 
     /// <summary>Which way the camera turns near the utility.</summary>
@@ -29,22 +28,18 @@ public class UtilityView : EntityView
     /// <summary>The pick-up points (one per supply kind) and the return point.</summary>
     public IReadOnlyList<ItemUtilityView> Items => _items;
 
-    /// <summary>The building's visible body.</summary>
     public GameObject? MeshesHolder => _meshesHolder;
 
     /// <summary>The outside walls, dressed by hotel level once the utility stands.</summary>
     public ConstructionItemView? OutsideWalls => _outsideWalls;
 
-    /// <summary>The walls shown while the utility is hidden.</summary>
     public IReadOnlyList<ConstructionItemView> WallsHiddenState => _wallsHiddenState;
 
-    /// <summary>Dresses the hidden-state walls for the hotel level.</summary>
     public void UpdateWallsHiddenState(int lvl)
     {
         for (int i = 0; i < _wallsHiddenState.Length; i++) { _wallsHiddenState[i].MeshesVisibilityLvl(lvl); }
     }
 
-    /// <summary>Hides every mesh of the hidden-state walls.</summary>
     public void HideWallsHiddenState()
     {
         for (int i = 0; i < _wallsHiddenState.Length; i++) { _wallsHiddenState[i].HideAllMeshes(); }

@@ -20,7 +20,6 @@ public sealed class AreaController
     private readonly ItemController? _itemBuyUpdate;
     private readonly int _number;
 
-    /// <summary>Builds the area from its view within the level's context.</summary>
     public AreaController(AreaView view, Context context)
     {
         _view = view ?? throw new ArgumentNullException(nameof(view));
@@ -44,7 +43,6 @@ public sealed class AreaController
 
     public AreaView View => _view;
 
-    /// <summary>The purchase zone, if the view has one.</summary>
     public ItemController? ItemBuyUpdate => _itemBuyUpdate;
 
     public int Number => _number;
@@ -54,9 +52,7 @@ public sealed class AreaController
     /// <summary>The hotel level has reached the target.</summary>
     public bool IsPurchasable(int lvl, int targetLvl) => lvl >= targetLvl;
 
-    /// <summary>Hands the state to the state machine.</summary>
     public void SwitchToState(AreaState state) => _stateManager.SwitchToState(state);
 
-    /// <summary>Disposes the state machine and with it the current state.</summary>
     public void Dispose() => _stateManager.Dispose();
 }

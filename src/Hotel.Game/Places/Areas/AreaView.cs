@@ -22,25 +22,20 @@ public class AreaView : EntityWithHudView
     private HotelWallView[] _hidingWallsViews = Array.Empty<HotelWallView>();
     private ConstructionItemView[] _permanentWallsViews = Array.Empty<ConstructionItemView>();
 
-    /// <summary>The area's record.</summary>
     public AreaConfig Config => _config;
 
-    /// <summary>The purchase zone.</summary>
     public ItemView? ItemBuyUpdateView => _itemBuyUpdateView;
 
     /// <summary>The floors, dressed by hotel level.</summary>
     public IReadOnlyList<ConstructionItemView> FloorViews => _floorViews;
 
-    /// <summary>The walls towards neighbouring areas.</summary>
     public IReadOnlyList<HotelWallView> HidingWallsViews => _hidingWallsViews;
 
     /// <summary>The walls that always stand once the area is bought.</summary>
     public IReadOnlyList<ConstructionItemView> PermanentWallsViews => _permanentWallsViews;
 
-    /// <summary>Hides every floor mesh.</summary>
     public void HideFloors() => HideAll(_floorViews);
 
-    /// <summary>Hides every permanent wall mesh.</summary>
     public void HidePermanentWalls() => HideAll(_permanentWallsViews);
 
     /// <summary>Hides every mesh of the walls towards neighbours.</summary>
@@ -49,10 +44,8 @@ public class AreaView : EntityWithHudView
         for (int i = 0; i < _hidingWallsViews.Length; i++) { _hidingWallsViews[i].Walls?.HideAllMeshes(); }
     }
 
-    /// <summary>Dresses the floors for the hotel level.</summary>
     public void UpdateFloors(int lvl) => ShowLvl(_floorViews, lvl);
 
-    /// <summary>Dresses the permanent walls for the hotel level.</summary>
     public void UpdatePermanentWalls(int lvl) => ShowLvl(_permanentWallsViews, lvl);
 
     /// <summary>Dresses the walls towards neighbours for the hotel level.</summary>

@@ -28,17 +28,14 @@ public sealed class CashController : IDisposable
     /// <summary>The bill has arrived where it vanishes (at the hero or at a HUD).</summary>
     public event Action<CashController>? REMOVE_CASH;
 
-    /// <summary>The bill's pooled view.</summary>
     public CashView View { get; private set; }
 
     public Transform Transform => View.Transform;
 
-    /// <summary>The view's rotation node.</summary>
     public Transform Rotation => View.Rotation;
 
     public CashState? Current => _stateManager.Current;
 
-    /// <summary>Lies still.</summary>
     public void Idle() => _stateManager.SwitchToState(_idle);
 
     /// <summary>Flies onto a pile at <paramref name="endPosition"/> and lies there.</summary>
@@ -50,7 +47,6 @@ public sealed class CashController : IDisposable
     /// <summary>Flies to the hero, following it, and vanishes.</summary>
     public void FlyToPlayer() => _stateManager.SwitchToState<CashFlyToPlayerState>();
 
-    /// <summary>Raises <see cref="REMOVE_CASH"/>.</summary>
     public void FireRemoveCash() => REMOVE_CASH?.Invoke(this);
 
     /// <summary>A finished bill takes up <paramref name="view"/> at <paramref name="position"/> as a new one.</summary>
@@ -63,6 +59,5 @@ public sealed class CashController : IDisposable
     /// <summary>Ends the current state but keeps the state objects, so the bill can be reused.</summary>
     public void Stop() => _stateManager.Current = null;
 
-    /// <summary>Stops the current flight.</summary>
     public void Dispose() => _stateManager.Dispose();
 }

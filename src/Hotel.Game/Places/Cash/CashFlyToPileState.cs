@@ -11,7 +11,6 @@ public sealed class CashFlyToPileState : CashFlyToPositionState
     {
     }
 
-    /// <summary>Prepares a flight to the pack position <paramref name="endPosition"/>.</summary>
     public CashFlyToPileState(Vector3 endPosition)
         : base(endPosition)
     {

@@ -15,10 +15,8 @@ public abstract class CashFlyToPositionState : CashState
 
     [Inject] protected Timer _timer = null!;
 
-    /// <summary>Where the flight began.</summary>
     protected Vector3 _startPosition;
 
-    /// <summary>Where the flight ends.</summary>
     protected Vector3 _endPosition;
 
     /// <summary>Seconds flown.</summary>
@@ -27,14 +25,12 @@ public abstract class CashFlyToPositionState : CashState
     // A bill that lands is released without a switch; unsubscribing with this one callback allocates nothing.
     private readonly Action _onTick;
 
-    /// <summary>Prepares a flight to <paramref name="endPosition"/>.</summary>
     protected CashFlyToPositionState(Vector3 endPosition)
     {
         _endPosition = endPosition;
         _onTick = OnTick;
     }
 
-    /// <summary>Where the flight began.</summary>
     public Vector3 StartPosition => _startPosition;
 
     /// <summary>Aims the (kept) state at <paramref name="endPosition"/> before it is switched to again.</summary>
@@ -44,7 +40,6 @@ public abstract class CashFlyToPositionState : CashState
         return this;
     }
 
-    /// <summary>Where the flight ends.</summary>
     public Vector3 EndPosition => _endPosition;
 
     /// <inheritdoc />
@@ -61,7 +56,6 @@ public abstract class CashFlyToPositionState : CashState
         _timer.TICK -= _onTick;
     }
 
-    /// <summary>The bill has arrived.</summary>
     protected abstract void OnEnd();
 
     private void OnTick()

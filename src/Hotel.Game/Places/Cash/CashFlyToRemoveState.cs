@@ -11,7 +11,6 @@ public sealed class CashFlyToRemoveState : CashFlyToPositionState
     {
     }
 
-    /// <summary>Prepares a flight to <paramref name="endPosition"/>.</summary>
     public CashFlyToRemoveState(Vector3 endPosition)
         : base(endPosition)
     {

@@ -1,6 +1,5 @@
 namespace Hotel.Game.Places.Cash;
 
-/// <summary>The bill lies where it is.</summary>
 public sealed class CashIdleState : CashState
 {
     /// <inheritdoc />

@@ -46,14 +46,12 @@ public class CashModule : Module<CashModuleView>
     // not allocate a delegate just to unsubscribe.
     private readonly Action<CashController> _onRemoveCash;
 
-    /// <summary>Keeps the module's view.</summary>
     public CashModule(CashModuleView view)
         : base(view)
     {
         _onRemoveCash = OnRemoveCash;
     }
 
-    /// <summary>Every pile, by its view.</summary>
     public IReadOnlyDictionary<CashPileView, CashPileController> CashPiles => _cashPilesMap;
 
     /// <summary>Bills that left a pile for the hero or fly to a HUD.</summary>

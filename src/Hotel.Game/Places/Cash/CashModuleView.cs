@@ -9,16 +9,13 @@ public class CashModuleView : Behaviour
 {
     [Serialized] private ComponentPoolFactory? _pool;
 
-    /// <summary>The pool the bills come from.</summary>
     public ComponentPoolFactory Pool => _pool ?? throw new InvalidOperationException($"The cash module view on \"{Name}\" has no pool of bills.");
 
     /// <summary>Sets the pool from code (tests and code-built scenes).</summary>
     public void SetPool(ComponentPoolFactory pool) => _pool = pool;
 
-    /// <summary>A bill from the pool.</summary>
     public CashView GetCash() => Pool.Get<CashView>()
         ?? throw new InvalidOperationException($"The bill template of the pool on \"{Pool.Name}\" has no CashView.");
 
-    /// <summary>Returns a bill to the pool.</summary>
     public void ReleaseCash(CashView cash) => Pool.Release(cash);
 }

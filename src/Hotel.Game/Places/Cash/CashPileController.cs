@@ -8,7 +8,6 @@ public sealed class CashPileController
     private readonly CashPileView _view;
     private readonly EntityModel _model;
 
-    /// <summary>Binds <paramref name="view"/> to <paramref name="model"/>.</summary>
     public CashPileController(CashPileView view, EntityModel model)
     {
         _view = view ?? throw new ArgumentNullException(nameof(view));
@@ -18,6 +17,5 @@ public sealed class CashPileController
 
     public CashPileView View => _view;
 
-    /// <summary>The place's model, whose cash is the pile.</summary>
     public EntityModel Model => _model;
 }

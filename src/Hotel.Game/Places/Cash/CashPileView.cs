@@ -57,7 +57,6 @@ public class CashPileView : BehaviourWithModel<EntityModel>
     /// <summary>The pack positions last generated, in world space.</summary>
     public IReadOnlyList<Vector3> PackPositions => _packPositions;
 
-    /// <summary>The amount last shown.</summary>
     public long ShownCash => _cash;
 
     /// <summary>Whether the stack is full and the amount label shows the whole amount.</summary>

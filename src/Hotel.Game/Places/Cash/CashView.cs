@@ -12,9 +12,7 @@ public sealed class CashView : Behaviour
     /// <summary>The node that turns the pack (the pack itself when not set).</summary>
     public Transform Rotation => _rotationNode ?? Transform;
 
-    /// <summary>Shows the trail.</summary>
     public void ShowTrail() => _goTrail?.SetActive(true);
 
-    /// <summary>Hides the trail.</summary>
     public void HideTrail() => _goTrail?.SetActive(false);
 }

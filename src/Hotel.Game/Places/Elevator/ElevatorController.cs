@@ -22,7 +22,6 @@ public class ElevatorController
     private readonly ItemController? _showHudItem;
     private readonly ItemController? _buyUpdateItem;
 
-    /// <summary>Builds the elevator from its view within the level's context.</summary>
     public ElevatorController(ElevatorView view, Context context)
     {
         _view = view ?? throw new ArgumentNullException(nameof(view));
@@ -61,7 +60,6 @@ public class ElevatorController
     /// <summary>The entry point that opens the hotels screen, if the view has one.</summary>
     public ItemController? ShowHudItem => _showHudItem;
 
-    /// <summary>The purchase zone, if the view has one.</summary>
     public ItemController? BuyUpdateItem => _buyUpdateItem;
 
     public ElevatorState? Current => _stateManager.Current;
@@ -72,7 +70,6 @@ public class ElevatorController
     /// <summary>The hotel level has reached the level the elevator waits for.</summary>
     public bool IsPurchasable(int lvl, int targetLvl) => lvl >= targetLvl;
 
-    /// <summary>Hands <paramref name="state"/> to the state machine.</summary>
     public void SwitchToState(ElevatorState state) => _stateManager.SwitchToState(state);
 
     /// <summary>

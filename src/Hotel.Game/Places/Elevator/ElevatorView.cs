@@ -24,25 +24,20 @@ public class ElevatorView : PlaceWithWallsView
     private Vector3 _leftDoorClosePosition;
     private Vector3 _rightDoorClosePosition;
 
-    /// <summary>The elevator's record.</summary>
     public ElevatorConfig Config => _config;
 
     /// <summary>Where the hero stands to open the hotels screen.</summary>
     public ItemView? ShowHudItemView => _showHudItemView;
 
-    /// <summary>The left door leaf, if authored.</summary>
     public Transform? LeftDoor => _leftDoor;
 
-    /// <summary>The right door leaf, if authored.</summary>
     public Transform? RightDoor => _rightDoor;
 
     /// <summary>Whether the doors were last opened (and not closed since).</summary>
     public bool IsDoorOpen { get; private set; }
 
-    /// <summary>Shows or hides the HUD's object.</summary>
     public void ShowHud(bool shown) => HudView?.GameObject.SetActive(shown);
 
-    /// <summary>Shows or hides the object holding the elevator's meshes.</summary>
     public void ShowMeshes(bool shown) => MeshesHolder?.SetActive(shown);
 
     /// <summary>Slides both leaves apart, keeping the height and depth they woke with.</summary>

@@ -5,7 +5,6 @@ namespace Hotel.Game.Places.Entities;
 /// <summary>A floor area: bought once, after the hotel reaches the area's target level. Always maxed.</summary>
 public sealed class AreaModel : EntityModel
 {
-    /// <summary>Builds the model from the area's record.</summary>
     public AreaModel(string id, int lvl, EntityType type, AreaConfig config)
         : base(id, lvl, type)
     {

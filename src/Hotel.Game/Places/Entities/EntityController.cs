@@ -8,6 +8,5 @@ public abstract class EntityController : EntityUpdatableController
     /// <summary>Which way the camera turns while the hero is near this place.</summary>
     public int CameraAngleSign;
 
-    /// <summary>The place's root transform.</summary>
     public abstract Transform Transform { get; }
 }

@@ -8,7 +8,6 @@ namespace Hotel.Game.Places.Entities;
 /// </summary>
 public abstract class EntityModel : Observable
 {
-    /// <summary>Kind of place.</summary>
     public EntityType Type;
 
     /// <summary>The place's saved identifier, for example Hotel1Room3.</summary>
@@ -50,7 +49,6 @@ public abstract class EntityModel : Observable
     /// <summary>Hotel progress granted per level bought.</summary>
     public int UpdateProgressReward;
 
-    /// <summary>Sets the identity every place has.</summary>
     protected EntityModel(string id, int lvl, EntityType type)
     {
         ID = id;
@@ -58,7 +56,6 @@ public abstract class EntityModel : Observable
         Type = type;
     }
 
-    /// <summary>The place has been bought.</summary>
     public bool IsPurchased { get; set; }
 
     /// <summary>No further level exists. Once set it stays set.</summary>

@@ -20,13 +20,11 @@ public sealed class EntityModule : Module<EntityModuleView>
 
     private readonly List<CleanerController> _cleaners = new();
 
-    /// <summary>Keeps the module's view.</summary>
     public EntityModule(EntityModuleView view)
         : base(view)
     {
     }
 
-    /// <summary>The cleaners this module built.</summary>
     public IReadOnlyList<CleanerController> Cleaners => _cleaners;
 
     /// <inheritdoc />

@@ -15,19 +15,14 @@ namespace Hotel.Game.Places.Entities;
 /// </summary>
 public sealed class EntityModuleView : Behaviour
 {
-    /// <summary>The floor areas.</summary>
     public AreaView[] AreaViews { get; private set; } = Array.Empty<AreaView>();
 
-    /// <summary>The guest rooms.</summary>
     public RoomView[] RoomViews { get; private set; } = Array.Empty<RoomView>();
 
-    /// <summary>The hireable cleaners.</summary>
     public CleanerView[] CleanerViews { get; private set; } = Array.Empty<CleanerView>();
 
-    /// <summary>The toilet blocks.</summary>
     public ToiletView[] ToiletViews { get; private set; } = Array.Empty<ToiletView>();
 
-    /// <summary>The first supply utility, if any.</summary>
     public UtilityView? UtilityView { get; private set; }
 
     /// <summary>The elevators (only the first is used).</summary>

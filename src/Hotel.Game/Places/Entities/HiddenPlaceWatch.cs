@@ -33,7 +33,6 @@ public sealed class HiddenPlaceWatch : IDisposable
         gameManager.LEVEL_CHANGED += _onLevelChanged;
     }
 
-    /// <summary>Stops watching.</summary>
     public void Dispose()
     {
         _disposed = true;

@@ -9,7 +9,6 @@ public interface IHiddenPlace
     /// <summary>Shows the closed walls for the hotel level <paramref name="lvl"/> (its area is bought).</summary>
     void ShowClosedWalls(int lvl);
 
-    /// <summary>Puts the place up for sale.</summary>
     void OfferForSale();
 
     /// <summary>Opens the place as bought: it was paid before its area was there.</summary>

@@ -1,9 +1,7 @@
 namespace Hotel.Game.Places.Entities;
 
-/// <summary>What an interaction point offers.</summary>
 public enum ItemType
 {
-    /// <summary>Nothing.</summary>
     None = 0,
 
     /// <summary>A dirty bed to clean.</summary>

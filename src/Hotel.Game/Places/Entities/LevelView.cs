@@ -57,7 +57,6 @@ public sealed class LevelView : Behaviour
         return sum;
     }
 
-    /// <summary>Writes each level's progress to the log.</summary>
     public void DedugLvlProgreses()
     {
         foreach (var pair in Map) { Log.Info("Lvl: " + pair.Key + " Progress: " + pair.Value); }

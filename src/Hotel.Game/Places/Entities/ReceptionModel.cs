@@ -11,13 +11,11 @@ public sealed class ReceptionModel : EntityModel
     /// <summary>Seconds of desk work per check-in.</summary>
     public float UnitProceedTime = 1.0f;
 
-    /// <summary>The level rows.</summary>
     public ReceptionLvlConfig[] Lvls;
 
     /// <summary>Desk positions in use.</summary>
     public int ItemsToShow = 1;
 
-    /// <summary>Builds the model from the reception's record.</summary>
     public ReceptionModel(string id, int lvl, EntityType type, ReceptionConfig config)
         : base(id, lvl, type)
     {

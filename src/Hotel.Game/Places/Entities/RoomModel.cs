@@ -5,7 +5,6 @@ namespace Hotel.Game.Places.Entities;
 /// <summary>A guest room: level rows give its cleaning time, fees and upgrade prices.</summary>
 public sealed class RoomModel : EntityModel
 {
-    /// <summary>The chosen interior look.</summary>
     public int VisualIndex;
 
     /// <summary>Seconds of cleaning at the current level.</summary>
@@ -20,10 +19,8 @@ public sealed class RoomModel : EntityModel
     /// <summary>Cash at check-in at the current level.</summary>
     public int EntranceFee;
 
-    /// <summary>The level rows.</summary>
     public RoomLvlConfig[] Lvls;
 
-    /// <summary>Builds the model from the room's record.</summary>
     public RoomModel(string id, int lvl, EntityType type, RoomConfig config, int visualIndex)
         : base(id, lvl, type)
     {

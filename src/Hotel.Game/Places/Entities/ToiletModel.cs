@@ -5,7 +5,6 @@ namespace Hotel.Game.Places.Entities;
 /// <summary>A toilet block: bought like a room, no levels, always maxed.</summary>
 public sealed class ToiletModel : EntityModel
 {
-    /// <summary>The chosen look.</summary>
     public int VisualIndex;
 
     /// <summary>Seconds a guest uses a cabin.</summary>
@@ -14,7 +13,6 @@ public sealed class ToiletModel : EntityModel
     /// <summary>Cash per visit.</summary>
     public int StayFee;
 
-    /// <summary>Builds the model from the block's record.</summary>
     public ToiletModel(string id, int lvl, EntityType type, ToiletConfig config, int visualIndex)
         : base(id, lvl, type)
     {

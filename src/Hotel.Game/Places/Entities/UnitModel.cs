@@ -7,10 +7,8 @@ public sealed class UnitModel : Observable
 {
     public float WalkSpeed;
 
-    /// <summary>Turn speed.</summary>
     public float RotateSpeed;
 
-    /// <summary>Creates the model.</summary>
     public UnitModel(float walkSpeed, float rotateSpeed)
     {
         WalkSpeed = walkSpeed;

@@ -5,7 +5,6 @@ namespace Hotel.Game.Places.Entities;
 /// <summary>The supply utility. It never runs the level update, so it is never maxed.</summary>
 public sealed class UtilityModel : EntityModel
 {
-    /// <summary>Builds the model from the utility's record.</summary>
     public UtilityModel(string id, int lvl, EntityType type, UtilityConfig config)
         : base(id, lvl, type)
     {

@@ -8,10 +8,8 @@ public abstract class WorkerModel<TLvl> : EntityModel where TLvl : WorkerLvlConf
     /// <summary>Walk speed at the current level.</summary>
     public float Speed;
 
-    /// <summary>The level rows.</summary>
     public TLvl[] Lvls;
 
-    /// <summary>Builds the model from the worker's record.</summary>
     protected WorkerModel(string id, int lvl, EntityType type, WorkerConfig<TLvl> config)
         : base(id, lvl, type)
     {

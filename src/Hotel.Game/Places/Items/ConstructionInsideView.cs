@@ -7,6 +7,5 @@ public sealed class ConstructionInsideView : ConstructionItemView
 {
     [Serialized] private string[] _icons = Array.Empty<string>();
 
-    /// <summary>The looks' icons, in mesh order.</summary>
     public IReadOnlyList<string> Icons => _icons;
 }

@@ -10,7 +10,6 @@ public class ConstructionItemView : Behaviour
 
     public IReadOnlyList<GameObject> Meshes => _meshes;
 
-    /// <summary>Hides every mesh.</summary>
     public void HideAllMeshes()
     {
         for (int i = 0; i < _meshes.Length; i++) { SetShown(i, false); }

@@ -22,10 +22,8 @@ public sealed class EntityHudView : BaseHudWithModel<EntityModel>
     private string _info = string.Empty;
     private string _price = string.Empty;
 
-    /// <summary>The caption last written.</summary>
     public string Info => _info;
 
-    /// <summary>The price text last written.</summary>
     public string Price => _price;
 
     /// <summary>Shows only the locked icon.</summary>

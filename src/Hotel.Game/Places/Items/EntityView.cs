@@ -10,6 +10,5 @@ public abstract class EntityView : Behaviour
     // Written "entityType" in scene files: "type" names the component there.
     [Serialized] private EntityType _entityType;
 
-    /// <summary>What the place is.</summary>
     public EntityType Type => _entityType;
 }

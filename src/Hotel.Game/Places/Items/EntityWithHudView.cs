@@ -7,6 +7,5 @@ public abstract class EntityWithHudView : EntityView
 {
     [Serialized] private EntityHudView? _hudView;
 
-    /// <summary>The HUD above the place.</summary>
     public EntityHudView? HudView => _hudView;
 }

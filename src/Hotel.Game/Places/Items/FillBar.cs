@@ -9,7 +9,6 @@ public sealed class FillBar
     /// <summary>The object holding the bar; it is shown while work is left and faces the camera.</summary>
     public GameObject? Holder;
 
-    /// <summary>A marker shown with the bar.</summary>
     public GameObject? Marker;
 
     /// <summary>The image whose fill amount shows the work left.</summary>

@@ -12,6 +12,5 @@ public sealed class HotelWallView : Behaviour
     /// <summary>Number of the area whose purchase removes this wall.</summary>
     public int HideOnArea => _hideOnArea;
 
-    /// <summary>The wall's meshes by hotel level.</summary>
     public ConstructionItemView? Walls => _walls;
 }

@@ -29,31 +29,25 @@ public class ItemController
     /// <summary>The hero stands on the item (raised every frame while it does; purchase zones).</summary>
     public event Action<ItemController>? PLAYER_ON_ITEM;
 
-    /// <summary>The item's timed work is done.</summary>
     public event Action<ItemController>? ITEM_FINISHED;
 
     /// <summary>A guest left this toilet cabin.</summary>
     public event Action<ItemController>? UNIT_LEFT_TOILET_CABINE;
 
-    /// <summary>The item's timed work.</summary>
     public ItemModel Model => _model;
 
-    /// <summary>Where the item is.</summary>
     public Transform Transform => _transform;
 
     /// <summary>Trigger radius in scene units.</summary>
     public float Radius => _radius;
 
-    /// <summary>What the item offers.</summary>
     public ItemType Type => _type;
 
     /// <summary>Whether a place still listens for the hero standing on the item (its zone is still in use).</summary>
     public bool HasPlayerOnItemListeners => PLAYER_ON_ITEM != null;
 
-    /// <summary>Raises <see cref="ITEM_FINISHED"/>.</summary>
     public virtual void FireItemFinished() => ITEM_FINISHED?.Invoke(this);
 
-    /// <summary>Raises <see cref="PLAYER_ON_ITEM"/>.</summary>
     public virtual void FirePlayerOnItem() => PLAYER_ON_ITEM?.Invoke(this);
 
     /// <summary>Raises <see cref="UNIT_LEFT_TOILET_CABINE"/>.</summary>

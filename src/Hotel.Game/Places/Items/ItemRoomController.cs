@@ -8,7 +8,6 @@ public sealed class ItemRoomController : ItemController
 {
     public readonly ItemReusableView View;
 
-    /// <summary>Creates the bed item and binds its view to the item's model.</summary>
     public ItemRoomController(Transform transform, float radius, ItemType type, ItemReusableView view, int area)
         : base(transform, radius, type)
     {

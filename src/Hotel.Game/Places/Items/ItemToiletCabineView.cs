@@ -25,7 +25,6 @@ public class ItemToiletCabineView : ItemAimView
     /// <summary>The animation a guest plays inside.</summary>
     public AnimationType UnitAnimationType => _unitAnimationType;
 
-    /// <summary>The door, if the cabin has one.</summary>
     public Transform? Door => _door;
 
     private DelayedCall? _closeCall;

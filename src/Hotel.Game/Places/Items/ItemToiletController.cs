@@ -6,7 +6,6 @@ namespace Hotel.Game.Places.Items;
 /// <summary>A toilet cabin: it takes guests while it has paper (visits below the maximum).</summary>
 public sealed class ItemToiletController : ItemController
 {
-    /// <summary>The cabin's saved identifier.</summary>
     public readonly string ID;
 
     /// <summary>Seconds a guest stays inside.</summary>
@@ -20,7 +19,6 @@ public sealed class ItemToiletController : ItemController
 
     public readonly ItemToiletCabineView View;
 
-    /// <summary>Creates the cabin item and binds its view to the item's model.</summary>
     public ItemToiletController(Transform transform, float radius, ItemType type, ItemToiletCabineView view, string id, int area)
         : base(transform, radius, type)
     {

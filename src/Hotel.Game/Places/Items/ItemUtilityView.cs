@@ -5,13 +5,11 @@ using Hotel.Game.Places.Entities;
 
 namespace Hotel.Game.Places.Items;
 
-/// <summary>A pick-up or return point of the supply utility.</summary>
 public class ItemUtilityView : ItemView
 {
     [Serialized] private InventoryType _inventory;
     [Serialized] private Transform? _aimTransform;
 
-    /// <summary>The supply handled here.</summary>
     public InventoryType Inventory => _inventory;
 
     /// <summary>Where supplies fly from or to (the point itself when not set).</summary>

@@ -11,10 +11,8 @@ public class ItemView : BehaviourWithModel<ItemModel>
     // Written "itemType" in scene files: "type" names the component there.
     [Serialized] private ItemType _itemType;
 
-    /// <summary>What the point offers.</summary>
     public ItemType Type => _itemType;
 
-    /// <summary>The point's world position.</summary>
     public Vector3 Position => Transform.Position;
 
     /// <inheritdoc />

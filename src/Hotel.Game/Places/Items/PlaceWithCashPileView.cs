@@ -9,9 +9,7 @@ public abstract class PlaceWithCashPileView : PlaceWithWallsView
     [Serialized] private CashPileView? _cashPileView;
     [Serialized] private ItemView? _itemCashPileView;
 
-    /// <summary>The pile of cash.</summary>
     public CashPileView? CashPileView => _cashPileView;
 
-    /// <summary>The pile's pick-up zone.</summary>
     public ItemView? ItemCashPileView => _itemCashPileView;
 }

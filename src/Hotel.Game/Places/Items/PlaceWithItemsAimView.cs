@@ -2,7 +2,6 @@ using Hotel.Engine.Content;
 
 namespace Hotel.Game.Places.Items;
 
-/// <summary>A place with a cash pile and a row of <see cref="ItemAimView"/> points.</summary>
 public abstract class PlaceWithItemsAimView : PlaceWithCashPileView
 {
     [Serialized] private ItemAimView[] _items = Array.Empty<ItemAimView>();

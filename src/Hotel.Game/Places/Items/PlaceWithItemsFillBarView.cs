@@ -2,7 +2,6 @@ using Hotel.Engine.Content;
 
 namespace Hotel.Game.Places.Items;
 
-/// <summary>A place with a cash pile and a row of <see cref="ItemFillBarView"/> points.</summary>
 public abstract class PlaceWithItemsFillBarView : PlaceWithCashPileView
 {
     [Serialized] private ItemFillBarView[] _items = Array.Empty<ItemFillBarView>();

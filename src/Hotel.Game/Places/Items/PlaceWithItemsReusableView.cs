@@ -2,7 +2,6 @@ using Hotel.Engine.Content;
 
 namespace Hotel.Game.Places.Items;
 
-/// <summary>A place with a cash pile and a row of <see cref="ItemReusableView"/> points.</summary>
 public abstract class PlaceWithItemsReusableView : PlaceWithCashPileView
 {
     [Serialized] private ItemReusableView[] _items = Array.Empty<ItemReusableView>();

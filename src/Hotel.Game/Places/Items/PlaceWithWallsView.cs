@@ -31,7 +31,6 @@ public abstract class PlaceWithWallsView : PlaceView
     /// <summary>Hides every mesh of the not-yet-bought walls.</summary>
     public void HideWallsHiddenState() => HideAll(_wallsHiddenState);
 
-    /// <summary>Hides every mesh of the bought walls.</summary>
     public void HideWallsPurchasedState() => HideAll(_wallsPurchasedState);
 
     /// <summary>Dresses the not-yet-bought walls for the hotel level.</summary>

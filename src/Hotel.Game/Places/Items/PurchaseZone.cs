@@ -39,13 +39,11 @@ public sealed class PurchaseZone : IDisposable
         if (_zone != null && !_disposed) { _gameManager.AddItem(_zone); }
     }
 
-    /// <summary>Takes the zone out of the open list.</summary>
     public void Close()
     {
         if (_zone != null) { _gameManager.RemoveItem(_zone); }
     }
 
-    /// <summary>Opens the zone when <paramref name="open"/>, else closes it.</summary>
     public void SetOpen(bool open)
     {
         if (open) { Open(); }

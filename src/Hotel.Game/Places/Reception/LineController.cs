@@ -42,7 +42,6 @@ public sealed class LineController
     /// <summary>The places, front first.</summary>
     public IReadOnlyList<Transform> Places => _places;
 
-    /// <summary>Number of places.</summary>
     public int Count => _places.Count;
 
     /// <summary>The guest at <paramref name="place"/>, or null.</summary>

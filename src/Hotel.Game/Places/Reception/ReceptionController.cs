@@ -25,7 +25,6 @@ public class ReceptionController : EntityController
     private readonly ItemController? _itemBuyUpdate;
     private readonly LineController _line;
 
-    /// <summary>Builds the reception from its view within the level's context.</summary>
     public ReceptionController(ReceptionView view, Context context)
     {
         _view = view ?? throw new ArgumentNullException(nameof(view));
@@ -68,10 +67,8 @@ public class ReceptionController : EntityController
     /// <summary>The desk positions, in authored order.</summary>
     public IReadOnlyList<ItemReceptionController> Items => _items;
 
-    /// <summary>The cash pile's pick-up zone, if the view has one.</summary>
     public ItemController? ItemCashPile => _itemCashPile;
 
-    /// <summary>The upgrade zone, if the view has one.</summary>
     public ItemController? ItemBuyUpdate => _itemBuyUpdate;
 
     public LineController Line => _line;
@@ -84,6 +81,5 @@ public class ReceptionController : EntityController
     /// <summary>Where bills paid into the zone fly to: the HUD, or the reception itself without one.</summary>
     public Vector3 HudPosition => (_view.HudView?.Transform ?? _view.Transform).Position;
 
-    /// <summary>Stops the reception: disposes the state machine and with it the current state.</summary>
     public void Dispose() => _stateManager.Dispose();
 }

@@ -38,7 +38,6 @@ public class ReceptionModule : Module<ReceptionModuleView>, IObserver
     private Action<ItemController>? _onItemFinished;
     private Action<UnitController>? _onRemove;
 
-    /// <summary>Keeps the module's view.</summary>
     public ReceptionModule(ReceptionModuleView view)
         : base(view)
     {

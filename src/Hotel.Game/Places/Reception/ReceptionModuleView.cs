@@ -16,13 +16,11 @@ public class ReceptionModuleView : Behaviour
     [Serialized] private ComponentPoolFactory[] _customers = Array.Empty<ComponentPoolFactory>();
     [Serialized] private ComponentPoolFactory? _receptionist;
 
-    /// <summary>The reception.</summary>
     public ReceptionView? ReceptionView => _receptionView;
 
     /// <summary>One pool of guest figures per look; a guest goes back to the pool it came from.</summary>
     public IReadOnlyList<ComponentPoolFactory> Customers => _customers;
 
-    /// <summary>The pool of receptionist figures.</summary>
     public ComponentPoolFactory? Receptionist => _receptionist;
 
     /// <inheritdoc />

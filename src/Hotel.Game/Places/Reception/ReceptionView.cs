@@ -19,7 +19,6 @@ public class ReceptionView : PlaceView
     [Serialized] private ItemView? _itemCashPileView;
     [Serialized] private GameObject[] _heroMarks = Array.Empty<GameObject>();
 
-    /// <summary>The reception's record.</summary>
     public ReceptionConfig Config => _config;
 
     /// <summary>The object whose children are the guest line's places, front first (none: no line).</summary>
@@ -28,10 +27,8 @@ public class ReceptionView : PlaceView
     /// <summary>The desk positions, in authored order.</summary>
     public IReadOnlyList<ItemFillBarView> Items => _items;
 
-    /// <summary>The pile of entrance fees.</summary>
     public CashPileView? CashPileView => _cashPileView;
 
-    /// <summary>The pile's pick-up zone.</summary>
     public ItemView? ItemCashPileView => _itemCashPileView;
 
     /// <summary>
@@ -40,6 +37,5 @@ public class ReceptionView : PlaceView
     /// </summary>
     public IReadOnlyList<GameObject> HeroMarks => _heroMarks;
 
-    /// <summary>Shows or hides the HUD's object.</summary>
     public void ShowHud(bool shown) => HudView?.GameObject.SetActive(shown);
 }

@@ -67,7 +67,6 @@ public class RoomController : EntityController
     /// <summary>The beds, one per bed view.</summary>
     public IReadOnlyList<ItemRoomController> Items => _items;
 
-    /// <summary>The cash pile's pick-up zone, if the view has one.</summary>
     public ItemController? ItemCashPile => _itemCashPile;
 
     /// <summary>The purchase and upgrade zone, if the view has one.</summary>
@@ -87,7 +86,6 @@ public class RoomController : EntityController
     /// <inheritdoc />
     public override Transform Transform => _view.Transform;
 
-    /// <summary>Hands the state to the state machine.</summary>
     public void SwitchToState(RoomState state) => _stateManager.SwitchToState(state);
 
     /// <summary>The reserved guest arrived: the room counts its stay and then takes the stay fee.</summary>
@@ -96,6 +94,5 @@ public class RoomController : EntityController
     /// <summary>All the progress the room can grant: its purchase reward plus one upgrade reward per further level.</summary>
     public int GetTotalReward() => _model.PurchaseProgressReward + _model.UpdateProgressReward * (_model.GetLvlLength() - 1);
 
-    /// <summary>Stops the room: disposes the state machine and with it the current state.</summary>
     public void Dispose() => _stateManager.Dispose();
 }

@@ -17,10 +17,8 @@ public abstract class RoomUpdateState : RoomState, IObserver
 {
     [Inject] protected GameManager _gameManager = null!;
 
-    /// <summary>Shows the room-upgrade screen.</summary>
     [Inject] protected HudManager _hudManager = null!;
 
-    /// <summary>The look last shown.</summary>
     protected int _visualIndex;
 
     private readonly Action _onLevelRaised;

@@ -6,6 +6,5 @@ namespace Hotel.Game.Places.Rooms;
 /// <summary>Opens the screen on which the player picks the look of a room that was just upgraded.</summary>
 internal static class RoomUpgradeScreen
 {
-    /// <summary>Shows the room-upgrade screen for <paramref name="room"/> as an additional screen.</summary>
     public static void Show(HudManager hudManager, RoomController room) => hudManager.ShowAdditional<RoomUpgradeHudMediator>(room);
 }

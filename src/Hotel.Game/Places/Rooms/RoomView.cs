@@ -16,7 +16,6 @@ public class RoomView : PlaceWithItemsReusableView
     [Serialized] private GameObject? _lightDark;
     [Serialized] private Transform? _customerPosition;
 
-    /// <summary>The room's record.</summary>
     public RoomConfig Config => _config;
 
     /// <summary>The interior, one mesh and one icon per look.</summary>
@@ -28,7 +27,6 @@ public class RoomView : PlaceWithItemsReusableView
     /// <summary>Where the guest lies (the room itself when not set).</summary>
     public Transform CustomerPosition => _customerPosition ?? Transform;
 
-    /// <summary>Shows or hides the dark light.</summary>
     public void SetDarkLight(bool value) => _lightDark?.SetActive(value);
 
     /// <inheritdoc />

@@ -76,10 +76,8 @@ public class ToiletController : EntityController
 
     public ToiletView View => _view;
 
-    /// <summary>The purchase zone, if the view has one.</summary>
     public ItemController? ItemBuyUpdate => _itemBuyUpdate;
 
-    /// <summary>The cash pile's pick-up zone, if the view has one.</summary>
     public ItemController? ItemCashPile => _itemCashPile;
 
     /// <summary>
@@ -127,7 +125,6 @@ public class ToiletController : EntityController
     /// <summary>All the progress the block grants: its purchase reward (a block has no levels).</summary>
     public int GetTotalReward() => _model.PurchaseProgressReward;
 
-    /// <summary>Hands <paramref name="state"/> to the state machine.</summary>
     public void SwitchToState(ToiletState state) => _stateManager.SwitchToState(state);
 
     /// <summary>Disposes the state machine, so the current state drops its subscriptions.</summary>

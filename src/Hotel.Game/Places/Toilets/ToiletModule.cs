@@ -21,7 +21,6 @@ public class ToiletModule : Module<ToiletModuleView>
 
     private PlayerController? _player;
 
-    /// <summary>Keeps the module's view.</summary>
     public ToiletModule(ToiletModuleView view)
         : base(view)
     {

@@ -9,7 +9,6 @@ namespace Hotel.Game.Places.Toilets;
 /// </summary>
 public class ToiletModuleView : Behaviour
 {
-    /// <summary>The toilet blocks.</summary>
     public ToiletView[] ToiletViews { get; private set; } = Array.Empty<ToiletView>();
 
     /// <summary>Collects the blocks again (after building a level in code).</summary>

@@ -8,12 +8,10 @@ namespace Hotel.Game.Places.Toilets;
 /// <summary>A state of a toilet block; it receives its block, the timer and the game manager.</summary>
 public abstract class ToiletState : State
 {
-    /// <summary>The block this state belongs to.</summary>
     [Inject] protected ToiletController _toilet = null!;
 
     [Inject] protected Timer _timer = null!;
 
-    /// <summary>The play period's game manager.</summary>
     [Inject] protected GameManager _gameManager = null!;
 
 }

@@ -15,7 +15,6 @@ public class ToiletView : PlaceWithCashPileView
     [Serialized] private Transform? _line;
     [Serialized] private ItemToiletCabineView[] _items = Array.Empty<ItemToiletCabineView>();
 
-    /// <summary>The block's record.</summary>
     public ToiletConfig Config => _config;
 
     /// <summary>The object whose children are the waiting line's places, in order (none: no line).</summary>
@@ -24,9 +23,7 @@ public class ToiletView : PlaceWithCashPileView
     /// <summary>The cabins, in authored order.</summary>
     public IReadOnlyList<ItemToiletCabineView> Items => _items;
 
-    /// <summary>Shows or hides the HUD's object.</summary>
     public void ShowHud(bool shown) => HudView?.GameObject.SetActive(shown);
 
-    /// <summary>Shows or hides the object holding the block's meshes.</summary>
     public void ShowMeshes(bool shown) => MeshesHolder?.SetActive(shown);
 }
