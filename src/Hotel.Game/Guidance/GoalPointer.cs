@@ -43,7 +43,6 @@ public sealed class GoalPointer : Behaviour
     private bool _served;
     private GoalKind _hintKind = (GoalKind)(-1);
 
-    /// <summary>The rule and its last choice.</summary>
     public NextGoal Goal => _rule;
 
     /// <inheritdoc />

@@ -29,13 +29,11 @@ public sealed class NextGoal
 
     private readonly PlaceLookup _places = new();
 
-    /// <summary>The kind of the chosen goal.</summary>
     public GoalKind Kind { get; private set; }
 
     /// <summary>Where the goal is on the floor (meaningful unless <see cref="Kind"/> is None).</summary>
     public Vector3 Position { get; private set; }
 
-    /// <summary>The interaction point of the goal, when it has one.</summary>
     public ItemController? Item { get; private set; }
 
     /// <summary>

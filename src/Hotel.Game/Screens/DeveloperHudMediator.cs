@@ -72,7 +72,6 @@ public class DeveloperHudMediator : Mediator<DeveloperHudView>
         view.SetProgressRange(0, _levelView.MaxProgress(model.LoadLvl()), model.LoadProgress());
     }
 
-    /// <summary>Adds money.</summary>
     public void OnAddCashButtonClick()
     {
         RewardPayout.Pay(Currency.Money, _cash, RewardSource.Developer);
@@ -109,7 +108,6 @@ public class DeveloperHudMediator : Mediator<DeveloperHudView>
 
     private static void LoadBootSceneAlone(GameStartBehaviour start) => start.World.Scenes.LoadSceneAsync(0, LoadSceneMode.Replace);
 
-    /// <summary>Closes the screen.</summary>
     public void OnCloseButtonClick() => _hudManager.HideAdditional<DeveloperHudMediator>();
 
     private void SetJoystick(bool enabled)

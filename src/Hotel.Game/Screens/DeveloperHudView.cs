@@ -13,10 +13,8 @@ namespace Hotel.Game.Screens;
 /// </summary>
 public class DeveloperHudView : BaseHud, IPointerUpHandler
 {
-    /// <summary>What the progress text starts with.</summary>
     public const string ProgressWord = _progressWord;
 
-    /// <summary>What the level text starts with.</summary>
     public const string LvlWord = _lvlWord;
 
     private const string _progressWord = "Progress ";
@@ -49,23 +47,18 @@ public class DeveloperHudView : BaseHud, IPointerUpHandler
 
     public UIButton? CloseButton => _closeButton;
 
-    /// <summary>The add-money button.</summary>
     public UIButton? AddCashButton => _addCashButton;
 
-    /// <summary>The restart button.</summary>
     public UIButton? LoadGameplayButton => _loadGameplayButton;
 
-    /// <summary>The wipe-the-save button.</summary>
     public UIButton? ResetButton => _resetButton;
 
     public UISlider? ProgressSlider => _progressSlider;
 
-    /// <summary>The level slider.</summary>
     public UISlider? LvlSlider => _lvlSlider;
 
     public UIText? ProgressText => _progressText;
 
-    /// <summary>The level text.</summary>
     public UIText? LvlText => _lvlText;
 
     /// <summary>Sets the progress slider's limits and value and the texts that show them.</summary>

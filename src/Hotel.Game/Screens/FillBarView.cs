@@ -11,10 +11,8 @@ public class FillBarView : Behaviour
     [Serialized] private GameObject? _marker;
     [Serialized] private UIImage? _fillImage;
 
-    /// <summary>The object holding the bar.</summary>
     public GameObject? Holder => _holder;
 
-    /// <summary>A marker shown with the bar.</summary>
     public GameObject? Marker => _marker;
 
     /// <summary>The image whose fill amount shows the bar's value.</summary>

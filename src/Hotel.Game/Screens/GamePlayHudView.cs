@@ -34,25 +34,19 @@ public class GamePlayHudView : BaseHudWithModel<GameModel>
     private int _maxProgress;
     private int _maxLevels;
 
-    /// <summary>The button to the developer screen.</summary>
     public UIButton? DeveloperButton => _developerButton;
 
-    /// <summary>The button to the hotels screen.</summary>
     public UIButton? HotelsButton => _hotelsButton;
 
     /// <summary>Opens the pause menu.</summary>
     public UIButton? PauseButton => _pauseButton;
 
-    /// <summary>The progress text (for tools and tests).</summary>
     public UIText? ProgressText => _progressText;
 
-    /// <summary>The level text.</summary>
     public UIText? LvlText => _lvlText;
 
-    /// <summary>The progress bar.</summary>
     public UIImage? ProgressFillImage => _progressFillImage;
 
-    /// <summary>The money text.</summary>
     public UIText? CashText => _cashText;
 
     public UIText? DiamondText => _diamondText;
@@ -81,10 +75,8 @@ public class GamePlayHudView : BaseHudWithModel<GameModel>
         }
     }
 
-    /// <summary>Shows or hides the developer button.</summary>
     public void SetDeveloperButtonVisible(bool visible) => SetVisible(_developerButton, visible);
 
-    /// <summary>Shows or hides the hotels button.</summary>
     public void SetHotelsButtonVisible(bool visible) => SetVisible(_hotelsButton, visible);
 
     /// <summary>The level and progress texts and the bar's fill for a level, its progress and the two limits.</summary>

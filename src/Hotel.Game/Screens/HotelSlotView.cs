@@ -22,22 +22,17 @@ public class HotelSlotView : BaseHud
     /// <summary>Raised with the slot's hotel scene when its button is pressed.</summary>
     public event Action<int>? ON_SLOT_CLICK;
 
-    /// <summary>The hotel scene this slot leads to.</summary>
     public int SlotHotelSceneIndex => _slotHotelSceneIndex;
 
-    /// <summary>The button to the hotel.</summary>
     public UIButton? Button => _button;
 
-    /// <summary>The marker of the current hotel.</summary>
     public GameObject? YouAreHereHolder => _youAreHereHolder;
 
-    /// <summary>The hotel's name.</summary>
     public UIText? LabelText => _labelText;
 
     /// <summary>The hotel's level, or that it is finished.</summary>
     public UIText? StatusText => _statusText;
 
-    /// <summary>The hotel's picture.</summary>
     public UIImage? Icon => _icon;
 
     /// <summary>Shows <paramref name="config"/>'s hotel; the current hotel gets the marker instead of the button.</summary>

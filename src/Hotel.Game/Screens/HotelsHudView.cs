@@ -22,7 +22,6 @@ public class HotelsHudView : BaseHud
     /// <summary>The parent of the slots (the view itself when not set).</summary>
     public Transform Container => _container ?? Transform;
 
-    /// <summary>The slot template.</summary>
     public Prefab? HotelSlotPrefab => _hotelSlotPrefab;
 
     /// <summary>Makes the panel tall enough for <paramref name="count"/> slots plus its own texts (when a panel is set).</summary>

@@ -16,12 +16,10 @@ public class LevelUpHudView : BaseHud
     /// <summary>The button that collects the reward and closes the screen.</summary>
     public UIButton? CloseButton => _closeButton;
 
-    /// <summary>The level text.</summary>
     public UIText? LvlText => _lvlText;
 
     public UIText? RewardText => _rewardText;
 
-    /// <summary>Shows the level.</summary>
     public void SetLvl(int lvl)
     {
         if (_lvlText != null) { _lvlText.Text = lvl.ToString(CultureInfo.InvariantCulture); }

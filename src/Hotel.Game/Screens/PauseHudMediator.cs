@@ -49,19 +49,14 @@ public class PauseHudMediator : Mediator<PauseHudView>
         if (_gameView.Joystick != null && !_gameView.Joystick.IsDestroyed) { _gameView.Joystick.Enabled = true; }
     }
 
-    /// <summary>Closes the menu.</summary>
     public void OnResumeClick() => _hudManager.HideAdditional(this);
 
-    /// <summary>Switches sound effects.</summary>
     public void OnSoundClick() => GameSettings.SoundOn = !GameSettings.SoundOn;
 
-    /// <summary>Switches the music.</summary>
     public void OnMusicClick() => GameSettings.MusicOn = !GameSettings.MusicOn;
 
-    /// <summary>Switches full screen.</summary>
     public void OnFullscreenClick() => GameSettings.Fullscreen = !GameSettings.Fullscreen;
 
-    /// <summary>Shows the controls card.</summary>
     public void OnControlsClick() => View.ShowControls(true);
 
     /// <summary>Back from the controls card to the menu.</summary>

@@ -24,29 +24,23 @@ public class PauseHudView : BaseHud
     /// <summary>Closes the menu; play goes on.</summary>
     public UIButton? ResumeButton => _resumeButton;
 
-    /// <summary>Switches sound effects.</summary>
     public UIButton? SoundButton => _soundButton;
 
-    /// <summary>Switches the music.</summary>
     public UIButton? MusicButton => _musicButton;
 
-    /// <summary>Switches full screen.</summary>
     public UIButton? FullscreenButton => _fullscreenButton;
 
-    /// <summary>Shows the controls card.</summary>
     public UIButton? ControlsButton => _controlsButton;
 
     /// <summary>Saves and closes the game.</summary>
     public UIButton? QuitButton => _quitButton;
 
-    /// <summary>Leaves the controls card.</summary>
     public UIButton? ControlsBackButton => _controlsBackButton;
 
     public UIText? SoundLabel => _soundLabel;
 
     public UIText? MusicLabel => _musicLabel;
 
-    /// <summary>The full-screen switch's label.</summary>
     public UIText? FullscreenLabel => _fullscreenLabel;
 
     /// <summary>Whether the controls card is up (instead of the menu's buttons).</summary>

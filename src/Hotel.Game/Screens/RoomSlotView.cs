@@ -14,12 +14,10 @@ public class RoomSlotView : BaseHud
     /// <summary>Raised with the slot's look when its button is pressed.</summary>
     public event Action<int>? ON_SLOT_CLICK;
 
-    /// <summary>The look this slot picks.</summary>
     public int Index { get => _index; set => _index = value; }
 
     public UIButton? Button => _button;
 
-    /// <summary>The slot's picture.</summary>
     public UIImage? Icon => _icon;
 
     /// <summary>Shows the look's picture; an empty name keeps the template's picture.</summary>

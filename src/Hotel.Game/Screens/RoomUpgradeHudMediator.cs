@@ -26,7 +26,6 @@ public class RoomUpgradeHudMediator : Mediator<RoomUpgradeHudView>
         _room = room ?? throw new ArgumentNullException(nameof(room));
     }
 
-    /// <summary>The room whose look is picked.</summary>
     public RoomController Room => _room;
 
     /// <summary>The slots shown, one per look.</summary>

@@ -10,7 +10,6 @@ namespace Hotel.Game.Screens;
 /// <summary>The room-upgrade screen: the room's new level and one slot per interior look.</summary>
 public class RoomUpgradeHudView : BaseHud
 {
-    /// <summary>What the level text starts with.</summary>
     public const string LvlWord = _lvlWord;
 
     private const string _lvlWord = "Level ";
@@ -24,13 +23,11 @@ public class RoomUpgradeHudView : BaseHud
     [Serialized] private float _slotGap = 12f;
     [Serialized] private int _columns = 4;
 
-    /// <summary>The slot template.</summary>
     public Prefab? RoomSlotPrefab => _roomSlotPrefab;
 
     /// <summary>The parent of the slots (the view itself when not set).</summary>
     public Transform Container => _container ?? Transform;
 
-    /// <summary>The level text.</summary>
     public UIText? LvlText => _lvlText;
 
     /// <summary>Makes the panel tall enough for <paramref name="count"/> slots plus its own texts (when a panel is set).</summary>

@@ -15,7 +15,6 @@ namespace Hotel.Game.Screens;
 /// </summary>
 public class SplashScreenHudMediator : Mediator<SplashScreenHudView>
 {
-    /// <summary>What the version text starts with.</summary>
     public const string VersionPrefix = "v";
 
     [Inject] private GameConfig _config = null!;

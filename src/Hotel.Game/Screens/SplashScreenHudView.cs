@@ -11,12 +11,9 @@ public class SplashScreenHudView : BaseHud
     [Serialized] private UIImage? _fillBarImage;
     [Serialized] private UIText? _appVersionText;
 
-    /// <summary>The hotel's picture.</summary>
     public UIImage? Icon => _icon;
 
-    /// <summary>The loading bar.</summary>
     public UIImage? FillBarImage => _fillBarImage;
 
-    /// <summary>The version text.</summary>
     public UIText? AppVersionText => _appVersionText;
 }

@@ -9,7 +9,6 @@ namespace Hotel.Game.Screens;
 /// </summary>
 public sealed class SpriteFlight
 {
-    /// <summary>Icons in the flight.</summary>
     public int Count { get; private set; }
 
     /// <summary>Icons started so far.</summary>
@@ -30,7 +29,6 @@ public sealed class SpriteFlight
     /// <summary>Icons not landed yet, started or not.</summary>
     public int Pending => Count - Displayed;
 
-    /// <summary>Whether every icon has landed.</summary>
     public bool IsComplete => Displayed >= Count;
 
     /// <summary>Starts the counters for a new flight (flights are reused).</summary>

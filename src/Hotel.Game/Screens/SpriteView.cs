@@ -38,7 +38,6 @@ public class SpriteView : Behaviour
         set => Rect.AnchoredPosition = value;
     }
 
-    /// <summary>Where the icon flies to.</summary>
     public Vector2 EndPosition => _endPosition;
 
     /// <summary>Puts the icon at <paramref name="position"/> with the given scale and stops its tweens.</summary>
@@ -68,7 +67,6 @@ public class SpriteView : Behaviour
         Tween.Scale(Transform, 1f, _moveDuration * _scaleDurationKoef).SetEase(Ease.OutCirc);
     }
 
-    /// <summary>Reports the arrival.</summary>
     public void OnMoveEnd() => ON_MOVE_COMPLETE?.Invoke(this);
 
     /// <summary>Stops the icon's tweens without finishing them.</summary>

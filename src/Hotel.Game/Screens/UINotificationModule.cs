@@ -26,13 +26,11 @@ public class UINotificationModule : Module<UINotificationModuleView>
     private readonly Random _random = new(5304);
     private Action<UINotificationView>? _onRemove;
 
-    /// <summary>Keeps the module's view.</summary>
     public UINotificationModule(UINotificationModuleView view)
         : base(view)
     {
     }
 
-    /// <summary>The notices on screen.</summary>
     public IReadOnlyList<UINotificationView> Shown => _shown;
 
     /// <summary>The notice for a zone that needs hotel level <paramref name="lvl"/>.</summary>

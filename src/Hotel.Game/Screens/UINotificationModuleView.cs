@@ -11,7 +11,6 @@ public class UINotificationModuleView : Behaviour
     [Serialized] private ComponentPoolFactory? _uINotification;
     [Serialized] private UIRect? _notificationLayer;
 
-    /// <summary>The pool of notices.</summary>
     public ComponentPoolFactory? UINotification => _uINotification;
 
     /// <summary>The full-screen layer the notices float in.</summary>

@@ -31,7 +31,6 @@ public class UINotificationView : Behaviour
 
     public UIText? Text => _text;
 
-    /// <summary>The level text.</summary>
     public UIText? LvlText => _lvlText;
 
     public UIRect Rect => _rectTransform ??= GetComponent<UIRect>() ?? GameObject.AddComponent<UIRect>();
@@ -61,7 +60,6 @@ public class UINotificationView : Behaviour
     /// <summary>The scale the notice pops up from.</summary>
     public static float InitialScale => _initialScale;
 
-    /// <summary>Asks to be removed.</summary>
     public void FireRemove() => ON_REMOVE?.Invoke(this);
 
     /// <summary>Stops the rise without finishing it.</summary>

@@ -26,7 +26,6 @@ public class UISpritesModule : Module<UISpritesModuleView>
 
     private int _hotel;
 
-    /// <summary>Keeps the module's view.</summary>
     public UISpritesModule(UISpritesModuleView view)
         : base(view)
     {

@@ -36,10 +36,8 @@ public class UISpritesModuleView : Behaviour
     /// <summary>Whether any flight has icons still to start or to land.</summary>
     public bool IsFlying => _flights.Count > 0;
 
-    /// <summary>Flights under way.</summary>
     public int FlightCount => _flights.Count;
 
-    /// <summary>Icons in the air now.</summary>
     public int InAirCount => _inAir.Count;
 
     /// <summary>Icons of every flight that have not landed yet.</summary>

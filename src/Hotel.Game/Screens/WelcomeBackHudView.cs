@@ -18,9 +18,7 @@ public class WelcomeBackHudView : BaseHud
     /// <summary>The button that plays a rewarded video and pays twice the earnings.</summary>
     public UIButton? DoubleButton => _doubleButton;
 
-    /// <summary>The time-away line.</summary>
     public UIText? AwayText => _awayText;
 
-    /// <summary>The earnings line.</summary>
     public UIText? AmountText => _amountText;
 }

@@ -9,7 +9,6 @@ namespace Hotel.Game.Services;
 /// </summary>
 public sealed class ServiceSettings
 {
-    /// <summary>The settings of this run.</summary>
     public static ServiceSettings Current { get; set; } = new();
 
     /// <summary>Ads on: the mediation adapter is used; off: the empty adapter.</summary>

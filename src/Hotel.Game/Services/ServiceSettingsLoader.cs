@@ -19,7 +19,6 @@ public static partial class ServiceSettingsLoader
     /// <summary>Service names as the event files and the loggers know them.</summary>
     public const string GameAnalytics = "gameanalytics";
 
-    /// <summary>The social network's app-events service.</summary>
     public const string AppEvents = "appevents";
 
     /// <summary>The second analytics service.</summary>

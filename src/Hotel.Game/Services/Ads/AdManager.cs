@@ -17,7 +17,6 @@ namespace Hotel.Game.Services.Ads;
 /// </summary>
 public sealed partial class AdManager : Singleton<AdManager>
 {
-    /// <summary>Placement of the automatic in-game interstitial.</summary>
     public const string AutoPlacement = "AutoInGame";
 
     private const float StartRetrySeconds = 3f;
@@ -70,19 +69,15 @@ public sealed partial class AdManager : Singleton<AdManager>
     /// <summary>Consecutive rewarded load or display failures.</summary>
     public int RetryAttemptRewarded { get; private set; }
 
-    /// <summary>Whether the adapter's service has started.</summary>
     public bool AdLibraryReady { get; private set; }
 
     /// <summary>Whether ads use the mediation service (otherwise the empty adapter).</summary>
     public bool IsAdsEnabled { get; private set; }
 
-    /// <summary>Interstitials allowed.</summary>
     public bool EnableInterstatial { get; set; } = true;
 
-    /// <summary>Banners on.</summary>
     public bool EnableBanner { get => _enableBanner; set => _enableBanner = value; }
 
-    /// <summary>App-open ads on.</summary>
     public bool EnableAppOpenAds { get => _enableAppOpenAds; set => _enableAppOpenAds = value; }
 
     /// <summary>Take the interval from the play-time curve instead of <see cref="AdsShownInterval"/>.</summary>
@@ -91,13 +86,11 @@ public sealed partial class AdManager : Singleton<AdManager>
     /// <summary>The placement sent with the current request's events.</summary>
     public string? LastClickedObjectName { get; private set; }
 
-    /// <summary>The active adapter.</summary>
     public IAdLibrary? AdLibrary => _adLibrary;
 
     /// <summary>Seconds on the clock the pacing reads.</summary>
     public double Now => World.Time.RealtimeSinceStartup;
 
-    /// <summary>How many times an ad of <paramref name="adType"/> was requested.</summary>
     public int RequestCount(Enums.AdType adType) => _requests.TryGetValue(adType, out var n) ? n : 0;
 
     /// <summary>How many ads of <paramref name="adType"/> reached the screen.</summary>
@@ -205,52 +198,43 @@ public sealed partial class AdManager : Singleton<AdManager>
         if (AdLibraryReady && _enableBanner) { _adLibrary!.LoadBanner(); }
     }
 
-    /// <summary>Shows the banner.</summary>
     public void ShowBanner()
     {
         if (AdLibraryReady) { _adLibrary!.ShowBanner(); }
     }
 
-    /// <summary>Hides the banner.</summary>
     public void HideBanner()
     {
         if (AdLibraryReady) { _adLibrary!.HideBanner(); }
     }
 
-    /// <summary>Destroys the banner.</summary>
     public void DestroyBanner()
     {
         if (AdLibraryReady) { _adLibrary!.DestroyBanner(); }
     }
 
-    /// <summary>Loads the MREC.</summary>
     public void LoadMrec()
     {
         if (AdLibraryReady && IsMRecReady()) { _adLibrary!.LoadMrec(); }
     }
 
-    /// <summary>Shows the MREC.</summary>
     public void ShowMREC()
     {
         if (AdLibraryReady && IsMRecReady()) { _adLibrary!.ShowMrec(); }
     }
 
-    /// <summary>Hides the MREC.</summary>
     public void HideMREC()
     {
         if (AdLibraryReady) { _adLibrary!.HideMrec(); }
     }
 
-    /// <summary>Whether the MREC can be shown.</summary>
     public bool IsMRecReady() => AdLibraryReady && _adLibrary!.IsMrecReady();
 
-    /// <summary>Loads an app-open ad.</summary>
     public void LoadAppOpenAd() => _adLibrary?.LoadAppOpenAd();
 
     /// <summary>Shows a loaded app-open ad, or loads one.</summary>
     public void ShowAppOpenAd() => _adLibrary?.ShowAppOpenAd();
 
-    /// <summary>Whether an app-open ad is ready.</summary>
     public bool IsAppOpenReady() => _adLibrary?.IsAppOpenAdReady() ?? false;
 
     /// <summary>Asks for an interstitial load unless one is on its way.</summary>

@@ -13,7 +13,6 @@ namespace Hotel.Game.Services.Ads;
 /// </summary>
 public sealed class DynamicAdIntervalManager : Singleton<DynamicAdIntervalManager>
 {
-    /// <summary>The stored total of whole minutes played.</summary>
     public const string TimePlayedKey = "TimePlayedMinutes";
 
     private float _storedMinutes = float.NaN;

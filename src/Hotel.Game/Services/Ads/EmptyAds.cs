@@ -8,7 +8,6 @@ public sealed class EmptyAds : IAdLibrary
 {
     private readonly AdManager _manager;
 
-    /// <summary>An empty adapter reporting to <paramref name="manager"/>.</summary>
     public EmptyAds(AdManager manager) => _manager = manager;
 
     /// <inheritdoc />

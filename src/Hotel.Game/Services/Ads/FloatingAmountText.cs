@@ -11,7 +11,6 @@ namespace Hotel.Game.Services.Ads;
 /// <summary>A granted amount ("+250") that floats up from a world point and fades out.</summary>
 public sealed class FloatingAmountText : Behaviour
 {
-    /// <summary>How long the text stays.</summary>
     public const float LifeSeconds = 1.6f;
 
     private const float RisePixelsPerSecond = 70f;

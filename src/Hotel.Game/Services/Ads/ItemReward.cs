@@ -22,7 +22,6 @@ public sealed class ItemReward : Reward
 
     private Random? _random;
 
-    /// <summary>What is given.</summary>
     public IReadOnlyList<ItemAmount> Rewards
     {
         get => _rewards;

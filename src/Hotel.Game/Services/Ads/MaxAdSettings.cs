@@ -3,7 +3,6 @@ namespace Hotel.Game.Services.Ads;
 /// <summary>The mediation service's build settings, read from the service settings file (never written in code).</summary>
 public static class MaxAdSettings
 {
-    /// <summary>The mediation SDK key.</summary>
     public static string MaxSdkKey => ServiceSettings.Current.MaxSdkKey;
 
     /// <summary>The banner ad unit.</summary>

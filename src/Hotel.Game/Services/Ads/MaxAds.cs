@@ -14,7 +14,6 @@ public sealed class MaxAds : IAdLibrary, IDisposable
     private bool _wired;
     private bool _waitingForStart;
 
-    /// <summary>An adapter over <paramref name="sdk"/> reporting to <paramref name="manager"/>.</summary>
     public MaxAds(AdManager manager, MediationSdk sdk)
     {
         _manager = manager;

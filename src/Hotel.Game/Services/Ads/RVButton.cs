@@ -13,7 +13,6 @@ namespace Hotel.Game.Services.Ads;
 /// </summary>
 public sealed class RVButton : Behaviour
 {
-    /// <summary>Price text of a video or ticket price.</summary>
     public const string LevelPriceText = "+1 LVL";
 
     [Serialized] private Reward? _reward;
@@ -32,7 +31,6 @@ public sealed class RVButton : Behaviour
     private bool _subscribed;
     private bool _videoReady;
 
-    /// <summary>What the button gives.</summary>
     public Reward? Reward { get => _reward; set => _reward = value; }
 
     /// <summary>Uses are limited to <see cref="UsageLimit"/>.</summary>
@@ -41,10 +39,8 @@ public sealed class RVButton : Behaviour
     /// <summary>Uses allowed per start.</summary>
     public int UsageLimit { get => _usageLimit; set => _usageLimit = value; }
 
-    /// <summary>Uses left.</summary>
     public int RemainingUsage { get; private set; }
 
-    /// <summary>The price offered now, or none.</summary>
     public ItemAmount? ClaimItem { get; private set; }
 
     /// <summary>The artwork of that price, or none.</summary>

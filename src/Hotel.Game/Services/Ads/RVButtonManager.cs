@@ -9,14 +9,12 @@ public sealed class RVButtonManager : Singleton<RVButtonManager>
 {
     [Serialized] private ItemSprites[] _itemSprites = Array.Empty<ItemSprites>();
 
-    /// <summary>The artwork entries.</summary>
     public IReadOnlyList<ItemSprites> ItemSprites
     {
         get => _itemSprites;
         set => _itemSprites = value.ToArray();
     }
 
-    /// <summary>The artwork for <paramref name="currency"/>, or none.</summary>
     public ItemSprites? For(Currency currency)
     {
         foreach (var entry in _itemSprites)

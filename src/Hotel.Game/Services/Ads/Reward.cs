@@ -18,7 +18,6 @@ public abstract class Reward : Behaviour
     /// <summary>Raised after the reward was given.</summary>
     public event Action<Reward>? OnRewardGiven;
 
-    /// <summary>Shown on the button.</summary>
     public string RewardName { get => _rewardName; set => _rewardName = value; }
 
     /// <summary>The accepted prices, in order of preference.</summary>
@@ -28,10 +27,8 @@ public abstract class Reward : Behaviour
         set => _buyOptions = value.ToArray();
     }
 
-    /// <summary>The level shown next to the name.</summary>
     public virtual int GetUpgradeLevel() => 0;
 
-    /// <summary>Gives the reward.</summary>
     public abstract void GiveRewardWithoutCost(float multiplier);
 
     /// <summary>The first price that can be paid: a video or free at once, a currency when the wallet holds it; or none.</summary>
@@ -77,7 +74,6 @@ public abstract class Reward : Behaviour
         }
     }
 
-    /// <summary>Raises <see cref="OnRewardGiven"/>.</summary>
     protected void RaiseRewardGiven() => OnRewardGiven?.Invoke(this);
 
     private ItemAmount? Option(Currency type)

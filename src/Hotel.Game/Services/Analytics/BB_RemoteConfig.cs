@@ -20,13 +20,10 @@ public sealed class BB_RemoteConfig : Behaviour
     private Routine? _waiting;
     private bool _subscribed;
 
-    /// <summary>Creates the component.</summary>
     public BB_RemoteConfig() => _onLoggersInitialized = OnLoggersInitialized;
 
-    /// <summary>Whether the settings-updated handler is registered.</summary>
     public bool IsRegistered => _registeredWith != null;
 
-    /// <summary>The settings-updated handler.</summary>
     public void ConfigUpdateCallback() =>
         RemoteAdSettings.ApplyIntervalAndSwitch(RemoteSettingsServices.ByteBrew.GetRemoteConfigForKey);
 

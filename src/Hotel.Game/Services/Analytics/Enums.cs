@@ -3,7 +3,6 @@ namespace Hotel.Game.Services.Analytics;
 /// <summary>The analytics vocabulary; member names reach the analytics services as text.</summary>
 public static class Enums
 {
-    /// <summary>Progress states of a level or stage.</summary>
     public enum GameState
     {
         main_menu,
@@ -21,7 +20,6 @@ public static class Enums
         popup,
     }
 
-    /// <summary>Ad formats.</summary>
     public enum AdType
     {
         banner,
@@ -33,7 +31,6 @@ public static class Enums
         appOpen,
     }
 
-    /// <summary>What happened to an ad.</summary>
     public enum AdAction
     {
         clicked,
@@ -44,7 +41,6 @@ public static class Enums
         failed_load,
     }
 
-    /// <summary>Outcome of an ad.</summary>
     public enum AdResult
     {
         success,

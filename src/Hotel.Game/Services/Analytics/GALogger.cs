@@ -8,14 +8,12 @@ namespace Hotel.Game.Services.Analytics;
 /// <summary>The game-analytics service: ad events with network "max", progression events, and ad-revenue impressions.</summary>
 public sealed class GALogger : ILogger, IDisposable
 {
-    /// <summary>The ad network every ad event names.</summary>
     public const string Network = "max";
 
     private readonly GameAnalyticsClient _client = new();
     private readonly AdRevenueReports _revenue;
     private bool _subscribed;
 
-    /// <summary>A logger hearing the impressions of <paramref name="revenue"/>.</summary>
     public GALogger(AdRevenueReports revenue) => _revenue = revenue;
 
     /// <inheritdoc />
@@ -53,7 +51,6 @@ public sealed class GALogger : ILogger, IDisposable
     {
     }
 
-    /// <summary>The service's ad action for an ad action.</summary>
     public static string ActionOf(Enums.AdAction action) => action switch
     {
         Enums.AdAction.clicked => "clicked",
@@ -62,7 +59,6 @@ public sealed class GALogger : ILogger, IDisposable
         _ => "show",
     };
 
-    /// <summary>The service's ad type for an ad type.</summary>
     public static string TypeOf(Enums.AdType type) => type switch
     {
         Enums.AdType.rewardedVideo => "rewarded video",

@@ -16,7 +16,6 @@ public sealed class GA_AB_Manager : Singleton<GA_AB_Manager>
     /// <summary>The player's test group; "control" from start (nothing reads it).</summary>
     public string currentABName { get; set; } = string.Empty;
 
-    /// <summary>The settings-updated handler.</summary>
     public void MyOnRemoteConfigsUpdateFunction() => ChangeSetting();
 
     /// <summary>Applies the served values (both checked first).</summary>

@@ -8,7 +8,6 @@ public sealed class GA_RemoteConfig : Behaviour
 {
     private RemoteSettingsClient? _service;
 
-    /// <summary>The settings-updated handler.</summary>
     public void MyOnRemoteConfigsUpdateFunction() =>
         RemoteAdSettings.ApplyIntervalAndSwitch(RemoteSettingsServices.GameAnalytics.Get);
 

@@ -12,15 +12,12 @@ namespace Hotel.Game.Services.Analytics;
 /// </summary>
 public sealed class LogManager : Singleton<LogManager>, ILogger
 {
-    /// <summary>Longest placement text handed on.</summary>
     public const int MaxPlacementLength = 64;
 
     private readonly List<ILogger> _loggers = new();
 
-    /// <summary>Whether the loggers have been started.</summary>
     public ObservableValue<bool> IsInitialized { get; } = new(false);
 
-    /// <summary>The loggers in fan-out order.</summary>
     public IReadOnlyList<ILogger> Loggers => _loggers;
 
     /// <summary>Replaces the loggers (tests hand in their own).</summary>

@@ -6,13 +6,11 @@ namespace Hotel.Game.Services.Analytics;
 /// <summary>The attribution service: connects at start and forwards the mediation service's ad revenue.</summary>
 public sealed class TenjinLogger : ILogger, IDisposable
 {
-    /// <summary>The store the build is sold in.</summary>
     public const string StoreType = "googleplay";
 
     private readonly AdRevenueReports _revenue;
     private AttributionClient? _client;
 
-    /// <summary>A logger forwarding the impressions of <paramref name="revenue"/>.</summary>
     public TenjinLogger(AdRevenueReports revenue) => _revenue = revenue;
 
     /// <inheritdoc />

@@ -20,7 +20,6 @@ public sealed class CountdowntoNextDay : Behaviour
     /// <summary>Whole seconds to midnight as last written.</summary>
     public int SecondsLeft => _secondsLeft;
 
-    /// <summary>The text written to.</summary>
     public UIText? RemainingTimeText => _remainingTimeText;
 
     /// <inheritdoc />

@@ -51,16 +51,13 @@ public class DailyReward : Reward
     /// <summary>The button that opens the popup.</summary>
     public UIButton? OpenButton => _openButton;
 
-    /// <summary>The daily-reward popup's close button, if it has one.</summary>
     public UIButton? CloseButton => PopUpManager.HasInstance ? PopUpManager.Instance.GetPopup(PopupName.DailyReward).BtnClose : null;
 
     /// <summary>The parent of the seven day tiles.</summary>
     public Transform? RewardRoot => _rewardRoot;
 
-    /// <summary>Whether the popup is on the screen.</summary>
     public bool IsPopupShown => PopUpManager.HasInstance && PopUpManager.Instance.GetPopup(PopupName.DailyReward).GameObject.ActiveSelf;
 
-    /// <summary>The level shown next to the reward's name.</summary>
     public override int GetUpgradeLevel() => 1;
 
     /// <summary>

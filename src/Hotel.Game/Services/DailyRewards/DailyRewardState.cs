@@ -11,15 +11,12 @@ namespace Hotel.Game.Services.DailyRewards;
 /// </summary>
 public sealed class DailyRewardState
 {
-    /// <summary>The key of the last collection's time.</summary>
     public const string LastDailyRewardKey = "LastDailyReward";
 
-    /// <summary>The key of the streak day last collected.</summary>
     public const string RewardDayKey = "RewardDay";
 
     private readonly DailyRewardTable _table;
 
-    /// <summary>A state paying from <paramref name="table"/>.</summary>
     public DailyRewardState(DailyRewardTable table)
     {
         _table = table ?? throw new ArgumentNullException(nameof(table));
@@ -40,7 +37,6 @@ public sealed class DailyRewardState
     /// <summary>What the day to collect gives (day 1's when nothing is waiting).</summary>
     public DailyRewardDay Reward => _table.For(Day);
 
-    /// <summary>The days of the streak.</summary>
     public DailyRewardTable Table => _table;
 
     /// <summary>Reads the stored values and works out the day for the game clock's now.</summary>

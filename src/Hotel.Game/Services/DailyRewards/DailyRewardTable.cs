@@ -9,7 +9,6 @@ namespace Hotel.Game.Services.DailyRewards;
 /// </summary>
 public sealed class DailyRewardTable
 {
-    /// <summary>The resource's name.</summary>
     public const string ResourceName = "DailyRewards";
 
     /// <summary>The days, day 1 first.</summary>

@@ -32,7 +32,6 @@ public sealed class DailyRewardUI : Behaviour
     /// <summary>The stored streak (once started).</summary>
     public DailyRewardState State => _state ?? throw new InvalidOperationException("The daily reward panel has not started.");
 
-    /// <summary>The button collecting one reward.</summary>
     public UIButton? GetOneButton => _getOneButton;
 
     /// <summary>The button collecting the reward twice over for a video.</summary>

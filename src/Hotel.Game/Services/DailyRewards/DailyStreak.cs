@@ -7,7 +7,6 @@ namespace Hotel.Game.Services.DailyRewards;
 /// </summary>
 public static class DailyStreak
 {
-    /// <summary>The length of a streak.</summary>
     public const int Days = 7;
 
     /// <summary>

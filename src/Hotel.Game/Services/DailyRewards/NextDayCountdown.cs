@@ -19,6 +19,5 @@ public static class NextDayCountdown
         return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", h, m, s);
     }
 
-    /// <summary>The countdown text for <paramref name="now"/>.</summary>
     public static string TextFor(DateTime now) => Format(SecondsLeft(now));
 }

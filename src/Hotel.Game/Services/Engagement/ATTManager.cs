@@ -31,7 +31,6 @@ public sealed class ATTManager : Singleton<ATTManager>
     /// <summary>Asks for the system's tracking-consent dialog, which this platform does not have.</summary>
     public void RequestAuthorizationTracking() => Log.Warning("ATT: this platform has no tracking-consent dialog; nothing was asked.");
 
-    /// <summary>Sets the consent state.</summary>
     public void SetAttFinished(bool result) => AttPermissionValue.Value = result;
 
     /// <inheritdoc />

@@ -27,10 +27,8 @@ public sealed class FeedbackPlayer : Behaviour
     private float _elapsed;
     private bool _playing;
 
-    /// <summary>Whether a sequence is running.</summary>
     public bool IsPlaying => _playing;
 
-    /// <summary>How many times the sequence was played.</summary>
     public int PlayCount { get; private set; }
 
     /// <summary>Seconds one sequence lasts.</summary>

@@ -15,10 +15,8 @@ public sealed class NoInternetIcon : Behaviour
 
     private readonly Action<bool> _onStatus;
 
-    /// <summary>Creates the component.</summary>
     public NoInternetIcon() => _onStatus = reachable => _icon?.SetActive(!reachable);
 
-    /// <summary>The icon shown while offline.</summary>
     public GameObject? Icon { get => _icon; set => _icon = value; }
 
     /// <inheritdoc />

@@ -12,7 +12,6 @@ public sealed class RateManager : Singleton<RateManager>
     /// <summary>Makes the review client for each prompt (the window's dialog when there is one).</summary>
     public Func<ReviewFlowClient> ClientFactory { get; set; } = DefaultClient;
 
-    /// <summary>The review flow, as a routine.</summary>
     public IEnumerator ShowRateUI()
     {
         Log.Info("Review Requested");

@@ -17,7 +17,6 @@ public sealed class ServiceNoticeView : Behaviour
     private readonly Action<string> _show;
     private DelayedCall? _hide;
 
-    /// <summary>Creates the view.</summary>
     public ServiceNoticeView() => _show = Show;
 
     /// <summary>The text now shown, or empty.</summary>

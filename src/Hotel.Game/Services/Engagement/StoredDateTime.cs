@@ -12,7 +12,6 @@ namespace Hotel.Game.Services.Engagement;
 /// </summary>
 public static class StoredDateTime
 {
-    /// <summary>The text a date-time is stored as.</summary>
     public static string Format(DateTime value) => value.ToString("o", CultureInfo.InvariantCulture);
 
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> (durable after the next commit).</summary>

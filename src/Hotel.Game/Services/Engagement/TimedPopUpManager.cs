@@ -10,7 +10,6 @@ namespace Hotel.Game.Services.Engagement;
 /// </summary>
 public sealed class TimedPopUpManager : Behaviour
 {
-    /// <summary>The store key of the launch count.</summary>
     public const string OpenCountKey = "OpenCount";
 
     /// <summary>The play minute at which the prompt comes.</summary>

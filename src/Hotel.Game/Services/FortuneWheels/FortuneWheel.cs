@@ -54,19 +54,16 @@ public sealed class FortuneWheel : Behaviour
     /// <summary>The segments in angular order.</summary>
     public IReadOnlyList<WheelItem> Items => _items;
 
-    /// <summary>The turning part.</summary>
     public Transform? RotationRoot => _rotationRoot;
 
     /// <summary>Whether a spin is running (from its start to the end of the winner's animation).</summary>
     public bool IsSpinning => _phase is Phase.Turning or Phase.Winning;
 
-    /// <summary>Whether the segments are still appearing.</summary>
     public bool IsOpening => _phase == Phase.Opening;
 
     /// <summary>Clicks played so far (one per <c>angleToProduceSound</c> degrees turned).</summary>
     public int Clicks { get; private set; }
 
-    /// <summary>The target angle of the last spin.</summary>
     public float LastTarget => _target;
 
     /// <summary>The winner of the last spin, once it stopped.</summary>
@@ -84,7 +81,6 @@ public sealed class FortuneWheel : Behaviour
     /// <summary>The segment at <paramref name="index"/>.</summary>
     public WheelItem GetWheelItem(int index) => _items[index];
 
-    /// <summary>The first segment named <paramref name="id"/>, or null.</summary>
     public WheelItem? GetWheelItem(string id)
     {
         foreach (var item in _items) { if (string.Equals(item.id, id, StringComparison.Ordinal)) { return item; } }

@@ -24,10 +24,8 @@ public sealed class FortuneWheelButton : Behaviour
     /// <summary>The key of the spins left that day.</summary>
     public const string RemainingSpinKey = "RemainingSpin";
 
-    /// <summary>The caption with a ticket.</summary>
     public const string FreeText = "FREE";
 
-    /// <summary>The caption without a ticket.</summary>
     public const string SpinText = "SPIN";
 
     /// <summary>The text before the day's count.</summary>
@@ -51,22 +49,17 @@ public sealed class FortuneWheelButton : Behaviour
     private bool _loaded;
     private ICurrencyWallet? _wallet;
 
-    /// <summary>Spins left today.</summary>
     public int RemainingSpinCount => _remainingSpinCount;
 
-    /// <summary>The button.</summary>
     public UIButton? Button => _button;
 
     /// <summary>The caption ("FREE" or "SPIN").</summary>
     public UIText? SpinCaption => _txtSpinText;
 
-    /// <summary>The day's count text.</summary>
     public UIText? RemainingSpinText => _remainingSpinText;
 
-    /// <summary>The icon beside the caption.</summary>
     public UIImage? IconImage => _iconImage;
 
-    /// <summary>The wheel it spins.</summary>
     public FortuneWheel? Wheel => _fortuneWheel;
 
     /// <summary>Whether the button would start a spin now.</summary>
@@ -108,7 +101,6 @@ public sealed class FortuneWheelButton : Behaviour
         if (_button != null) { _button.Interactable = CanSpin; }
     }
 
-    /// <summary>Stores the day's spins now.</summary>
     public void Save()
     {
         StoredDateTime.Write(LastSpinKey, GameClock.LocalNow);

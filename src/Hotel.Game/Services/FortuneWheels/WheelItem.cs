@@ -7,19 +7,14 @@ namespace Hotel.Game.Services.FortuneWheels;
 /// <summary>One segment of the fortune wheel: its prize and its picture, label and opening effect.</summary>
 public sealed class WheelItem
 {
-    /// <summary>The segment's name.</summary>
     public string id = string.Empty;
 
-    /// <summary>The prize's currency.</summary>
     public Currency rewardType = Currency.Money;
 
-    /// <summary>The prize's amount.</summary>
     public int amount;
 
-    /// <summary>The segment's wedge.</summary>
     public UIImage? image;
 
-    /// <summary>The segment's label.</summary>
     public UIText? text;
 
     /// <summary>The effect played as the segment appears when the wheel opens.</summary>

@@ -23,7 +23,6 @@ public sealed class WheelLanterns : Behaviour
 
     private float _time;
 
-    /// <summary>The state playing.</summary>
     public string State { get; private set; } = Idle;
 
     /// <summary>Starts a state ("Idle" or "Win") from its beginning.</summary>

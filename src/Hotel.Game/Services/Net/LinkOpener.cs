@@ -24,7 +24,6 @@ public sealed class LinkOpener
         _opener = opener ?? PlatformOpener();
     }
 
-    /// <summary>The opener the game uses.</summary>
     public static LinkOpener Shared { get; set; } = new();
 
     /// <summary>Shows a short notice to the player (set by the notice view when one exists).</summary>

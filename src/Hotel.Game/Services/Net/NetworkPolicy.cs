@@ -18,7 +18,6 @@ public static class NetworkPolicy
         return null;
     }
 
-    /// <summary>Whether the URL's host is the loopback interface.</summary>
     public static bool IsLoopback(Uri uri)
     {
         if (string.Equals(uri.Host, "localhost", StringComparison.OrdinalIgnoreCase)) { return true; }

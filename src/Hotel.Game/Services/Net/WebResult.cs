@@ -6,9 +6,7 @@ namespace Hotel.Game.Services.Net;
 /// </summary>
 public sealed record WebResult(bool Success, int Status, byte[]? Body, string Error)
 {
-    /// <summary>A completed request.</summary>
     public static WebResult Ok(int status, byte[]? body) => new(true, status, body, string.Empty);
 
-    /// <summary>A failed request.</summary>
     public static WebResult Fail(string error, int status = 0) => new(false, status, null, error);
 }

@@ -34,7 +34,6 @@ public sealed class PopUpManager : Singleton<PopUpManager>
     /// <summary>Whether a show of <paramref name="popup"/> is waiting for its delay.</summary>
     public bool IsShowPending(Popup popup) => _pending.ContainsKey(popup);
 
-    /// <summary>The popup for <paramref name="popupName"/>.</summary>
     public Popup GetPopup(PopupName popupName)
     {
         var root = PopupRoot;

@@ -18,23 +18,19 @@ public abstract class Popup : Behaviour
     /// <summary>Raised by popups that report their closing, with the result and the popup.</summary>
     public event Action<bool, Popup>? onPopUpClosed;
 
-    /// <summary>The close button, when the popup has one.</summary>
     public UIButton? BtnClose => _btnClose;
 
     /// <summary>The name member whose text equals the name of the popup's object.</summary>
     public PopupName popupName => _popupName ??= PopupNames.Parse(GameObject);
 
-    /// <summary>Shows the popup.</summary>
     public virtual void ShowPopUp()
     {
     }
 
-    /// <summary>Hides the popup with a result.</summary>
     public virtual void HidePopUp(bool result)
     {
     }
 
-    /// <summary>Wires the close button.</summary>
     public virtual void SetBindings()
     {
         Log.Info(popupName + " Binding set");
@@ -42,7 +38,6 @@ public abstract class Popup : Behaviour
         Log.Info(popupName + " Binding done");
     }
 
-    /// <summary>Raises <see cref="onPopUpClosed"/>.</summary>
     protected void FirePopUpClosed(bool result) => onPopUpClosed?.Invoke(result, this);
 
     /// <inheritdoc />

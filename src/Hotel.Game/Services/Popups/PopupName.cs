@@ -21,9 +21,7 @@ public enum PopupName
     /// <summary>A special offer (placeholder).</summary>
     Offer = 4,
 
-    /// <summary>The seven-day daily reward.</summary>
     DailyReward = 5,
 
-    /// <summary>The fortune wheel.</summary>
     FortuneWheel = 6,
 }

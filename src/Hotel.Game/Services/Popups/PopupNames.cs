@@ -13,7 +13,6 @@ public static class PopupNames
 {
     private static readonly PopupName[] _members = Enum.GetValues<PopupName>();
 
-    /// <summary>The member named like <paramref name="go"/>.</summary>
     public static PopupName Parse(GameObject go)
     {
         ArgumentNullException.ThrowIfNull(go);

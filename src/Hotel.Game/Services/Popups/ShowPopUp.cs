@@ -13,7 +13,6 @@ public sealed class ShowPopUp : Behaviour
     /// <summary>The button that opens the popup.</summary>
     public UIButton? ShowButton => _showButton;
 
-    /// <summary>The popup it opens.</summary>
     public PopupName PopupName => _popupName;
 
     /// <inheritdoc />

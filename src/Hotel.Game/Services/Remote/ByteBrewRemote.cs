@@ -12,20 +12,17 @@ public sealed class ByteBrewRemote
     private readonly RemoteSettingsClient _client;
     private readonly Action<Action> _postToMain;
 
-    /// <summary>Wraps the service's settings client.</summary>
     public ByteBrewRemote(RemoteSettingsClient client, Action<Action> postToMain)
     {
         _client = client;
         _postToMain = postToMain;
     }
 
-    /// <summary>The settings client underneath.</summary>
     public RemoteSettingsClient Client => _client;
 
     /// <summary>Whether the service's own start (its first settings fetch) has finished.</summary>
     public bool IsStartFinished => _client.FetchFinished;
 
-    /// <summary>Whether push notifications were started.</summary>
     public bool PushNotificationsStarted { get; private set; }
 
     /// <summary>
@@ -38,7 +35,6 @@ public sealed class ByteBrewRemote
         if (_client.HasSettings) { _postToMain(() => RemoteSettingsClient.InvokeGuarded(callback, _client.Service)); }
     }
 
-    /// <summary>Removes a registration.</summary>
     public void RemoveRemoteConfigsUpdated(Action callback) => _client.Updated -= callback;
 
     /// <summary>The value of <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>

@@ -36,7 +36,6 @@ public sealed class RemoteSettingsClient
         _limits = limits ?? WebLimits.Document;
     }
 
-    /// <summary>The service's short name.</summary>
     public string Service { get; }
 
     /// <summary>Where the cache file lives, or null.</summary>

@@ -11,7 +11,6 @@ public static class RemoteSettingsServices
 {
     private static readonly Action<Action> Nowhere = static _ => { };
 
-    /// <summary>The game-analytics service's settings.</summary>
     public static RemoteSettingsClient GameAnalytics { get; private set; } = new("GameAnalytics", null, null, Nowhere);
 
     /// <summary>The second analytics service's settings.</summary>

@@ -12,11 +12,9 @@ public sealed class CrossPromoItem
     [JsonPropertyName("gameName")]
     public string GameName { get; set; } = string.Empty;
 
-    /// <summary>Store page opened by the store button.</summary>
     [JsonPropertyName("androidLink")]
     public string AndroidLink { get; set; } = string.Empty;
 
-    /// <summary>Address of the promotional clip.</summary>
     [JsonPropertyName("videoUrl")]
     public string VideoUrl { get; set; } = string.Empty;
 

@@ -14,7 +14,6 @@ namespace Hotel.Game.Services.Engagement.CrossPromo;
 /// </summary>
 public sealed class CrossPromoLibrary
 {
-    /// <summary>The store key of the item list.</summary>
     public const string StoreKey = "DownloadedItems";
 
     /// <summary>The wait after each known entry of a pass.</summary>
@@ -31,7 +30,6 @@ public sealed class CrossPromoLibrary
         Folder = folder;
     }
 
-    /// <summary>The folder holding the clips.</summary>
     public string Folder { get; }
 
     /// <summary>The stored games in the order they were first downloaded.</summary>
@@ -40,7 +38,6 @@ public sealed class CrossPromoLibrary
     /// <summary>Time and size limits of one clip download.</summary>
     public WebLimits ClipLimits { get; set; } = WebLimits.Video;
 
-    /// <summary>The local file of an item's clip.</summary>
     public string PathOf(CrossPromoItem item) => Path.Combine(Folder, PromoFileName.For(item.VideoUrl));
 
     /// <summary>

@@ -18,7 +18,6 @@ namespace Hotel.Game.Services.Engagement.CrossPromo;
 /// </summary>
 public sealed class CrossPromoManager : Behaviour
 {
-    /// <summary>The custom event reported for a store button click.</summary>
     public const string ClickEvent = "CPromo Click";
 
     [Serialized] private UIButton? _marketButton;
@@ -54,13 +53,10 @@ public sealed class CrossPromoManager : Behaviour
         set => _crossPromoUrl = value ?? string.Empty;
     }
 
-    /// <summary>The store button.</summary>
     public UIButton? MarketButton { get => _marketButton; set => _marketButton = value; }
 
-    /// <summary>The clip player.</summary>
     public PromoVideoPlayer? VideoPlayer { get => _videoPlayer; set => _videoPlayer = value; }
 
-    /// <summary>Whether a download pass is under way.</summary>
     public bool IsPassRunning => _pass is { IsDone: false };
 
     /// <summary>Picks a stored clip at random and plays it.</summary>

@@ -25,7 +25,6 @@ public sealed class ReviewDialogView : Behaviour
     private Action? _closed;
     private DelayedCall? _pendingClose;
 
-    /// <summary>Whether the dialog is on screen.</summary>
     public bool IsOpen => _closed != null;
 
     /// <summary>The stars given the last time, 0 for "Not now".</summary>

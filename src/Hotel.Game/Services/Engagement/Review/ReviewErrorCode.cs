@@ -3,16 +3,13 @@ namespace Hotel.Game.Services.Engagement.Review;
 /// <summary>What the store's review flow reports; the name reaches the log as written.</summary>
 public enum ReviewErrorCode
 {
-    /// <summary>No error.</summary>
     NoError,
 
     /// <summary>The store's review dialog is not available on this machine (no window shows it).</summary>
     ReviewDialogUnavailable,
 
-    /// <summary>The store could not be reached.</summary>
     NetworkError,
 
-    /// <summary>A review flow is already on screen.</summary>
     FlowAlreadyShowing,
 
     /// <summary>The flow was launched without the information of a successful request.</summary>

@@ -41,7 +41,6 @@ public sealed class PromoVideoPlayer : Behaviour
     /// <summary>The limits a file must keep to.</summary>
     public ClipLimits Limits { get; set; } = ClipLimits.Default;
 
-    /// <summary>Whether a file is being read and decoded.</summary>
     public bool IsPreparing { get; private set; }
 
     /// <summary>Whether frames are being shown.</summary>
