@@ -15,7 +15,6 @@ public sealed class BotAbandonedGoal
     /// <summary>Simulated second it was given up.</summary>
     public double Seconds { get; init; }
 
-    /// <summary>The hotel being played.</summary>
     public int Hotel { get; init; }
 
     /// <summary>The errand, as in the progress lines ("Buy Hotel1Room3").</summary>

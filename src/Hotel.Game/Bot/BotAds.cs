@@ -24,7 +24,6 @@ public sealed class BotAds
     private float _lastVideoAt = float.NegativeInfinity;
     private float _nextSearchAt;
 
-    /// <summary>Ads of <paramref name="world"/>, pressed through <paramref name="input"/>.</summary>
     public BotAds(World world, BotInput input)
     {
         _world = world;
@@ -33,7 +32,6 @@ public sealed class BotAds
 
     public int VideosStarted { get; private set; }
 
-    /// <summary>Full-screen ads the bot closed.</summary>
     public int AdsClosed { get; private set; }
 
     /// <summary>

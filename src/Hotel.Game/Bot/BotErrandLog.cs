@@ -17,7 +17,6 @@ public sealed class BotErrandLog
     private float _standSince;
     private float _lastWorked;
 
-    /// <summary>Errands given up, in order.</summary>
     public IReadOnlyList<BotAbandonedGoal> Abandoned => _abandoned;
 
     /// <summary>
@@ -38,7 +37,6 @@ public sealed class BotErrandLog
         if (!_longest.TryGetValue(hotel, out var best) || seconds > best.Seconds) { _longest[hotel] = new Stand(goal, seconds); }
     }
 
-    /// <summary>The bot gave <paramref name="goal"/> up for <paramref name="cause"/>.</summary>
     public void Abandon(BotGoal goal, string cause, int hotel, float now)
     {
         ArgumentNullException.ThrowIfNull(goal);

@@ -24,22 +24,18 @@ public sealed class BotGoal
         }
     }
 
-    /// <summary>What for.</summary>
     public BotGoalKind Kind { get; }
 
     /// <summary>Where the hero should stand (on the floor).</summary>
     public Vector3 Spot { get; set; }
 
-    /// <summary>The interaction point served, if any.</summary>
     public ItemController? Item { get; }
 
     /// <summary>The place's model, if any (the zone's place, the pile's place).</summary>
     public EntityModel? Model { get; }
 
-    /// <summary>Whether the place was bought when the goal was chosen.</summary>
     public bool WasPurchased { get; }
 
-    /// <summary>The place's level when the goal was chosen.</summary>
     public int WasLevel { get; }
 
     /// <summary>Whether the hero must stop on the spot (false: walking over it is enough).</summary>

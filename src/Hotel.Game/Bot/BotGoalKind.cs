@@ -1,9 +1,7 @@
 namespace Hotel.Game.Bot;
 
-/// <summary>What the bot is on its way to do.</summary>
 public enum BotGoalKind
 {
-    /// <summary>Nothing chosen.</summary>
     None = 0,
 
     /// <summary>Walk over a cash pile to pick its cash up.</summary>

@@ -1,6 +1,5 @@
 namespace Hotel.Game.Bot;
 
-/// <summary>How far the bot got in one hotel.</summary>
 public sealed class BotHotelRecord
 {
     /// <summary>The hotel's number (its scene index).</summary>
@@ -8,13 +7,10 @@ public sealed class BotHotelRecord
 
     public int Level { get; set; }
 
-    /// <summary>The hotel's number of levels.</summary>
     public int MaxLevels { get; set; }
 
-    /// <summary>The hotel progress saved last.</summary>
     public int Progress { get; set; }
 
-    /// <summary>Whether the hotel's elevator was bought.</summary>
     public bool ElevatorPurchased { get; set; }
 
     /// <summary>The simulated second the elevator was seen bought in this run (null: not bought, or bought before it).</summary>

@@ -14,10 +14,8 @@ namespace Hotel.Game.Bot;
 /// </summary>
 public sealed class BotInput
 {
-    /// <summary>The steering finger.</summary>
     public const int SteerPointer = 0;
 
-    /// <summary>The tapping finger.</summary>
     public const int TapPointer = 1;
 
     // The first move that places the stick; small, so the stick sits where the finger went down.
@@ -28,13 +26,11 @@ public sealed class BotInput
     private Vector2 _stickCentre;
     private Vector2 _fingerPosition;
 
-    /// <summary>Input for <paramref name="world"/>.</summary>
     public BotInput(World world)
     {
         _world = world ?? throw new ArgumentNullException(nameof(world));
     }
 
-    /// <summary>Whether the steering finger is down.</summary>
     public bool IsSteering => _steering;
 
     /// <summary>Where the stick appeared, in screen pixels (while steering).</summary>

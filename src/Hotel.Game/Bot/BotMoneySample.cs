@@ -6,7 +6,6 @@ public sealed class BotMoneySample
     /// <summary>Simulated second.</summary>
     public double Seconds { get; init; }
 
-    /// <summary>The hotel being played.</summary>
     public int Hotel { get; init; }
 
     public long Money { get; init; }

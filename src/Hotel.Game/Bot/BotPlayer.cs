@@ -43,7 +43,6 @@ public sealed class BotPlayer
     private readonly Random _random;
     private float _hesitateUntil;
 
-    /// <summary>A bot for <paramref name="world"/>, whose choices draw on <paramref name="random"/>.</summary>
     public BotPlayer(World world, Random random)
     {
         ArgumentNullException.ThrowIfNull(random);
@@ -55,16 +54,12 @@ public sealed class BotPlayer
         _ads = new BotAds(world, _input);
     }
 
-    /// <summary>What the bot sees.</summary>
     public BotSenses Senses => _senses;
 
-    /// <summary>The errand under way, or null.</summary>
     public BotGoal? Goal => _goal;
 
-    /// <summary>The screens' presser (counts of presses).</summary>
     public ScreenPresser Screens => _presser;
 
-    /// <summary>The bot's dealings with ads.</summary>
     public BotAds Ads => _ads;
 
     /// <summary>The longest stands on zones and the errands given up, with their causes.</summary>
@@ -73,7 +68,6 @@ public sealed class BotPlayer
     /// <summary>Errands given up because they took too long or could not be started.</summary>
     public int GoalsAbandoned { get; private set; }
 
-    /// <summary>Errands begun.</summary>
     public int GoalsChosen { get; private set; }
 
     /// <summary>Whether a finished hotel is left for the next one (on by default).</summary>

@@ -5,16 +5,12 @@ namespace Hotel.Game.Bot;
 /// <summary>Money a run was granted by rewards, by where it came from; the parts add up to the summary's rewarded money.</summary>
 public sealed class BotRewards
 {
-    /// <summary>Level-up screens closed.</summary>
     public long LevelUp { get; set; }
 
-    /// <summary>Daily rewards collected.</summary>
     public long Daily { get; set; }
 
-    /// <summary>Fortune-wheel prizes.</summary>
     public long Wheel { get; set; }
 
-    /// <summary>Rewards bought with a rewarded video.</summary>
     public long Video { get; set; }
 
     /// <summary>Earnings while the game was closed.</summary>

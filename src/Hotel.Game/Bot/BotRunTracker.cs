@@ -28,7 +28,6 @@ public sealed class BotRunTracker
     private float _now;
     private double _nextSample;
 
-    /// <summary>A tracker reading the game through <paramref name="senses"/>.</summary>
     public BotRunTracker(BotSenses senses)
     {
         _senses = senses ?? throw new ArgumentNullException(nameof(senses));
@@ -95,7 +94,6 @@ public sealed class BotRunTracker
         if (level > _current.Level) { _current.Level = level; }
     }
 
-    /// <summary>Copies what was seen into <paramref name="summary"/>.</summary>
     public void Fill(BotSummary summary)
     {
         ArgumentNullException.ThrowIfNull(summary);

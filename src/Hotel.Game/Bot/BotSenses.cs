@@ -32,7 +32,6 @@ public sealed class BotSenses
     private int _level = 1;
     private int _progress;
 
-    /// <summary>Senses for <paramref name="world"/>.</summary>
     public BotSenses(World world)
     {
         _world = world ?? throw new ArgumentNullException(nameof(world));
@@ -46,36 +45,28 @@ public sealed class BotSenses
     /// <summary>The current play period, or null between hotels.</summary>
     public GamePlayState? Play { get; private set; }
 
-    /// <summary>The current play period's game manager.</summary>
     public GameManager? Manager { get; private set; }
 
     /// <summary>The hotel's level table and spawn points.</summary>
     public LevelView? Level { get; private set; }
 
-    /// <summary>The screens' manager.</summary>
     public HudManager? Huds { get; private set; }
 
-    /// <summary>The packaged game configuration.</summary>
     public GameConfig? Config { get; private set; }
 
     /// <summary>The interface root: stick, camera rig, screens' views.</summary>
     public GameView? View { get; private set; }
 
-    /// <summary>The hero, while playing.</summary>
     public PlayerController? Hero => Manager?.Player;
 
-    /// <summary>The hero's state, while playing.</summary>
     public PlayerState? HeroState => Hero?.Current;
 
-    /// <summary>Where the hero stands.</summary>
     public Vector3 HeroPosition { get; private set; }
 
-    /// <summary>The on-screen stick.</summary>
     public Joystick? Stick => View?.Joystick;
 
     public long Money => Wallet.Get(Currency.Money);
 
-    /// <summary>Whether a play period runs with a hero.</summary>
     public bool IsPlaying => Manager != null && Hero != null;
 
     /// <summary>The saved hotel level of the current hotel (1 when not playing).</summary>
@@ -175,10 +166,8 @@ public sealed class BotSenses
 
     private void OnProgressChanged(int progress) => _progress = progress;
 
-    /// <summary>Whether a screen of type <typeparamref name="T"/> is on show.</summary>
     public bool IsShown<T>() where T : Mediator => Huds != null && Huds.IsShown<T>();
 
-    /// <summary>Whether the hero is in a state of type <typeparamref name="T"/>.</summary>
     public bool HeroIs<T>() where T : PlayerState => HeroState is T;
 
     /// <summary>The hotel's cash piles' total: every place model that has a pile (reception, rooms, toilet blocks).</summary>

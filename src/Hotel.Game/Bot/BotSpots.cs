@@ -85,7 +85,6 @@ public static class BotSpots
     public static bool IsEngaging(ItemType type) =>
         type == ItemType.BuyUpdate || type == ItemType.Clean || type == ItemType.ReceptionDesk || type == ItemType.ShowHud;
 
-    /// <summary>The flat distance between two points.</summary>
     public static float FlatDistance(Vector3 a, Vector3 b)
     {
         float dx = a.X - b.X;

@@ -16,7 +16,6 @@ public sealed class BotSummary
         WriteIndented = false,
     };
 
-    /// <summary>The seed of the bot's choices.</summary>
     public int Seed { get; init; }
 
     public double SimulatedSeconds { get; set; }
@@ -26,7 +25,6 @@ public sealed class BotSummary
 
     public long Frames { get; set; }
 
-    /// <summary>The money balance when the bot started.</summary>
     public long MoneyStart { get; set; }
 
     /// <summary>The money balance at the end.</summary>
@@ -68,16 +66,13 @@ public sealed class BotSummary
     /// <summary>Level-up screens the bot closed.</summary>
     public int LevelUpsClosed { get; set; }
 
-    /// <summary>Daily rewards the bot collected.</summary>
     public int DailyRewardsCollected { get; set; }
 
     /// <summary>Free fortune-wheel spins the bot took.</summary>
     public int WheelSpins { get; set; }
 
-    /// <summary>Room looks the bot picked.</summary>
     public int LooksPicked { get; set; }
 
-    /// <summary>Errands the bot gave up on.</summary>
     public int GoalsAbandoned { get; set; }
 
     /// <summary>Money paid into zones by kind (named like <see cref="Purchases"/>); adds up to <see cref="MoneySpent"/>.</summary>
@@ -86,7 +81,6 @@ public sealed class BotSummary
     /// <summary>The money balance every <see cref="BotRunTracker.SampleInterval"/> simulated seconds, from the start.</summary>
     public List<BotMoneySample> MoneyTimeline { get; } = new();
 
-    /// <summary>The errands given up, with their causes.</summary>
     public List<BotAbandonedGoal> Abandoned { get; } = new();
 
     /// <summary>Whether <c>MoneyEnd = MoneyStart + MoneyCollected + MoneyRewarded - MoneySpent</c>.</summary>

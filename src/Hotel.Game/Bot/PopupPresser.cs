@@ -15,7 +15,6 @@ public sealed class PopupPresser
     private bool _wheelDoneToday;
     private DateTime _wheelDay;
 
-    /// <summary>A presser tapping through <paramref name="input"/>.</summary>
     public PopupPresser(BotInput input)
     {
         _input = input ?? throw new ArgumentNullException(nameof(input));

@@ -1,6 +1,5 @@
 namespace Hotel.Game.Config;
 
-/// <summary>A floor area's record.</summary>
 public sealed class AreaConfig
 {
     /// <summary>The area's number, which other places name in their <c>Area</c>.</summary>
@@ -9,6 +8,5 @@ public sealed class AreaConfig
     /// <summary>Hotel level at which the area's purchase zone opens.</summary>
     public int TargetLvl;
 
-    /// <summary>The area's price.</summary>
     public int PricePurchase;
 }

@@ -3,7 +3,6 @@ namespace Hotel.Game.Config;
 /// <summary>The elevator's record; when it opens is decided by the hotel's last level, not here.</summary>
 public sealed class ElevatorConfig
 {
-    /// <summary>The area the elevator stands in.</summary>
     public int Area;
 
     public int PricePurchase;

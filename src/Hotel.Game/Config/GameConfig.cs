@@ -8,7 +8,6 @@ namespace Hotel.Game.Config;
 /// </summary>
 public sealed class GameConfig
 {
-    /// <summary>The packaged resource name of the record.</summary>
     public const string ResourceName = "GameConfig";
 
     /// <summary>Starting cash; the wallet's own defaults apply, nothing reads it.</summary>
@@ -50,13 +49,11 @@ public sealed class GameConfig
     /// <summary>Distance within which the hero's once-a-second search finds a place.</summary>
     public float EntityRadius = 3.0f;
 
-    /// <summary>Hero walk speed.</summary>
     public float PlayerWalkSpeed = 4.0f;
 
     /// <summary>Hero turn speed; guests turn at the same speed.</summary>
     public float PlayerRotationSpeed = 10.0f;
 
-    /// <summary>Guest walk speed.</summary>
     public float CustomerWalkSpeed = 3.0f;
 
     /// <summary>The hotels offered on the hotels screen, in display order.</summary>

@@ -1,6 +1,5 @@
 namespace Hotel.Game.Config;
 
-/// <summary>One level row of the reception.</summary>
 public sealed class ReceptionLvlConfig
 {
     /// <summary>Progress needed before the upgrade to this level opens.</summary>

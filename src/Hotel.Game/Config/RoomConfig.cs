@@ -1,6 +1,5 @@
 namespace Hotel.Game.Config;
 
-/// <summary>A guest room's record.</summary>
 public sealed class RoomConfig : EntityConfig
 {
     public int PricePurchase;

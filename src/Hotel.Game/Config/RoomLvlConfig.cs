@@ -1,6 +1,5 @@
 namespace Hotel.Game.Config;
 
-/// <summary>One level row of a room.</summary>
 public sealed class RoomLvlConfig
 {
     /// <summary>Price of upgrading to this level.</summary>

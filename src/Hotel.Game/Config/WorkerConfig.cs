@@ -3,7 +3,6 @@ namespace Hotel.Game.Config;
 /// <summary>The record every hireable worker shares: hiring price, the progress that opens hiring, and its level rows.</summary>
 public abstract class WorkerConfig<TLvl> : EntityConfig where TLvl : WorkerLvlConfig
 {
-    /// <summary>Hiring price.</summary>
     public int PricePurchase;
 
     /// <summary>Progress needed, with the area bought, to open the hiring zone.</summary>

@@ -1,6 +1,5 @@
 namespace Hotel.Game.Config;
 
-/// <summary>One level row of a hireable worker.</summary>
 public abstract class WorkerLvlConfig
 {
     /// <summary>Progress needed before the upgrade to this level opens.</summary>

@@ -1,6 +1,5 @@
 namespace Hotel.Game.Platform;
 
-/// <summary>The wallet's currencies.</summary>
 public enum Currency
 {
     Money,

@@ -19,7 +19,6 @@ namespace Hotel.Game.Platform;
 /// </summary>
 public sealed class CurrencyWallet : ICurrencyWallet, IDisposable
 {
-    /// <summary>The prefix of the wallet's keys.</summary>
     public const string KeyPrefix = "Wallet.";
 
     private static readonly Currency[] AllCurrencies = Enum.GetValues<Currency>();
@@ -59,7 +58,6 @@ public sealed class CurrencyWallet : ICurrencyWallet, IDisposable
     /// <summary>Raised after every change with the currency, its new balance and the caller's redraw flag.</summary>
     public event Action<Currency, long, bool>? AmountChangedWithRedraw;
 
-    /// <summary>The key a currency is stored under.</summary>
     public static string KeyOf(Currency currency) => Keys[(int)currency];
 
     /// <inheritdoc />

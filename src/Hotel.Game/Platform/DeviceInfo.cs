@@ -1,12 +1,10 @@
 namespace Hotel.Game.Platform;
 
-/// <summary>What the game knows about the device it runs on.</summary>
 public static class DeviceInfo
 {
     /// <summary>The device's unique identifier (a GUID kept in the save folder).</summary>
     public static string UniqueIdentifier { get; set; } = "";
 
-    /// <summary>The device's model name.</summary>
     public static string Model { get; set; } = "Desktop";
 
     /// <summary>Identifiers of the developers' devices, read from settings.</summary>

@@ -91,7 +91,6 @@ public static class EconomyLedger
         CHANGED?.Invoke();
     }
 
-    /// <summary>A purchase of the kind completed.</summary>
     public static void Purchased(string kind)
     {
         ArgumentNullException.ThrowIfNull(kind);
@@ -100,13 +99,10 @@ public static class EconomyLedger
         CHANGED?.Invoke();
     }
 
-    /// <summary>A place of <paramref name="type"/> was bought.</summary>
     public static void Purchased(EntityType type) => Purchased(NameOf(_purchaseNames, type, string.Empty));
 
-    /// <summary>A level of a place of <paramref name="type"/> was bought.</summary>
     public static void Upgraded(EntityType type) => Purchased(NameOf(_upgradeNames, type, _upgradeSuffix));
 
-    /// <summary>How many purchases of the kind completed.</summary>
     public static int PurchaseCount(string kind) => _purchases.TryGetValue(kind, out int count) ? count : 0;
 
     /// <summary>Every purchase and upgrade counted together.</summary>

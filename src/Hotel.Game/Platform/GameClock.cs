@@ -8,7 +8,6 @@ public static class GameClock
 {
     private static TimeProvider _provider = TimeProvider.System;
 
-    /// <summary>The clock and time zone in use.</summary>
     public static TimeProvider Provider
     {
         get => _provider;

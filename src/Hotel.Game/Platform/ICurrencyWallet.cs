@@ -6,7 +6,6 @@ public interface ICurrencyWallet
     /// <summary>Raised with the currency and its new balance after every change.</summary>
     event Action<Currency, long>? AmountChanged;
 
-    /// <summary>The balance of a currency.</summary>
     long Get(Currency currency);
 
     /// <summary>Whether the balance is at least <paramref name="amount"/>.</summary>
@@ -18,6 +17,5 @@ public interface ICurrencyWallet
     /// <summary>Takes from the balance if it holds enough; returns whether it did.</summary>
     bool Substract(Currency currency, long amount, bool redraw = true);
 
-    /// <summary>Writes the balances to the save store now.</summary>
     void Save();
 }

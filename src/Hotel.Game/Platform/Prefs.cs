@@ -17,16 +17,12 @@ public static class Prefs
         set => _store = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>Whether a value is stored under the key.</summary>
     public static bool HasKey(string key) => _store.HasKey(key);
 
-    /// <summary>The int under the key, or <paramref name="defaultValue"/>.</summary>
     public static int GetInt(string key, int defaultValue = 0) => _store.GetInt(key, defaultValue);
 
-    /// <summary>The float under the key, or <paramref name="defaultValue"/>.</summary>
     public static float GetFloat(string key, float defaultValue = 0f) => _store.GetFloat(key, defaultValue);
 
-    /// <summary>The text under the key, or <paramref name="defaultValue"/>.</summary>
     public static string GetString(string key, string defaultValue = "") => _store.GetString(key, defaultValue);
 
     /// <summary>Stores an int (durable after <see cref="Save"/>).</summary>
@@ -38,10 +34,8 @@ public static class Prefs
     /// <summary>Stores a text (durable after <see cref="Save"/>).</summary>
     public static void SetString(string key, string value) => _store.SetString(key, value);
 
-    /// <summary>Removes one key.</summary>
     public static void DeleteKey(string key) => _store.DeleteKey(key);
 
-    /// <summary>Removes every key.</summary>
     public static void DeleteAll() => _store.DeleteAll();
 
     /// <summary>Commits every change so far to persistent storage.</summary>

@@ -6,10 +6,8 @@ public enum RewardSource
     /// <summary>Closing the level-up screen.</summary>
     LevelUp,
 
-    /// <summary>The daily reward.</summary>
     Daily,
 
-    /// <summary>A fortune-wheel prize.</summary>
     Wheel,
 
     /// <summary>A reward bought with a rewarded video.</summary>
@@ -18,6 +16,5 @@ public enum RewardSource
     /// <summary>What the hotel earned while the game was closed.</summary>
     Offline,
 
-    /// <summary>The developer screen's cash button.</summary>
     Developer,
 }

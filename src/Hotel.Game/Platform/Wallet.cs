@@ -22,13 +22,11 @@ public static class Wallet
     /// <summary>The store that saves the wallet periodically; none in tests.</summary>
     public static WalletSaveStore? SaveStore { get; set; }
 
-    /// <summary>The balance of a currency.</summary>
     public static long Get(Currency currency) => Current.Get(currency);
 
     /// <summary>Whether the balance is at least <paramref name="amount"/>.</summary>
     public static bool HasAmount(Currency currency, long amount) => Current.HasAmount(currency, amount);
 
-    /// <summary>Adds to a balance.</summary>
     public static void Add(Currency currency, long amount, bool redraw = true) => Current.Add(currency, amount, redraw);
 
     /// <summary>Takes from a balance if it holds enough; returns whether it did.</summary>

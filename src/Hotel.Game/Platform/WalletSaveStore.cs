@@ -36,13 +36,11 @@ public sealed class WalletSaveStore : IDisposable
     /// <summary>Real seconds between automatic saves.</summary>
     public float IntervalSeconds { get; }
 
-    /// <summary>The wallet this store saves.</summary>
     public CurrencyWallet Wallet => _wallet;
 
     /// <summary>Whether <see cref="Start"/> has been called (and <see cref="Stop"/> not since).</summary>
     public bool IsStarted { get; private set; }
 
-    /// <summary>Whether automatic saving is running.</summary>
     public bool AutoSave => _timer != null;
 
     /// <summary>How many saves have completed (automatic and explicit).</summary>

@@ -10,13 +10,11 @@ public sealed class AppEventsClient : AnalyticsClient
 {
     private Action<bool>? _onHideGame;
 
-    /// <summary>A client of the app-events service.</summary>
     public AppEventsClient()
         : base(ServiceSettingsLoader.AppEvents)
     {
     }
 
-    /// <summary>Whether the service reported itself started.</summary>
     public bool IsInitialized => IsStarted;
 
     /// <summary>Starts the service; <paramref name="onInitComplete"/> runs when it has tried.</summary>
@@ -27,7 +25,6 @@ public sealed class AppEventsClient : AnalyticsClient
         onInitComplete();
     }
 
-    /// <summary>Reports an app activation.</summary>
     public void ActivateApp() => Record("activate_app");
 
     /// <summary>An app event named <paramref name="name"/> with integer parameters and no value to sum.</summary>

@@ -27,7 +27,6 @@ public sealed class AttributionClient : AnalyticsClient
 
     private bool KeyMatches { get; set; }
 
-    /// <summary>Sets the app store the build is sold in.</summary>
     public void SetAppStoreType(string storeType) => _storeType = storeType;
 
     /// <summary>Connects (one install or open is counted).</summary>

@@ -11,7 +11,6 @@ public sealed class ByteBrewClient : AnalyticsClient
     {
     }
 
-    /// <summary>Starts the service.</summary>
     public void InitializeByteBrew()
     {
         if (TryStart()) { Record("initialize"); }
@@ -25,7 +24,6 @@ public sealed class ByteBrewClient : AnalyticsClient
             w.WriteString("location", location);
         });
 
-    /// <summary>A custom event with its parameter text.</summary>
     public void NewCustomEvent(string name, string value) =>
         Record("custom", w =>
         {

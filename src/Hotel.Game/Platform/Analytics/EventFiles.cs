@@ -6,7 +6,6 @@ namespace Hotel.Game.Platform.Analytics;
 /// </summary>
 public static class EventFiles
 {
-    /// <summary>The folder's name inside the save folder.</summary>
     public const string FolderName = "events";
 
     private static readonly object _gate = new();
@@ -24,7 +23,6 @@ public static class EventFiles
         }
     }
 
-    /// <summary>The file of a service.</summary>
     public static EventFile For(string service)
     {
         lock (_gate)

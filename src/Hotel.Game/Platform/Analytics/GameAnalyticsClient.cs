@@ -7,13 +7,11 @@ namespace Hotel.Game.Platform.Analytics;
 /// <summary>The game-analytics service's client: ad events, progression events and ad-revenue impressions.</summary>
 public sealed class GameAnalyticsClient : AnalyticsClient
 {
-    /// <summary>A client of the game-analytics service.</summary>
     public GameAnalyticsClient()
         : base(ServiceSettingsLoader.GameAnalytics)
     {
     }
 
-    /// <summary>Starts the service's session.</summary>
     public void Initialize(string buildVersion)
     {
         if (!TryStart()) { return; }

@@ -29,16 +29,12 @@ public sealed class AdPresentation
     /// <summary>When the close button appears (0: at once).</summary>
     public float ClosableAfterSeconds { get; }
 
-    /// <summary>Whether the ad played to its end.</summary>
     public bool IsWatched => _watchedOnce != 0;
 
-    /// <summary>Whether the ad was closed.</summary>
     public bool IsClosed => _closedOnce != 0;
 
-    /// <summary>The ad played to its end.</summary>
     public void WatchedToEnd() => Interlocked.Exchange(ref _watchedOnce, 1);
 
-    /// <summary>The player closed the ad.</summary>
     public void Close()
     {
         if (Interlocked.Exchange(ref _closedOnce, 1) == 0) { _closed(IsWatched); }

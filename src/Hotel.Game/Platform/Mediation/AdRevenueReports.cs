@@ -14,9 +14,7 @@ public sealed class AdRevenueReports
     /// <summary>Raised for every paid impression.</summary>
     public event Action<AdRevenue>? Paid;
 
-    /// <summary>The reports of <paramref name="world"/>.</summary>
     public static AdRevenueReports For(World world) => _byWorld.GetValue(world, static _ => new AdRevenueReports());
 
-    /// <summary>Reports one paid impression to every listener.</summary>
     public void Report(AdRevenue revenue) => Paid?.Invoke(revenue);
 }

@@ -6,10 +6,8 @@ public interface IAdPresenter
     /// <summary>Tells the presenter where the player's clicks on an ad go (the stand-in hands its click report in).</summary>
     void BindClicks(Action<MediationFormat> onClick);
 
-    /// <summary>Shows or hides the banner strip.</summary>
     void SetBannerVisible(bool visible);
 
-    /// <summary>Shows or hides the MREC.</summary>
     void SetMrecVisible(bool visible);
 
     /// <summary>Puts a full-screen ad up; it reports its end and its close through <paramref name="presentation"/>.</summary>

@@ -12,16 +12,13 @@ public sealed class MediationAdEvents
     /// <summary>A load found no ad; the argument is the service's error code.</summary>
     public event Action<int>? LoadFailed;
 
-    /// <summary>The ad is on screen.</summary>
     public event Action? Displayed;
 
     /// <summary>The ad could not be shown.</summary>
     public event Action<int>? DisplayFailed;
 
-    /// <summary>The player clicked the ad.</summary>
     public event Action? Clicked;
 
-    /// <summary>The ad left the screen.</summary>
     public event Action? Hidden;
 
     /// <summary>The impression was paid.</summary>

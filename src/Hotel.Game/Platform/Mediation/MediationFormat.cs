@@ -1,6 +1,5 @@
 namespace Hotel.Game.Platform.Mediation;
 
-/// <summary>The ad formats of the mediation service.</summary>
 public enum MediationFormat
 {
     /// <summary>A strip at the bottom of the screen.</summary>

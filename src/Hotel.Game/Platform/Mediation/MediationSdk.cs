@@ -18,7 +18,6 @@ public sealed class MediationSdk
     /// <summary>Error code of an ad that could not be shown.</summary>
     public const int DisplayFailedCode = -23;
 
-    /// <summary>The network the stand-in's ads come from.</summary>
     public const string NetworkName = "StandIn";
 
     private readonly World _world;
@@ -56,10 +55,8 @@ public sealed class MediationSdk
     /// <summary>The same events in the service's older text form, one text per event.</summary>
     public event Action<string>? TextEventReceived;
 
-    /// <summary>Where the ads appear.</summary>
     public IAdPresenter Presenter => _presenter;
 
-    /// <summary>Whether the service started.</summary>
     public bool IsInitialized { get; private set; }
 
     /// <summary>Whether a key was given (the key itself is not kept).</summary>
@@ -68,7 +65,6 @@ public sealed class MediationSdk
     /// <summary>Data-processing options handed to the audience network (none are).</summary>
     public IReadOnlyList<string> DataProcessingOptions { get; private set; } = Array.Empty<string>();
 
-    /// <summary>The events of each format.</summary>
     public Dictionary<MediationFormat, MediationAdEvents> Events { get; } = new();
 
     /// <summary>How many loads were asked for, per format (tests count them).</summary>
@@ -84,10 +80,8 @@ public sealed class MediationSdk
         foreach (var o in outcomes) { queue.Enqueue(o); }
     }
 
-    /// <summary>Gives the service its key.</summary>
     public void SetSdkKey(string key) => HasKey = !string.IsNullOrEmpty(key);
 
-    /// <summary>Sets the audience network's data-processing options.</summary>
     public void SetDataProcessingOptions(IReadOnlyList<string> options) => DataProcessingOptions = options;
 
     /// <summary>Starts the service; <see cref="SdkInitialized"/> follows after the latency.</summary>
@@ -112,7 +106,6 @@ public sealed class MediationSdk
         Load(MediationFormat.Banner);
     }
 
-    /// <summary>Shows the banner when one is loaded.</summary>
     public void ShowBanner()
     {
         if (!_bannerCreated || _loaded[MediationFormat.Banner] == null) { return; }
@@ -120,10 +113,8 @@ public sealed class MediationSdk
         Paid(MediationFormat.Banner);
     }
 
-    /// <summary>Hides the banner.</summary>
     public void HideBanner() => _presenter.SetBannerVisible(false);
 
-    /// <summary>Destroys the banner.</summary>
     public void DestroyBanner()
     {
         _presenter.SetBannerVisible(false);
@@ -138,7 +129,6 @@ public sealed class MediationSdk
         Load(MediationFormat.Mrec);
     }
 
-    /// <summary>Shows the MREC when one is loaded.</summary>
     public void ShowMrec()
     {
         if (!_mrecCreated || _loaded[MediationFormat.Mrec] == null) { return; }
@@ -146,7 +136,6 @@ public sealed class MediationSdk
         Paid(MediationFormat.Mrec);
     }
 
-    /// <summary>Hides the MREC.</summary>
     public void HideMrec() => _presenter.SetMrecVisible(false);
 
     /// <summary>Loads an ad of a full-screen format; a load already in flight or an ad already loaded is left as it is.</summary>

@@ -12,7 +12,6 @@ public static class MediationSdks
 {
     private static readonly ConditionalWeakTable<World, MediationSdk> _byWorld = new();
 
-    /// <summary>The stand-in of <paramref name="world"/>.</summary>
     public static MediationSdk For(World world)
     {
         if (_byWorld.TryGetValue(world, out var sdk)) { return sdk; }

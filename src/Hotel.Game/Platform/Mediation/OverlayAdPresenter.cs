@@ -21,7 +21,6 @@ public sealed class OverlayAdPresenter : IAdPresenter
     /// <summary>Height of the banner strip in reference pixels.</summary>
     public const float BannerHeight = 84f;
 
-    /// <summary>Name of the full-screen ad's root object.</summary>
     public const string FullScreenName = "FullScreenAd";
 
     private readonly World _world;
@@ -29,10 +28,8 @@ public sealed class OverlayAdPresenter : IAdPresenter
     private GameObject? _banner;
     private GameObject? _mrec;
 
-    /// <summary>A presenter drawing on the overlay of <paramref name="world"/>.</summary>
     public OverlayAdPresenter(World world) => _world = world;
 
-    /// <summary>The full-screen ad on screen, if any.</summary>
     public AdPresentation? Current { get; private set; }
 
     /// <inheritdoc />

@@ -15,7 +15,6 @@ public sealed class StandInOptions
     /// <summary>When an interstitial's or app-open ad's close button appears.</summary>
     public float CloseAfterSeconds { get; init; } = 3f;
 
-    /// <summary>Seed of the fill draws.</summary>
     public int Seed { get; init; } = 1;
 
     /// <summary>Revenue paid per impression, in US dollars.</summary>
