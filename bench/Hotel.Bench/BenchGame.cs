@@ -12,7 +12,6 @@ public static class BenchGame
     /// <summary>One frame at 60 frames per second.</summary>
     public const float FrameSeconds = 1f / 60f;
 
-    /// <summary>The boot scene's start object.</summary>
     public static GameStartBehaviour StartObject(GameApp app) =>
         app.World.FindObjectOfType<GameStartBehaviour>() ?? throw new InvalidOperationException("The boot scene has no start object.");
 
@@ -27,7 +26,6 @@ public static class BenchGame
         throw new InvalidOperationException("The game did not reach play within 10 s of frames.");
     }
 
-    /// <summary>The play period's cash module.</summary>
     public static CashModule Cash(GamePlayState play)
     {
         foreach (var module in play.LevelModules)

@@ -12,7 +12,6 @@ public static class ThreadCpuClock
     private const int ThreadCpuTimeId = 3;
     private static readonly bool Works = Probe();
 
-    /// <summary>Whether the system gives a thread's CPU time.</summary>
     public static bool Available => Works;
 
     /// <summary>Milliseconds of CPU the calling thread has used (0 when not available).</summary>

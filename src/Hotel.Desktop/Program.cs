@@ -10,7 +10,6 @@ namespace Hotel.Desktop;
 /// <summary>The program's entry point: window, headless run or the preferences tool.</summary>
 public static class Program
 {
-    /// <summary>Exit code of a normal end.</summary>
     public const int ExitOk = 0;
 
     /// <summary>Exit code when the content could not be loaded.</summary>
@@ -25,7 +24,6 @@ public static class Program
     /// <summary>Exit code when no window could be opened (no display).</summary>
     public const int ExitNoWindow = 3;
 
-    /// <summary>Runs the program.</summary>
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     /// <summary>Runs the program with the given output streams; returns the exit code.</summary>

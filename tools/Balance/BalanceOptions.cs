@@ -20,13 +20,10 @@ public sealed class BalanceOptions
     /// <summary>Simulated minutes per run.</summary>
     public double Minutes { get; init; } = 60;
 
-    /// <summary>The content folder, or null for the packaged one.</summary>
     public string? ContentFolder { get; init; }
 
-    /// <summary>The report's folder.</summary>
     public string OutFolder { get; init; } = "balance-report";
 
-    /// <summary>An earlier report's folder, or null.</summary>
     public string? BaselineFolder { get; init; }
 
     /// <summary>Runs at once.</summary>

@@ -24,7 +24,6 @@ public sealed class BalanceReport
     /// <summary>The money at the end of the run.</summary>
     public Spread? MoneyEnd { get; set; }
 
-    /// <summary>Fees guests laid on piles.</summary>
     public Spread? FeesPaid { get; set; }
 
     /// <summary>Money into the wallet by kind ("collected", "reward levelUp", …): the median over the runs.</summary>

@@ -14,7 +14,6 @@ public sealed class FigureDelta
     /// <summary>This report's value, or null when it has none.</summary>
     public double? After { get; init; }
 
-    /// <summary>How the values read.</summary>
     public FigureUnit Unit { get; init; }
 
     /// <summary>The change in percent of the baseline, or null when either side is missing or the baseline is 0.</summary>
@@ -34,7 +33,6 @@ public sealed class FigureDelta
         }
     }
 
-    /// <summary>The label and the change.</summary>
     public override string ToString() => $"{Label}: {Change}";
 
     /// <summary>A value in its unit; "—" for none.</summary>

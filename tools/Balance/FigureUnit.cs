@@ -1,6 +1,5 @@
 namespace Balance;
 
-/// <summary>How a figure reads.</summary>
 public enum FigureUnit
 {
     /// <summary>Money, in whole units.</summary>
@@ -12,6 +11,5 @@ public enum FigureUnit
     /// <summary>Simulated seconds.</summary>
     Seconds,
 
-    /// <summary>A count.</summary>
     Count,
 }

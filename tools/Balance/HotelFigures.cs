@@ -14,7 +14,6 @@ public sealed class HotelFigures
     /// <summary>The longest unbroken stand on one zone (simulated seconds), over the runs.</summary>
     public Spread? LongestStand { get; set; }
 
-    /// <summary>The zone of the longest of those stands.</summary>
     public string? LongestStandZone { get; set; }
 
     /// <summary>Purchases and upgrades by kind, over the runs that played the hotel (a run without one counts 0).</summary>

@@ -1,6 +1,5 @@
 namespace Balance;
 
-/// <summary>The time to reach one level.</summary>
 public sealed class LevelFigure
 {
     public int Level { get; set; }

@@ -26,7 +26,6 @@ public sealed class ProgressBoard
         _minutes = minutes;
     }
 
-    /// <summary>A run began.</summary>
     public void Started(int seed)
     {
         lock (_lock) { _running[seed] = 0; }

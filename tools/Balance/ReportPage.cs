@@ -6,7 +6,6 @@ namespace Balance;
 /// <summary>report.html: the picture embedded in the page itself and the table, so it opens without a network.</summary>
 public static class ReportPage
 {
-    /// <summary>The page for a report with its picture and table sections.</summary>
     public static string Html(BalanceReport report, byte[] png, IReadOnlyList<ReportSection> sections)
     {
         ArgumentNullException.ThrowIfNull(report);
@@ -56,7 +55,6 @@ public static class ReportPage
         return html.ToString();
     }
 
-    /// <summary>One line saying what was run.</summary>
     public static string Describe(BalanceReport report)
     {
         ArgumentNullException.ThrowIfNull(report);

@@ -5,12 +5,10 @@ public sealed class ReportSection
 {
     public string Title { get; init; } = string.Empty;
 
-    /// <summary>Column names.</summary>
     public IReadOnlyList<string> Header { get; init; } = Array.Empty<string>();
 
     /// <summary>Rows, as many cells as the header.</summary>
     public List<string[]> Rows { get; } = new();
 
-    /// <summary>Lines below the rows.</summary>
     public List<string> Notes { get; } = new();
 }

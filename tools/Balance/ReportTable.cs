@@ -67,7 +67,6 @@ public static class ReportTable
         return sections;
     }
 
-    /// <summary>The sections as plain text for the console.</summary>
     public static string ToText(IReadOnlyList<ReportSection> sections)
     {
         ArgumentNullException.ThrowIfNull(sections);

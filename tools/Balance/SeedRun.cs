@@ -13,6 +13,5 @@ public sealed class SeedRun
     /// <summary>The line the failed run stopped with, or null.</summary>
     public string? Error { get; init; }
 
-    /// <summary>Whether the run finished with a summary.</summary>
     public bool Finished => Summary != null;
 }

@@ -9,10 +9,8 @@ public sealed class Spread
     /// <summary>The least value.</summary>
     public double Min { get; init; }
 
-    /// <summary>The greatest value.</summary>
     public double Max { get; init; }
 
-    /// <summary>How many runs have the figure.</summary>
     public int Count { get; init; }
 
     /// <summary>The spread of <paramref name="values"/>, or null when there are none.</summary>

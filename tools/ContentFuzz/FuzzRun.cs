@@ -8,7 +8,6 @@ namespace ContentFuzz;
 /// </summary>
 public static class FuzzRun
 {
-    /// <summary>How a run ended.</summary>
     public enum Outcome { Started, ContentError, StackTrace, Hang, OtherFailure }
 
     /// <summary>Plays the content with <paramref name="file"/> (relative) replaced by <paramref name="text"/>.</summary>

@@ -2,7 +2,6 @@ using System.Globalization;
 
 namespace ServiceStub;
 
-/// <summary>What the stub serves, from its command line.</summary>
 public sealed class StubOptions
 {
     /// <summary>The loopback port to listen on.</summary>
@@ -14,7 +13,6 @@ public sealed class StubOptions
     /// <summary>The served "autoadinterval" (null leaves the key out).</summary>
     public string? AutoAdInterval { get; init; } = "20";
 
-    /// <summary>How many games the cross-promotion list names.</summary>
     public int Games { get; init; } = 3;
 
     /// <summary>Parses "--port N --adinterval V --autoadinterval V --games N" ("none" leaves a key out).</summary>

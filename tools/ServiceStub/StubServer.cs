@@ -53,7 +53,6 @@ public sealed class StubServer : IAsyncDisposable
         return JsonSerializer.Serialize(values);
     }
 
-    /// <summary>The cross-promotion list.</summary>
     public string CrossPromoDocument()
     {
         var items = new List<Dictionary<string, string>>();

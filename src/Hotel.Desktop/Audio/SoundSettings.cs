@@ -14,7 +14,6 @@ namespace Hotel.Desktop.Audio;
 /// </summary>
 internal sealed class SoundSettings
 {
-    /// <summary>The settings file's name inside the sounds folder.</summary>
     public const string FileName = "sounds.json";
 
     /// <summary>Volume of a sound nobody tuned.</summary>
@@ -34,7 +33,6 @@ internal sealed class SoundSettings
         _sounds = sounds;
     }
 
-    /// <summary>Settings with nothing tuned.</summary>
     public static SoundSettings Defaults { get; } =
         new(new SoundSetting(DefaultVolume, DefaultMinGapSeconds), new Dictionary<string, SoundSetting>(StringComparer.Ordinal));
 

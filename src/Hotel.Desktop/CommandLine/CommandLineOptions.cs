@@ -1,6 +1,5 @@
 namespace Hotel.Desktop.CommandLine;
 
-/// <summary>The parsed command line.</summary>
 public sealed class CommandLineOptions
 {
     /// <summary>The default window width (portrait, like a phone).</summary>
@@ -11,7 +10,6 @@ public sealed class CommandLineOptions
     /// <summary>The frame the screenshot is taken at when only a file is given.</summary>
     public const int DefaultScreenshotFrame = 30;
 
-    /// <summary>What to do.</summary>
     public RunMode Mode { get; init; } = RunMode.Window;
 
     /// <summary>The save folder (--data); null uses the user's data folder.</summary>

@@ -15,12 +15,9 @@ public sealed class ParseResult
     /// <summary>What is wrong with the command line, as one sentence; null when it was accepted.</summary>
     public string? Error { get; }
 
-    /// <summary>Whether the command line was accepted.</summary>
     public bool IsValid => Error == null;
 
-    /// <summary>An accepted command line.</summary>
     public static ParseResult Success(CommandLineOptions options) => new(options, null);
 
-    /// <summary>A refused command line.</summary>
     public static ParseResult Failure(string error) => new(null, error);
 }

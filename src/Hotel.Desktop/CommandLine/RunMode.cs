@@ -1,9 +1,7 @@
 namespace Hotel.Desktop.CommandLine;
 
-/// <summary>What the program was asked to do.</summary>
 public enum RunMode
 {
-    /// <summary>Open the game window.</summary>
     Window,
 
     /// <summary>Step a number of frames without a window or audio.</summary>
@@ -12,7 +10,6 @@ public enum RunMode
     /// <summary>Inspect or edit the saved preferences.</summary>
     Prefs,
 
-    /// <summary>Print the usage text.</summary>
     Help,
 
     /// <summary>Let the autoplayer play headless for a number of simulated minutes.</summary>

@@ -20,6 +20,5 @@ internal sealed class ShapeGeometry
     /// <summary>Corner numbers, three per triangle.</summary>
     public ushort[] Indices { get; }
 
-    /// <summary>Number of corners.</summary>
     public int VertexCount => Positions.Length;
 }

@@ -23,7 +23,6 @@ public readonly struct ViewProjection
 
     private static readonly Vector3 FallbackEye = new(0f, 14f, -14f);
 
-    /// <summary>Creates a view-projection from engine-convention matrices.</summary>
     public ViewProjection(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, float fieldOfViewDegrees)
     {
         View = view;
@@ -33,7 +32,6 @@ public readonly struct ViewProjection
         ViewProjectionMatrix = view * projection;
     }
 
-    /// <summary>World to view space.</summary>
     public Matrix4x4 View { get; }
 
     /// <summary>View to OpenGL clip space (depth in [-1, 1]).</summary>
@@ -42,7 +40,6 @@ public readonly struct ViewProjection
     /// <summary>World to OpenGL clip space.</summary>
     public Matrix4x4 ViewProjectionMatrix { get; }
 
-    /// <summary>The camera's world position.</summary>
     public Vector3 Eye { get; }
 
     /// <summary>Vertical field of view in degrees.</summary>

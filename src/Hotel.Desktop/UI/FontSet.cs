@@ -32,7 +32,6 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         _bold = bold ?? regular;
     }
 
-    /// <summary>The face for a weight.</summary>
     public FontFace Face(bool bold) => bold ? _bold : _regular;
 
     /// <inheritdoc />

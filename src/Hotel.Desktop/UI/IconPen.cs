@@ -17,7 +17,6 @@ internal sealed class IconPen
 
     public IconPen(FontSet fonts) => _fonts = fonts;
 
-    /// <summary>Starts an icon in a local rectangle of the painter.</summary>
     public void Begin(Painter painter, float x, float y, float w, float h, Color tint)
     {
         _p = painter;

@@ -31,7 +31,6 @@ internal sealed class InterfaceRenderer : IDisposable
         _icons = new ProceduralIcons(_fonts);
     }
 
-    /// <summary>The measurer matching the drawn fonts.</summary>
     public ITextMeasurer Measurer => _fonts;
 
     /// <summary>Number of graphics drawn in the last frame.</summary>

@@ -15,7 +15,6 @@ internal sealed class Painter
     private Texture2D _white;
     private Vector2 _whiteUv;
 
-    /// <summary>The mapping shapes are drawn through.</summary>
     public ScreenMapping Mapping { get; set; } = ScreenMapping.Identity;
 
     /// <summary>Takes raylib's white shapes texture; call once the window is open.</summary>
@@ -28,7 +27,6 @@ internal sealed class Painter
             : new Vector2(0.5f, 0.5f);
     }
 
-    /// <summary>A filled rectangle.</summary>
     public void Rect(float x, float y, float w, float h, Color color)
     {
         if (w <= 0 || h <= 0 || color.A == 0) { return; }
@@ -61,7 +59,6 @@ internal sealed class Painter
         Fan(new Vector2(x + w * 0.5f, y + h * 0.5f), n, color);
     }
 
-    /// <summary>A filled ellipse inside a box.</summary>
     public void Ellipse(float cx, float cy, float rx, float ry, Color color)
     {
         if (rx <= 0 || ry <= 0 || color.A == 0) { return; }

@@ -25,7 +25,6 @@ internal sealed class ProceduralIcons
         _places = new PlaceIcons(_pen);
     }
 
-    /// <summary>Draws the icon for <paramref name="name"/> inside a local rectangle.</summary>
     public void Draw(Painter painter, string name, float x, float y, float w, float h, Color tint)
     {
         if (w <= 0 || h <= 0 || tint.A == 0) { return; }

@@ -16,7 +16,6 @@ internal sealed class PauseSignals
     private bool _everFocused;
     private double _developerPauseEnds = double.NegativeInfinity;
 
-    /// <summary>Whether the window counts as in the background now.</summary>
     public bool InBackground { get; private set; }
 
     /// <summary>One frame's view of the window at <paramref name="nowSeconds"/> (a monotonic clock).</summary>

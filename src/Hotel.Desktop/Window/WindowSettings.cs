@@ -1,6 +1,5 @@
 namespace Hotel.Desktop.Window;
 
-/// <summary>How the window opens and when it closes by itself.</summary>
 public sealed class WindowSettings
 {
     public const string Title = "Hotel Idle";
@@ -14,7 +13,6 @@ public sealed class WindowSettings
     /// <summary>Close after this many frames; null runs until the window is closed.</summary>
     public int? MaxFrames { get; init; }
 
-    /// <summary>Where to save a screenshot, or null.</summary>
     public string? ScreenshotFile { get; init; }
 
     /// <summary>The 1-based frame whose picture is saved.</summary>
@@ -23,7 +21,6 @@ public sealed class WindowSettings
     /// <summary>Close right after the screenshot was saved.</summary>
     public bool ExitAfterScreenshot { get; init; }
 
-    /// <summary>Edge smoothing by multisampling.</summary>
     public MsaaMode Msaa { get; init; } = MsaaMode.Auto;
 
     /// <summary>Frames per second the window is held to instead of the game's wish; 0 is unlimited, null follows the game.</summary>

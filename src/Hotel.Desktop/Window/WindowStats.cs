@@ -32,7 +32,6 @@ internal readonly record struct WindowStats(int Frames, long DrawAllocatedBytes)
     /// <summary>Interface graphics drawn in the last frame.</summary>
     public int Graphics { get; init; }
 
-    /// <summary>Whether multisampling was in use.</summary>
     public bool Msaa { get; init; }
 
     /// <summary>The OpenGL renderer's name (empty when unknown).</summary>

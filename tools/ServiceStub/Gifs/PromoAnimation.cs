@@ -6,10 +6,8 @@ namespace ServiceStub.Gifs;
 /// </summary>
 public static class PromoAnimation
 {
-    /// <summary>Width of the generated clips.</summary>
     public const int Width = 240;
 
-    /// <summary>Height of the generated clips.</summary>
     public const int Height = 135;
 
     /// <summary>A looping clip of <paramref name="frameCount"/> frames in the colours of game number <paramref name="seed"/>.</summary>

@@ -21,7 +21,6 @@ public static class Mastering
     /// <summary>The fade-out takes this share of the sound, within the limits above: long tails end gently, ticks stay ticks.</summary>
     public const double FadeOutShare = 0.12;
 
-    /// <summary>Masters <paramref name="signal"/> in place.</summary>
     public static void Finish(Signal signal)
     {
         StateVariableFilter.Apply(signal, FilterMode.HighPass, 30);

@@ -19,7 +19,6 @@ public sealed class Signal
     /// <summary>The samples; full scale is ±1.</summary>
     public double[] Samples { get; }
 
-    /// <summary>Number of samples.</summary>
     public int Length => Samples.Length;
 
     /// <summary>Length in seconds.</summary>
@@ -28,7 +27,6 @@ public sealed class Signal
     /// <summary>The sample index at <paramref name="seconds"/> from the start.</summary>
     public static int IndexAt(double seconds) => (int)Math.Round(seconds * SampleRate);
 
-    /// <summary>The largest absolute sample.</summary>
     public double Peak()
     {
         double peak = 0;
@@ -36,7 +34,6 @@ public sealed class Signal
         return peak;
     }
 
-    /// <summary>Multiplies every sample by <paramref name="gain"/>.</summary>
     public void Scale(double gain)
     {
         for (int i = 0; i < Samples.Length; i++) { Samples[i] *= gain; }

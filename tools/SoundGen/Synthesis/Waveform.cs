@@ -1,6 +1,5 @@
 namespace SoundGen.Synthesis;
 
-/// <summary>The shape of a tone's oscillator.</summary>
 public enum Waveform
 {
     /// <summary>A pure tone: soft, used for ticks and bells.</summary>
