@@ -75,12 +75,25 @@ public sealed class Canvas : Behaviour
         get
         {
             if (!IsScreenSpace) { return _worldSize * SafePixelsPerUnit; }
-            float scale = ScaleFactor;
-            var size = World.ScreenSize / scale;
+            var size = World.ScreenSize / ScaleFactor;
             // The overlay may keep a strip at the screen's bottom for itself (a banner); the game's screens end above it.
-            float reserved = _sortOrder < OverlayLayer.SortOrder ? OverlayLayer.ReservedBottomOf(World) : 0f;
-            if (reserved > 0f) { size.Y = MathF.Max(0f, size.Y - (reserved / scale)); }
+            size.Y = MathF.Max(0f, size.Y - ReservedBottomInReference);
             return size;
+        }
+    }
+
+    /// <summary>
+    /// The strip at the screen's bottom that the overlay keeps from this canvas, in its reference pixels: 0 for
+    /// world-space canvases and for canvases at or above the overlay. Elements that lay out over it
+    /// (<see cref="UIRect.LaysOutOverReservedStrip"/>) still reach it.
+    /// </summary>
+    public float ReservedBottomInReference
+    {
+        get
+        {
+            if (!IsScreenSpace || _sortOrder >= OverlayLayer.SortOrder) { return 0f; }
+            float reserved = OverlayLayer.ReservedBottomOf(World);
+            return reserved > 0f ? MathF.Min(reserved / ScaleFactor, World.ScreenSize.Y / ScaleFactor) : 0f;
         }
     }
 

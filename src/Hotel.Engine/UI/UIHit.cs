@@ -26,7 +26,7 @@ public static class UIHit
             bool blocks = true;
             CanvasGroup.ReadGroups(canvas.GameObject, ref alpha, ref blocks);
             if (!blocks) { continue; }
-            var hit = HitIn(canvas.Transform, Matrix3x2.CreateScale(canvas.ScaleFactor), canvas.Size, screenPosition, isRoot: true);
+            var hit = HitIn(canvas.Transform, Matrix3x2.CreateScale(canvas.ScaleFactor), canvas.Size, canvas.ReservedBottomInReference, screenPosition, isRoot: true);
             if (hit != null) { return hit; }
         }
         return null;
@@ -42,7 +42,7 @@ public static class UIHit
         return hit?.GetComponentInParent<T>();
     }
 
-    private static GameObject? HitIn(Transform t, Matrix3x2 toScreen, Vector2 size, Vector2 point, bool isRoot)
+    private static GameObject? HitIn(Transform t, Matrix3x2 toScreen, Vector2 size, float strip, Vector2 point, bool isRoot)
     {
         var go = t.GameObject;
         if (!isRoot)
@@ -56,8 +56,9 @@ public static class UIHit
         {
             var child = t.GetChild(i);
             if (!child.GameObject.ActiveInHierarchy || UILayout.IsOwnRoot(child.GameObject)) { continue; }
-            UILayout.LocalFrame(child, size, out var childSize, out var toParent, out _);
-            var found = HitIn(child, toParent * toScreen, childSize, point, isRoot: false);
+            float childStrip = strip;
+            UILayout.LocalFrame(child, size, ref childStrip, out var childSize, out var toParent, out _);
+            var found = HitIn(child, toParent * toScreen, childSize, childStrip, point, isRoot: false);
             if (found != null) { return found; }
         }
         var comps = go.Components;

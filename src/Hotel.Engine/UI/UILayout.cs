@@ -57,14 +57,21 @@ public static class UILayout
         bool blocks = true;
         CanvasGroup.ReadGroups(canvas.GameObject, ref alpha, ref blocks);
         var toScreen = Matrix3x2.CreateScale(canvas.ScaleFactor);
-        Collect(canvas.Transform, canvas, toScreen, canvas.Size, new Vector2(0.5f, 0.5f), alpha, into, isRoot: true);
+        Collect(canvas.Transform, canvas, toScreen, canvas.Size, canvas.ReservedBottomInReference, new Vector2(0.5f, 0.5f), alpha, into, isRoot: true);
     }
 
     /// <summary>
     /// The matrix from an object's local space to the screen and its size in reference pixels; false when
     /// it is under no canvas.
     /// </summary>
-    public static bool TryGetFrame(Transform transform, out Canvas? canvas, out Matrix3x2 toScreen, out Vector2 size)
+    public static bool TryGetFrame(Transform transform, out Canvas? canvas, out Matrix3x2 toScreen, out Vector2 size) =>
+        TryGetFrame(transform, out canvas, out toScreen, out size, out _);
+
+    /// <summary>
+    /// As <see cref="TryGetFrame(Transform, out Canvas?, out Matrix3x2, out Vector2)"/>, also giving the strip the
+    /// overlay keeps below the object's frame that it has not laid out over (reference pixels).
+    /// </summary>
+    internal static bool TryGetFrame(Transform transform, out Canvas? canvas, out Matrix3x2 toScreen, out Vector2 size, out float strip)
     {
         var own = transform.GameObject.GetComponent<Canvas>();
         if (own != null)
@@ -72,22 +79,28 @@ public static class UILayout
             canvas = own;
             toScreen = Matrix3x2.CreateScale(own.ScaleFactor);
             size = own.Size;
+            strip = own.ReservedBottomInReference;
             return true;
         }
-        if (transform.Parent == null || !TryGetFrame(transform.Parent, out canvas, out var parentToScreen, out var parentSize))
+        if (transform.Parent == null || !TryGetFrame(transform.Parent, out canvas, out var parentToScreen, out var parentSize, out strip))
         {
             canvas = null;
             toScreen = Matrix3x2.Identity;
             size = Vector2.Zero;
+            strip = 0f;
             return false;
         }
-        LocalFrame(transform, parentSize, out size, out var toParent, out _);
+        LocalFrame(transform, parentSize, ref strip, out size, out var toParent, out _);
         toScreen = toParent * parentToScreen;
         return true;
     }
 
-    /// <summary>An object's size and its matrix into its parent's local space (parent size in reference pixels).</summary>
-    internal static void LocalFrame(Transform t, Vector2 parentSize, out Vector2 size, out Matrix3x2 toParent, out Vector2 pivot)
+    /// <summary>
+    /// An object's size and its matrix into its parent's local space (parent size in reference pixels).
+    /// <paramref name="strip"/> is the reserved strip below the parent on entry and below this object on return:
+    /// an element laid out over the strip takes it into its parent's region, leaving none for its children.
+    /// </summary>
+    internal static void LocalFrame(Transform t, Vector2 parentSize, ref float strip, out Vector2 size, out Matrix3x2 toParent, out Vector2 pivot)
     {
         var go = t.GameObject;
         var rect = go.GetComponent<UIRect>();
@@ -100,6 +113,11 @@ public static class UILayout
             pivot = rect.Pivot;
             offset = rect.AnchoredPosition;
             sizeDelta = rect.SizeDelta;
+            if (rect.LaysOutOverReservedStrip && strip > 0f)
+            {
+                parentSize.Y += strip;
+                strip = 0f;
+            }
         }
         var lo = parentSize * anchorMin;
         var hi = parentSize * anchorMax;
@@ -121,7 +139,7 @@ public static class UILayout
     /// <summary>Whether a child starts a tree of its own (a nested canvas) instead of belonging to this one.</summary>
     internal static bool IsOwnRoot(GameObject go) => go.GetComponent<Canvas>() != null;
 
-    private static void Collect(Transform t, Canvas canvas, Matrix3x2 toScreen, Vector2 size, Vector2 pivot, float alpha,
+    private static void Collect(Transform t, Canvas canvas, Matrix3x2 toScreen, Vector2 size, float strip, Vector2 pivot, float alpha,
         List<UIDrawItem> into, bool isRoot)
     {
         var go = t.GameObject;
@@ -142,8 +160,9 @@ public static class UILayout
         {
             var child = t.GetChild(i);
             if (!child.GameObject.ActiveInHierarchy || IsOwnRoot(child.GameObject)) { continue; }
-            LocalFrame(child, size, out var childSize, out var toParent, out var childPivot);
-            Collect(child, canvas, toParent * toScreen, childSize, childPivot, alpha, into, isRoot: false);
+            float childStrip = strip;
+            LocalFrame(child, size, ref childStrip, out var childSize, out var toParent, out var childPivot);
+            Collect(child, canvas, toParent * toScreen, childSize, childStrip, childPivot, alpha, into, isRoot: false);
         }
     }
 }

@@ -20,6 +20,7 @@ public sealed class UIRect : Component
     [Serialized] private Vector2 _pivot = new(0.5f, 0.5f);
     [Serialized] private Vector2 _anchoredPosition;
     [Serialized] private Vector2 _sizeDelta = new(100f, 100f);
+    [Serialized] private bool _overReservedStrip;
 
     /// <summary>Lower anchor corner (top-left of the anchor region), in parent fractions.</summary>
     public Vector2 AnchorMin { get => _anchorMin; set => _anchorMin = value; }
@@ -36,6 +37,14 @@ public sealed class UIRect : Component
     /// <summary>Added to the anchor region's size: the plain size when both anchors are equal.</summary>
     public Vector2 SizeDelta { get => _sizeDelta; set => _sizeDelta = value; }
 
+    /// <summary>
+    /// Lays the element out as if its parent went on over the strip the overlay keeps at the screen's bottom
+    /// (a banner). A full-screen screen marked so stays where it was shown when the banner comes or goes,
+    /// so a press aimed at one of its buttons lands on it; it is meant for elements whose parent reaches down
+    /// to the strip. Its own children lay out inside it as usual.
+    /// </summary>
+    public bool LaysOutOverReservedStrip { get => _overReservedStrip; set => _overReservedStrip = value; }
+
     /// <summary>Where the element is on the screen now (reference size, screen matrix, bounds).</summary>
     public UIPlacement Placement => UILayout.GetPlacement(this);
 
@@ -50,8 +59,9 @@ public sealed class UIRect : Component
         {
             var parent = Transform.Parent;
             if (parent == null || GetComponent<Canvas>() != null) { return; }
-            if (!UILayout.TryGetFrame(parent, out _, out var parentToScreen, out var parentSize)) { return; }
+            if (!UILayout.TryGetFrame(parent, out _, out var parentToScreen, out var parentSize, out float strip)) { return; }
             if (!Matrix3x2.Invert(parentToScreen, out var screenToParent)) { return; }
+            if (_overReservedStrip) { parentSize.Y += strip; }
             var local = Vector2.Transform(value, screenToParent);
             var lo = parentSize * _anchorMin;
             var hi = parentSize * _anchorMax;

@@ -84,4 +84,36 @@ public sealed class OverlayAndSelectionTests
         overlay.ReservedBottom = 0f;
         Assert.Equal(before, UILayout.GetPlacement(bottom.Transform).Bounds.Max.Y, 3);
     }
+
+    [Fact]
+    public void AScreenLaidOutOverTheStripStaysPutForDrawingAndPressesWhileItsSiblingsMakeRoom()
+    {
+        var game = UiScene.MakeCanvas("Game");
+        var hud = UiScene.Fill(game, "Hud");
+        var hudBar = UiScene.Rect(hud, "BottomBar", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0, 50));
+        var popup = UiScene.Fill(game, "Popup");
+        popup.LaysOutOverReservedStrip = true;
+        var panel = UiScene.Box(popup, "Panel", new Vector2(0.5f, 0.5f), new Vector2(400, 600));
+        // Marked again below a marked parent: the strip is taken once, not twice.
+        panel.LaysOutOverReservedStrip = true;
+        var button = UiScene.Box(panel, "Button", new Vector2(0.5f, 1f), new Vector2(200, 80), new Vector2(0, -40));
+        button.Image();
+        var drawnBefore = UILayout.GetPlacement(button.Transform).Bounds;
+        float barBefore = UILayout.GetPlacement(hudBar.Transform).Bounds.Max.Y;
+
+        OverlayLayer.For(_world).ReservedBottom = 84f;
+
+        var drawn = UILayout.GetPlacement(button.Transform).Bounds;
+        Assert.Equal(drawnBefore.Top, drawn.Top, 3);
+        Assert.Equal(drawnBefore.Bottom, drawn.Bottom, 3);
+        var collected = new List<UIDrawItem>();
+        UILayout.CollectGraphics(game, collected);
+        Assert.Equal(drawnBefore.Max.Y, collected.Single(i => i.Graphic.GameObject == button.GameObject).Placement.Bounds.Max.Y, 3);
+        Assert.Same(button.GameObject, UIHit.ElementAt(_world, new Vector2(270f, drawnBefore.Max.Y - 3f)));
+        Assert.Equal(barBefore - 84f, UILayout.GetPlacement(hudBar.Transform).Bounds.Max.Y, 3);
+
+        // Placing the marked panel by a screen point keeps it where it is.
+        panel.ScreenPosition = panel.ScreenPosition;
+        Assert.Equal(drawnBefore.Bottom, UILayout.GetPlacement(button.Transform).Bounds.Bottom, 3);
+    }
 }
