@@ -22,7 +22,7 @@ internal sealed class IconRenderer
 
     public float YawDegrees { get; init; } = 18f;
 
-    public byte[] Render(IReadOnlyList<Shape> shapes)
+    public byte[] Render(IReadOnlyList<IconShape> shapes)
     {
         int n = Size * Supersample;
         const float deg = MathF.PI / 180f;
@@ -31,23 +31,19 @@ internal sealed class IconRenderer
         var up = Vector3.Transform(Vector3.UnitY, q);
         var forward = Vector3.Transform(Vector3.UnitZ, q);
 
-        var opaque = new List<(Vector3 P, Vector3 N, Shape S)[]>();
-        var seeThrough = new List<(Vector3 P, Vector3 N, Shape S)[]>();
+        var opaque = new List<(Vector3 P, Vector3 N, IconShape S)[]>();
+        var seeThrough = new List<(Vector3 P, Vector3 N, IconShape S)[]>();
         float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
         foreach (var s in shapes)
         {
-            foreach (var part in UnitMesh.Parts(s))
+            var tris = Place(s);
+            for (int i = 0; i < tris.Length; i++)
             {
-                var tris = new (Vector3, Vector3, Shape)[part.Length];
-                for (int i = 0; i < part.Length; i++)
-                {
-                    tris[i] = (part[i].P, part[i].N, s);
-                    if (s.Color.W < 0.99f) { continue; }
-                    float x = Vector3.Dot(part[i].P, right), y = Vector3.Dot(part[i].P, up);
-                    minX = MathF.Min(minX, x); maxX = MathF.Max(maxX, x); minY = MathF.Min(minY, y); maxY = MathF.Max(maxY, y);
-                }
-                (s.Color.W < 0.99f ? seeThrough : opaque).Add(tris);
+                if (s.Color.W < 0.99f) { continue; }
+                float x = Vector3.Dot(tris[i].P, right), y = Vector3.Dot(tris[i].P, up);
+                minX = MathF.Min(minX, x); maxX = MathF.Max(maxX, x); minY = MathF.Min(minY, y); maxY = MathF.Max(maxY, y);
             }
+            (s.Color.W < 0.99f ? seeThrough : opaque).Add(tris);
         }
         if (opaque.Count == 0) { return new byte[Size * Size * 4]; }
 
@@ -69,7 +65,23 @@ internal sealed class IconRenderer
         return Finish(colour, n);
     }
 
-    private static void Raster((Vector3 P, Vector3 N, Shape S)[] tris, Func<Vector3, Vector3> toScreen, float[] depth, Vector4[] colour, int n, Vector3 forward, float worldPerPixel, bool blend)
+    // The mesh's triangles as corner lists in the template's space, normals carried through the placement.
+    private static (Vector3 P, Vector3 N, IconShape S)[] Place(IconShape s)
+    {
+        var g = s.Geometry;
+        var m = s.Placement;
+        var normalMatrix = Matrix4x4.Invert(m, out var inv) ? Matrix4x4.Transpose(inv) : m;
+        var result = new (Vector3, Vector3, IconShape)[g.Indices.Length];
+        for (int i = 0; i < g.Indices.Length; i++)
+        {
+            int corner = g.Indices[i];
+            var n = Vector3.TransformNormal(g.Normals[corner], normalMatrix);
+            result[i] = (Vector3.Transform(g.Positions[corner], m), n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY, s);
+        }
+        return result;
+    }
+
+    private static void Raster((Vector3 P, Vector3 N, IconShape S)[] tris, Func<Vector3, Vector3> toScreen, float[] depth, Vector4[] colour, int n, Vector3 forward, float worldPerPixel, bool blend)
     {
         for (int t = 0; t + 2 < tris.Length; t += 3)
         {
@@ -112,12 +124,12 @@ internal sealed class IconRenderer
         }
     }
 
-    private static Vector3 Shade(Shape s, Vector3 n, Vector3 p, Vector3 forward, float worldPerPixel)
+    private static Vector3 Shade(IconShape s, Vector3 n, Vector3 p, Vector3 forward, float worldPerPixel)
     {
         if (Vector3.Dot(n, forward) > 0) { n = -n; }
         float lambert = MathF.Max(Vector3.Dot(n, -LightTravel), 0f);
         var ambient = Vector3.Lerp(AmbientGround, AmbientSky, n.Y * 0.5f + 0.5f);
-        var baseColour = new Vector3(s.Color.X, s.Color.Y, s.Color.Z) * SurfacePatterns.Shade(s.Pattern, s.PatternScale, p, n, worldPerPixel);
+        var baseColour = new Vector3(s.Color.X, s.Color.Y, s.Color.Z) * SurfacePatterns.Shade((int)s.Pattern, s.PatternScale, p, n, worldPerPixel);
         return Vector3.Clamp(baseColour * (ambient + LightColor * lambert), Vector3.Zero, Vector3.One);
     }
 

@@ -1,13 +1,15 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
+using Hotel.Engine.Content;
+using Hotel.Engine.Scenes;
+using Hotel.Game.Places.Rooms;
 
 namespace IconGen;
 
 /// <summary>
-/// Draws the room-look icons of the look picker from the templates themselves: for every template whose
-/// view names its interior looks ("insideWalls": a ConstructionInsideView with meshes and icon names), each
-/// look is shown with its bed made, the night cover and the closed walls hidden, and drawn from the front
-/// and above into content/sprites/ICON.png. Usage: IconGen CONTENT_FOLDER [--size PIXELS]. The output is
+/// Draws the room-look icons of the look picker from the templates themselves, built by the engine as the
+/// game builds them: for every room whose interior names its looks (a ConstructionInsideView with meshes and
+/// icon names), each look is shown with its bed made, the night cover and the closed walls hidden, and drawn
+/// from the front and above with the window's unit meshes into content/sprites/ICON.png. Usage: IconGen CONTENT_FOLDER [--size PIXELS]. The output is
 /// deterministic; run it again after changing a look.
 /// </summary>
 public static class Program
@@ -35,22 +37,24 @@ public static class Program
             return 2;
         }
         Directory.CreateDirectory(sprites);
+        ComponentRegistry.Register(typeof(RoomView).Assembly);
+        var library = ContentLibrary.FromDirectory(content);
         var renderer = new IconRenderer { Size = size };
         int written = 0;
         foreach (string file in Directory.GetFiles(prefabs, "*.json").OrderBy(f => f, StringComparer.Ordinal))
         {
-            var template = new TemplateReader(file);
-            foreach (var (_, view) in template.ComponentsOfType("RoomView").Concat(template.ComponentsOfType("ToiletView")))
+            // Each template is built alone in a world of its own, exactly as the game builds it.
+            var world = new World(library);
+            var root = world.Instantiate(library.GetPrefab(Path.GetFileNameWithoutExtension(file)));
+            foreach (var room in root.GetComponentsInChildren<RoomView>(includeInactive: true))
             {
-                var inside = template.Resolve((string?)view["insideWalls"]);
-                var looks = inside == null ? null : TemplateReader.Components(inside).FirstOrDefault(c => (string?)c["type"] == "ConstructionInsideView");
-                if (looks?["meshes"] is not JsonArray meshes || looks["icons"] is not JsonArray icons) { continue; }
-                for (int i = 0; i < meshes.Count && i < icons.Count; i++)
+                if (room.InsideWalls is not { } looks) { continue; }
+                for (int i = 0; i < looks.Meshes.Count && i < looks.Icons.Count; i++)
                 {
-                    string? name = (string?)icons[i];
+                    string name = looks.Icons[i];
                     if (string.IsNullOrEmpty(name) || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0) { continue; }
-                    var shapes = template.Shapes(LookVisibility.For(template, view, meshes, i));
-                    var rgba = renderer.Render(shapes);
+                    LookVisibility.Show(room, i);
+                    var rgba = renderer.Render(TemplateShapes.Showing(root));
                     string path = Path.Combine(sprites, name + ".png");
                     PngWriter.Write(path, size, size, rgba);
                     Console.WriteLine($"{Path.GetFileName(file)} look {i} -> {path}");

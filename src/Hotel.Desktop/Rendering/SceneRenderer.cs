@@ -211,7 +211,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var c = r.Color;
         if (c.A <= 0f) { return; }
-        var placement = Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorldMatrix;
+        var placement = r.Placement;
         var centre = placement.Translation;
         if (!_frustum.MayShow(centre, BoundingRadius(r.Size, placement)))
         {
@@ -265,18 +265,12 @@ internal sealed class SceneRenderer : IDisposable
         return r * 0.5f;
     }
 
-    /// <summary>
-    /// A capsule of a size (diameter in X and Z, total height in Y) without stretching its round ends: a
-    /// tube between two half spheres.
-    /// </summary>
     private void DrawCapsule(Vector3 size, in Matrix4x4 placement, Color color, int level)
     {
-        float diameter = MathF.Min(MathF.Min(size.X, size.Z), size.Y);
-        float body = MathF.Max(0f, size.Y - diameter);
-        var end = Matrix4x4.CreateScale(size.X, diameter, size.Z);
-        if (body > 1e-4f) { _batch.Add(_shapes.Tube(level), Matrix4x4.CreateScale(size.X, body, size.Z) * placement, color); }
-        _batch.Add(_shapes.TopCap(level), end * Matrix4x4.CreateTranslation(0f, body * 0.5f, 0f) * placement, color);
-        _batch.Add(_shapes.BottomCap(level), end * Matrix4x4.CreateTranslation(0f, -body * 0.5f, 0f) * placement, color);
+        var parts = UnitShapes.Capsule(size);
+        if (parts.HasBody) { _batch.Add(_shapes.Tube(level), parts.Body * placement, color); }
+        _batch.Add(_shapes.TopCap(level), parts.TopEnd * placement, color);
+        _batch.Add(_shapes.BottomCap(level), parts.BottomEnd * placement, color);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hotel.Engine.Rendering;
 using Raylib_cs;
 
 namespace Hotel.Desktop.Rendering;

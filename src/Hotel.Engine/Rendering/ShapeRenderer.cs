@@ -30,4 +30,7 @@ public sealed class ShapeRenderer : Behaviour
 
     /// <summary>Size of one pattern repeat (a tile, a board's width) in world units.</summary>
     public float PatternScale { get => _patternScale; set => _patternScale = value; }
+
+    /// <summary>The unit shape's centre and axes in world space: the offset, then the object's transform (the size is not in it).</summary>
+    public Matrix4x4 Placement => Matrix4x4.CreateTranslation(_offset) * Transform.LocalToWorldMatrix;
 }

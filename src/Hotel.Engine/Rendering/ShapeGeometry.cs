@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Hotel.Desktop.Rendering;
+namespace Hotel.Engine.Rendering;
 
 /// <summary>An indexed triangle mesh in the shape's own unit space: corners with normals and three indices per triangle.</summary>
-internal sealed class ShapeGeometry
+public sealed class ShapeGeometry
 {
     public ShapeGeometry(Vector3[] positions, Vector3[] normals, ushort[] indices)
     {

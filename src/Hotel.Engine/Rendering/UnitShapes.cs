@@ -1,41 +1,52 @@
 using System.Numerics;
-using Hotel.Engine.Rendering;
-
-namespace Hotel.Desktop.Rendering;
+namespace Hotel.Engine.Rendering;
 
 /// <summary>
 /// The triangles of each primitive at unit size (1 x 1 x 1, centred on the origin), as small indexed
-/// meshes with normals, so the batch can copy them into one buffer. Shared corners are stored once: a
-/// software rasteriser runs the vertex shader once per stored corner, on one thread. Boxes have flat faces, round shapes
-/// smooth ones; the round shapes are low-poly on purpose: figures are made of dozens of them and a
-/// software rasteriser pays for every triangle.
+/// meshes with normals, so the window's batch can copy them into one buffer. Shared corners are stored once:
+/// a software rasteriser runs the vertex shader once per stored corner, on one thread. Boxes have flat faces,
+/// round shapes smooth ones; the window's round shapes are low-poly on purpose: figures are made of dozens of
+/// them and a software rasteriser pays for every triangle. Pictures drawn offline (the look icons) ask for
+/// one finer level instead.
 /// </summary>
-internal sealed class UnitShapes
+public sealed class UnitShapes
 {
-    /// <summary>Detail levels of round shapes: 0 is the finest.</summary>
+    /// <summary>The window's detail levels of round shapes: 0 is the finest.</summary>
     public const int Levels = 3;
 
-    // Slices around and rings from pole to pole of each level.
-    private static readonly int[] SlicesOf = [16, 10, 6];
-    private static readonly int[] RingsOf = [10, 6, 4];
+    // Slices around and rings from pole to pole of each of the window's levels.
+    private static readonly int[] WindowSlices = [16, 10, 6];
+    private static readonly int[] WindowRings = [10, 6, 4];
 
     // A round shape whose radius covers at least this many pixels gets the level's detail.
     private static readonly float[] MinPixelsOf = [28f, 9f, 0f];
 
-    private readonly ShapeGeometry[] _sphere = new ShapeGeometry[Levels];
-    private readonly ShapeGeometry[] _topCap = new ShapeGeometry[Levels];
-    private readonly ShapeGeometry[] _bottomCap = new ShapeGeometry[Levels];
-    private readonly ShapeGeometry[] _cylinder = new ShapeGeometry[Levels];
-    private readonly ShapeGeometry[] _tube = new ShapeGeometry[Levels];
-    private readonly ShapeGeometry[] _cone = new ShapeGeometry[Levels];
+    private readonly ShapeGeometry[] _sphere;
+    private readonly ShapeGeometry[] _topCap;
+    private readonly ShapeGeometry[] _bottomCap;
+    private readonly ShapeGeometry[] _cylinder;
+    private readonly ShapeGeometry[] _tube;
+    private readonly ShapeGeometry[] _cone;
 
-    public UnitShapes()
+    /// <summary>The window's shapes, at <see cref="Levels"/> detail levels.</summary>
+    public UnitShapes() : this(WindowSlices, WindowRings)
     {
+    }
+
+    private UnitShapes(int[] slicesOf, int[] ringsOf)
+    {
+        int levels = slicesOf.Length;
+        _sphere = new ShapeGeometry[levels];
+        _topCap = new ShapeGeometry[levels];
+        _bottomCap = new ShapeGeometry[levels];
+        _cylinder = new ShapeGeometry[levels];
+        _tube = new ShapeGeometry[levels];
+        _cone = new ShapeGeometry[levels];
         Box = BuildBox();
         Plane = BuildPlane();
-        for (int level = 0; level < Levels; level++)
+        for (int level = 0; level < levels; level++)
         {
-            int slices = SlicesOf[level], rings = RingsOf[level];
+            int slices = slicesOf[level], rings = ringsOf[level];
             _sphere[level] = BuildSphere(0, rings, rings, slices);
             _topCap[level] = BuildSphere(0, rings / 2, rings, slices);
             _bottomCap[level] = BuildSphere(rings / 2, rings, rings, slices);
@@ -43,6 +54,19 @@ internal sealed class UnitShapes
             _tube[level] = BuildCylinder(0.5f, 0.5f, slices, capped: false);
             _cone[level] = BuildCylinder(0.5f, 0f, slices, capped: true);
         }
+    }
+
+    /// <summary>
+    /// Shapes of one detail level (level 0) with <paramref name="slices"/> around and <paramref name="rings"/>
+    /// from pole to pole (even, so the two caps meet at the equator).
+    /// </summary>
+    public static UnitShapes WithDetail(int slices, int rings)
+    {
+        if (slices < 3 || rings < 2 || rings % 2 != 0 || (rings + 1) * (slices + 1) > ushort.MaxValue)
+        {
+            throw new ArgumentOutOfRangeException(nameof(slices), $"{slices} slices and {rings} rings do not make a round shape");
+        }
+        return new UnitShapes([slices], [rings]);
     }
 
     public ShapeGeometry Box { get; }
@@ -78,6 +102,23 @@ internal sealed class UnitShapes
 
     /// <summary>A cylinder without its end discs (a capsule's body).</summary>
     public ShapeGeometry Tube(int level) => _tube[level];
+
+    /// <summary>
+    /// How a capsule of <paramref name="size"/> (diameter in X and Z, total height in Y) is made without
+    /// stretching its round ends: a <see cref="Tube"/> between a <see cref="TopCap"/> and a <see cref="BottomCap"/>,
+    /// each placed by its matrix in the capsule's own space. No tube when the ends meet.
+    /// </summary>
+    public static CapsuleParts Capsule(Vector3 size)
+    {
+        float diameter = MathF.Min(MathF.Min(size.X, size.Z), size.Y);
+        float body = MathF.Max(0f, size.Y - diameter);
+        var end = Matrix4x4.CreateScale(size.X, diameter, size.Z);
+        return new CapsuleParts(
+            body > 1e-4f,
+            Matrix4x4.CreateScale(size.X, body, size.Z),
+            end * Matrix4x4.CreateTranslation(0f, body * 0.5f, 0f),
+            end * Matrix4x4.CreateTranslation(0f, -body * 0.5f, 0f));
+    }
 
     private static ShapeGeometry BuildBox()
     {

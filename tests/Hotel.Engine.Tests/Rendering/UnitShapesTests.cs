@@ -1,8 +1,7 @@
 using System.Numerics;
-using Hotel.Desktop.Rendering;
 using Hotel.Engine.Rendering;
 
-namespace Hotel.Desktop.Tests.Rendering;
+namespace Hotel.Engine.Tests.Rendering;
 
 public sealed class UnitShapesTests
 {
@@ -72,6 +71,42 @@ public sealed class UnitShapesTests
         Assert.All(top.Positions, p => Assert.True(p.Y >= -1e-4f));
         Assert.All(bottom.Positions, p => Assert.True(p.Y <= 1e-4f));
         Assert.Equal(Shapes.For(ShapeKind.Sphere, 1).Indices.Length, top.Indices.Length + bottom.Indices.Length);
+    }
+
+    [Theory]
+    [InlineData(1f, 3f, 1f)]
+    [InlineData(0.6f, 1.8f, 0.4f)]
+    [InlineData(2f, 1f, 2f)]
+    public void ACapsuleSpansItsHeightWithUnstretchedEnds(float x, float y, float z)
+    {
+        var size = new Vector3(x, y, z);
+        var parts = UnitShapes.Capsule(size);
+        float top = Shapes.TopCap(0).Positions.Max(p => Vector3.Transform(p, parts.TopEnd).Y);
+        float bottom = Shapes.BottomCap(0).Positions.Min(p => Vector3.Transform(p, parts.BottomEnd).Y);
+        Assert.Equal(y / 2, top, 4);
+        Assert.Equal(-y / 2, bottom, 4);
+        // The round ends keep the capsule's narrowest width as their height, so they are never squashed.
+        float endHeight = Shapes.TopCap(0).Positions.Max(p => Vector3.Transform(p, parts.TopEnd).Y) - Vector3.Transform(Vector3.Zero, parts.TopEnd).Y;
+        Assert.Equal(MathF.Min(MathF.Min(x, z), y) / 2, endHeight, 4);
+        Assert.Equal(y > MathF.Min(x, z), parts.HasBody);
+    }
+
+    [Theory]
+    [InlineData(32, 16, true)]
+    [InlineData(8, 4, true)]
+    [InlineData(32, 15, false)]
+    [InlineData(2, 16, false)]
+    [InlineData(400, 400, false)]
+    public void AFinerDetailNeedsEvenRingsAndCornersThatFitTheIndexType(int slices, int rings, bool accepted)
+    {
+        if (!accepted)
+        {
+            Assert.Throws<ArgumentOutOfRangeException>(() => UnitShapes.WithDetail(slices, rings));
+            return;
+        }
+        var fine = UnitShapes.WithDetail(slices, rings);
+        var sphere = fine.For(ShapeKind.Sphere, 0);
+        Assert.Equal(sphere.Indices.Length, fine.TopCap(0).Indices.Length + fine.BottomCap(0).Indices.Length);
     }
 
     private static ShapeGeometry Get(string name, int level) => name switch
