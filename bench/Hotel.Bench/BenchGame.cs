@@ -35,6 +35,26 @@ public static class BenchGame
         throw new InvalidOperationException("The play period has no cash module.");
     }
 
+    /// <summary>
+    /// Plays on, one <paramref name="frame"/> call per frame, in rounds of ten simulated seconds with a short
+    /// real-time pause after each, until a round and its pause leave the runtime nothing new to compile (at
+    /// most <paramref name="maxRounds"/> rounds); returns the rounds played. A player's game runs in real
+    /// time, so within its first minute the runtime has replaced its quick first compilations with optimised
+    /// code; the benchmark plays that minute in a second or two, and without the pauses would measure
+    /// half-compiled code, twice as slow as what a player runs.
+    /// </summary>
+    public static int SettleCompilation(Action frame, int maxRounds = 30)
+    {
+        for (int round = 1; round <= maxRounds; round++)
+        {
+            long before = System.Runtime.JitInfo.GetCompiledMethodCount();
+            for (int i = 0; i < 600; i++) { frame(); }
+            System.Threading.Thread.Sleep(250);
+            if (System.Runtime.JitInfo.GetCompiledMethodCount() == before) { return round; }
+        }
+        return maxRounds;
+    }
+
     /// <summary>Walking, sleeping, queueing and working figures on active objects.</summary>
     public static int CountFigures(World world)
     {

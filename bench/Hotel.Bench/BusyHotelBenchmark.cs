@@ -62,6 +62,12 @@ public static class BusyHotelBenchmark
                 app.Step(BenchGame.FrameSeconds);
             }
 
+            int frame = warmupFrames;
+            int settleRounds = BenchGame.SettleCompilation(() =>
+            {
+                Sweep(cash, piles, frame++, sweepFrames);
+                app.Step(BenchGame.FrameSeconds);
+            });
             int frames = seconds * 60;
             var samples = new FrameSamples(frames);
             long builtBefore = app.World.InstantiatedCount;
@@ -74,7 +80,7 @@ public static class BusyHotelBenchmark
                 long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 double cpuBefore = ThreadCpuClock.Milliseconds();
                 watch.Restart();
-                Sweep(cash, piles, warmupFrames + i, sweepFrames);
+                Sweep(cash, piles, frame + i, sweepFrames);
                 app.Step(BenchGame.FrameSeconds);
                 watch.Stop();
                 double cpu = ThreadCpuClock.Milliseconds() - cpuBefore;
@@ -86,7 +92,7 @@ public static class BusyHotelBenchmark
             int gcs = GC.CollectionCount(0) - gcStart;
             long built = app.World.InstantiatedCount - builtBefore;
             int figures = Math.Max(maxFigures, BenchGame.CountFigures(app.World));
-            Report(hotel, scene, seconds, warmup, sweep, figures, samples, built, gcs);
+            Report(hotel, scene, seconds, warmup, settleRounds, sweep, figures, samples, built, gcs);
             return 0;
         }
         finally
@@ -116,7 +122,7 @@ public static class BusyHotelBenchmark
         if (pile < piles.Length) { cash.CollectPile(piles[pile]); }
     }
 
-    private static void Report(int hotel, string scene, int seconds, int warmup, int sweep, int figures, FrameSamples s, long built, int gcs)
+    private static void Report(int hotel, string scene, int seconds, int warmup, int settleRounds, int sweep, int figures, FrameSamples s, long built, int gcs)
     {
         int frames = s.Count;
         double mean = s.MeanMilliseconds();
@@ -126,7 +132,7 @@ public static class BusyHotelBenchmark
         Console.WriteLine("| figure | value |");
         Console.WriteLine("|---|---|");
         Console.WriteLine($"| hotel | {hotel} ({scene}) |");
-        Console.WriteLine($"| simulated seconds | {seconds} (after {warmup} s warm-up; the hero's round of the piles every {(sweep > 0 ? sweep + " s" : "never")}) |");
+        Console.WriteLine($"| simulated seconds | {seconds} (after {warmup} s warm-up and {settleRounds * 10} s more until the runtime had compiled everything; the hero's round of the piles every {(sweep > 0 ? sweep + " s" : "never")}) |");
         Console.WriteLine($"| figures walking/sleeping/queueing (max) | {figures} |");
         Console.WriteLine($"| logic ms per frame: mean | {F(mean)} ({F(mean / budget * 100)}% of 16.7 ms) |");
         Console.WriteLine($"| logic ms per frame: mean of steady frames / of frames with a switch | {F(s.MeanMilliseconds(switched: false, cpu: false))} / {F(s.MeanMilliseconds(switched: true, cpu: false))} |");
