@@ -2,14 +2,16 @@ using System.Numerics;
 using Hotel.Desktop.Rendering;
 using Hotel.Engine.Scenes;
 using Hotel.Engine.UI;
+using Hotel.Engine.UI.Labels;
 using Raylib_cs;
 
 namespace Hotel.Desktop.UI;
 
 /// <summary>
 /// Draws the interface over the 3D view: first the world-space canvases (labels above places, farthest
-/// first) on their planes in the world as the camera sees them, then the screen-space canvases in sort
-/// order, each in hierarchy order (parents under children, earlier siblings under later ones).
+/// first) on their planes in the world as the camera sees them, shifted and faded where the labels'
+/// layout makes room, then the screen-space canvases in sort order, each in hierarchy order (parents under
+/// children, earlier siblings under later ones), so no label shows over the interface.
 /// </summary>
 internal sealed class InterfaceRenderer : IDisposable
 {
@@ -41,45 +43,55 @@ internal sealed class InterfaceRenderer : IDisposable
         DrawnGraphics = 0;
         Rlgl.DisableBackfaceCulling();
         var canvases = UILayout.GetCanvases(world);
+        WorldLabelLayout.For(world).Arrange(screen, world.Time.UnscaledDeltaTime);
 
         _worldCanvases.Clear();
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
             if (c.IsScreenSpace || !c.IsActiveAndEnabled) { continue; }
-            _worldCanvases.Add(new WorldCanvas(c, Vector3.DistanceSquared(c.Transform.Position, view.Eye)));
+            _worldCanvases.Add(new WorldCanvas(c, c.GetComponent<WorldLabel>(), Vector3.DistanceSquared(c.Transform.Position, view.Eye)));
         }
         if (_worldCanvases.Count > 1) { _worldCanvases.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared)); }
         for (int i = 0; i < _worldCanvases.Count; i++)
         {
             var c = _worldCanvases[i].Canvas;
-            if (ScreenMapping.TryForWorldCanvas(c, view, screen, NearDistance, out var mapping)) { DrawCanvas(c, mapping); }
+            if (!ScreenMapping.TryForWorldCanvas(c, view, screen, NearDistance, out var mapping)) { continue; }
+            var label = _worldCanvases[i].Label;
+            if (label == null)
+            {
+                DrawCanvas(c, mapping, 1f);
+                continue;
+            }
+            if (label.Visibility <= 0.01f) { continue; }
+            DrawCanvas(c, label.Shift == Vector2.Zero ? mapping : mapping.Shifted(label.Shift), label.Visibility);
         }
         _worldCanvases.Clear();
 
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
-            if (c.IsScreenSpace && c.IsActiveAndEnabled) { DrawCanvas(c, ScreenMapping.Identity); }
+            if (c.IsScreenSpace && c.IsActiveAndEnabled) { DrawCanvas(c, ScreenMapping.Identity, 1f); }
         }
         Rlgl.DrawRenderBatchActive();
         _pictures.EndFrame();
     }
 
-    private void DrawCanvas(Canvas canvas, ScreenMapping mapping)
+    private void DrawCanvas(Canvas canvas, ScreenMapping mapping, float fade)
     {
         _items.Clear();
         UILayout.CollectGraphics(canvas, _items);
         for (int i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
-            if (item.Alpha <= 0f) { continue; }
+            float alpha = item.Alpha * fade;
+            if (alpha <= 0f) { continue; }
             _painter.Mapping = mapping.Then(item.Placement.LocalToScreen);
             var size = item.Placement.Size;
             switch (item.Graphic)
             {
-                case UIImage image: DrawImage(image, size, item.Alpha); break;
-                case UIText text: DrawText(text, size, item.Alpha); break;
+                case UIImage image: DrawImage(image, size, alpha); break;
+                case UIText text: DrawText(text, size, alpha); break;
                 default: continue;
             }
             DrawnGraphics++;
@@ -222,5 +234,5 @@ internal sealed class InterfaceRenderer : IDisposable
         _fonts.Dispose();
     }
 
-    private readonly record struct WorldCanvas(Canvas Canvas, float DistanceSquared);
+    private readonly record struct WorldCanvas(Canvas Canvas, WorldLabel? Label, float DistanceSquared);
 }

@@ -55,6 +55,12 @@ public readonly struct ScreenMapping
         _axisX * localToPlane.M11 + _axisY * localToPlane.M12,
         _axisX * localToPlane.M21 + _axisY * localToPlane.M22);
 
+    /// <summary>This mapping moved on the screen by <paramref name="pixels"/> (a label making room).</summary>
+    public ScreenMapping Shifted(Vector2 pixels) => new(
+        _origin + new Vector4(pixels.X * _origin.W, pixels.Y * _origin.W, 0f, 0f),
+        _axisX + new Vector4(pixels.X * _axisX.W, pixels.Y * _axisX.W, 0f, 0f),
+        _axisY + new Vector4(pixels.X * _axisY.W, pixels.Y * _axisY.W, 0f, 0f));
+
     /// <summary>The screen pixel of a local point.</summary>
     public Vector2 Map(Vector2 local) => Map(local.X, local.Y);
 

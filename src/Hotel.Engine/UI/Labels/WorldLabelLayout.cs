@@ -1,0 +1,186 @@
+using System.Numerics;
+using Hotel.Engine.Rendering;
+using Hotel.Engine.Scenes;
+
+namespace Hotel.Engine.UI.Labels;
+
+/// <summary>
+/// Lays out a world's labels on the screen each drawn frame: projects every <see cref="WorldLabel"/> and
+/// <see cref="LabelBlocker"/> through the main camera, takes the interface's panels (every visible image
+/// of a screen-space canvas short of a full-screen backdrop) as blockers too, lets
+/// <see cref="LabelDeclutter"/> choose the spots, and eases each label's shift and fade towards its spot.
+/// Allocation-free once its buffers have grown to the scene.
+/// </summary>
+public sealed class WorldLabelLayout
+{
+    /// <summary>Clear pixels kept between two labels.</summary>
+    public const float Gap = 4f;
+
+    /// <summary>A screen element covering more of the screen than this share is a backdrop, not a panel.</summary>
+    public const float BackdropShare = 0.35f;
+
+    private const float ShiftRate = 14f;
+    private const float FadeRate = 7f;
+    private const float MinPanelAlpha = 0.05f;
+
+    private readonly World _world;
+    private readonly List<WorldLabel> _labels = new();
+    private readonly List<LabelBlocker> _blockers = new();
+    private readonly List<UIDrawItem> _screenItems = new();
+    private LabelBox[] _boxes = new LabelBox[32];
+    private WorldLabel[] _boxLabels = new WorldLabel[32];
+    private LabelSpot[] _spots = new LabelSpot[32];
+    private int[] _order = new int[32];
+    private ScreenRect[] _placed = new ScreenRect[32];
+    private ScreenRect[] _blockRects = new ScreenRect[64];
+    private int _blockCount;
+
+    private WorldLabelLayout(World world) => _world = world;
+
+    /// <summary>The layout of a world's labels.</summary>
+    public static WorldLabelLayout For(World world) => WorldLocal<WorldLabelLayout>.Get(world, static w => new WorldLabelLayout(w));
+
+    /// <summary>The enabled labels.</summary>
+    public IReadOnlyList<WorldLabel> Labels => _labels;
+
+    /// <summary>The screen rects labels kept clear of in the last layout (the hero, doors, the interface's panels).</summary>
+    public ReadOnlySpan<ScreenRect> Blockers => _blockRects.AsSpan(0, _blockCount);
+
+    internal void Add(WorldLabel label)
+    {
+        if (!_labels.Contains(label)) { _labels.Add(label); }
+    }
+
+    internal void Remove(WorldLabel label) => _labels.Remove(label);
+
+    internal void Add(LabelBlocker blocker)
+    {
+        if (!_blockers.Contains(blocker)) { _blockers.Add(blocker); }
+    }
+
+    internal void Remove(LabelBlocker blocker) => _blockers.Remove(blocker);
+
+    /// <summary>
+    /// Lays the labels out for a screen of <paramref name="screen"/> pixels, easing over
+    /// <paramref name="deltaSeconds"/>; a label laid out for the first time goes straight to its spot.
+    /// </summary>
+    public void Arrange(Vector2 screen, float deltaSeconds)
+    {
+        var camera = UIScreenPoint.MainCameraOf(_world);
+        _blockCount = 0;
+        if (camera == null || screen.X <= 0f || screen.Y <= 0f)
+        {
+            for (int i = 0; i < _labels.Count; i++) { Ease(_labels[i], new LabelSpot(true, Vector2.Zero), deltaSeconds); }
+            return;
+        }
+        CollectBlockers(camera, screen);
+        int count = CollectLabels(camera, screen);
+        LabelDeclutter.Solve(_boxes.AsSpan(0, count), _blockRects.AsSpan(0, _blockCount), _spots, _order, _placed, Gap);
+        for (int i = 0; i < count; i++) { Ease(_boxLabels[i], _spots[i], deltaSeconds); }
+        Array.Clear(_boxLabels, 0, count);
+    }
+
+    private void CollectBlockers(Camera camera, Vector2 screen)
+    {
+        for (int i = 0; i < _blockers.Count; i++)
+        {
+            var blocker = _blockers[i];
+            if (!blocker.IsActiveAndEnabled) { continue; }
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            bool inFront = true;
+            for (int c = 0; c < 8 && inFront; c++)
+            {
+                var p = camera.WorldToScreenPoint(blocker.WorldCorner(c), screen);
+                inFront = p.Z > camera.Near;
+                min = Vector2.Min(min, new Vector2(p.X, p.Y));
+                max = Vector2.Max(max, new Vector2(p.X, p.Y));
+            }
+            if (inFront) { AddBlock(new ScreenRect(min.X, min.Y, max.X - min.X, max.Y - min.Y)); }
+        }
+
+        _screenItems.Clear();
+        UILayout.CollectScreenGraphics(_world, _screenItems);
+        float backdrop = screen.X * screen.Y * BackdropShare;
+        for (int i = 0; i < _screenItems.Count; i++)
+        {
+            var item = _screenItems[i];
+            if (item.Graphic is not UIImage image || item.Alpha * image.Color.A < MinPanelAlpha) { continue; }
+            var bounds = item.Placement.Bounds;
+            if (bounds.Width <= 0f || bounds.Height <= 0f || bounds.Width * bounds.Height > backdrop) { continue; }
+            AddBlock(bounds);
+        }
+        _screenItems.Clear();
+    }
+
+    private int CollectLabels(Camera camera, Vector2 screen)
+    {
+        int count = 0;
+        for (int i = 0; i < _labels.Count; i++)
+        {
+            var label = _labels[i];
+            var canvas = label.Canvas;
+            if (canvas == null || !canvas.IsActiveAndEnabled || canvas.IsScreenSpace)
+            {
+                label.HasSpot = false;
+                continue;
+            }
+            canvas.GetWorldCorners(out var a, out var b, out var c, out var d);
+            var pa = camera.WorldToScreenPoint(a, screen);
+            var pb = camera.WorldToScreenPoint(b, screen);
+            var pc = camera.WorldToScreenPoint(c, screen);
+            var pd = camera.WorldToScreenPoint(d, screen);
+            if (pa.Z <= camera.Near || pb.Z <= camera.Near || pc.Z <= camera.Near || pd.Z <= camera.Near)
+            {
+                label.HasSpot = false;
+                label.ScreenBounds = default;
+                continue;
+            }
+            float left = MathF.Min(MathF.Min(pa.X, pb.X), MathF.Min(pc.X, pd.X));
+            float right = MathF.Max(MathF.Max(pa.X, pb.X), MathF.Max(pc.X, pd.X));
+            float top = MathF.Min(MathF.Min(pa.Y, pb.Y), MathF.Min(pc.Y, pd.Y));
+            float bottom = MathF.Max(MathF.Max(pa.Y, pb.Y), MathF.Max(pc.Y, pd.Y));
+            var rect = new ScreenRect(left, top, right - left, bottom - top);
+            label.ScreenBounds = rect;
+            EnsureLabelRoom(count + 1);
+            _boxes[count] = new LabelBox(rect, label.Priority, (pa.Z + pc.Z) * 0.5f, label.Movable);
+            _boxLabels[count] = label;
+            count++;
+        }
+        return count;
+    }
+
+    private static void Ease(WorldLabel label, LabelSpot spot, float deltaSeconds)
+    {
+        label.HasSpot = spot.Shown;
+        float target = spot.Shown ? 1f : 0f;
+        if (!label.Settled || deltaSeconds <= 0f)
+        {
+            label.Shift = spot.Shift;
+            label.Visibility = target;
+            label.Settled = true;
+            return;
+        }
+        float k = 1f - MathF.Exp(-ShiftRate * deltaSeconds);
+        label.Shift += (spot.Shift - label.Shift) * k;
+        float step = FadeRate * deltaSeconds;
+        label.Visibility = label.Visibility < target ? MathF.Min(target, label.Visibility + step) : MathF.Max(target, label.Visibility - step);
+    }
+
+    private void AddBlock(ScreenRect rect)
+    {
+        if (_blockCount == _blockRects.Length) { Array.Resize(ref _blockRects, _blockRects.Length * 2); }
+        _blockRects[_blockCount++] = rect;
+    }
+
+    private void EnsureLabelRoom(int needed)
+    {
+        if (needed <= _boxes.Length) { return; }
+        int size = Math.Max(needed, _boxes.Length * 2);
+        Array.Resize(ref _boxes, size);
+        Array.Resize(ref _boxLabels, size);
+        Array.Resize(ref _spots, size);
+        Array.Resize(ref _order, size);
+        Array.Resize(ref _placed, size);
+    }
+}

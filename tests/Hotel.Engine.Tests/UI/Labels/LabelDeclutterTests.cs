@@ -1,0 +1,102 @@
+using Hotel.Engine.UI;
+using Hotel.Engine.UI.Labels;
+
+namespace Hotel.Engine.Tests.UI.Labels;
+
+public sealed class LabelDeclutterTests
+{
+    private const float Gap = 4f;
+
+    private static LabelBox Box(float x, float y, int priority = 0, float distance = 10f, bool movable = true) =>
+        new(new ScreenRect(x, y, 100f, 40f), priority, distance, movable);
+
+    private static ScreenRect Placed(LabelBox box, LabelSpot spot) =>
+        new(box.Rect.X + spot.Shift.X, box.Rect.Y + spot.Shift.Y, box.Rect.Width, box.Rect.Height);
+
+    private static LabelSpot[] Solve(LabelBox[] labels, params ScreenRect[] blockers)
+    {
+        var spots = new LabelSpot[labels.Length];
+        LabelDeclutter.Solve(labels, blockers, spots, new int[labels.Length], new ScreenRect[labels.Length], Gap);
+        // Whatever the case, what shows never overlaps another shown label or a blocker, and only rises.
+        for (int i = 0; i < labels.Length; i++)
+        {
+            if (!spots[i].Shown) { continue; }
+            var a = Placed(labels[i], spots[i]);
+            Assert.True(spots[i].Shift.Y <= 0f && spots[i].Shift.X == 0f, $"label {i} moved {spots[i].Shift}");
+            Assert.True(-spots[i].Shift.Y <= labels[i].Rect.Height * LabelDeclutter.MaxRise + 0.01f, $"label {i} rose {-spots[i].Shift.Y}");
+            foreach (var blocker in blockers) { Assert.False(LabelDeclutter.Overlap(a, blocker, 0f), $"label {i} covers a blocker"); }
+            for (int j = i + 1; j < labels.Length; j++)
+            {
+                if (spots[j].Shown) { Assert.False(LabelDeclutter.Overlap(a, Placed(labels[j], spots[j]), Gap), $"labels {i} and {j} pile up"); }
+            }
+        }
+        return spots;
+    }
+
+    public static TheoryData<string, LabelBox[], ScreenRect[], bool[], float[]> Cases => new()
+    {
+        // name, labels, blockers, shown, rise (pixels up) per label
+        { "apart", new[] { Box(0, 100), Box(200, 100) }, Array.Empty<ScreenRect>(), new[] { true, true }, new[] { 0f, 0f } },
+        { "the nearer keeps its spot, the farther rises clear above it", new[] { Box(0, 100, distance: 20f), Box(30, 110, distance: 5f) }, Array.Empty<ScreenRect>(), new[] { true, true }, new[] { 40f, 0f } },
+        { "priority beats nearness", new[] { Box(0, 100, priority: 5, distance: 20f), Box(30, 110, priority: 1, distance: 5f) }, Array.Empty<ScreenRect>(), new[] { true, true }, new[] { 0f, 60f } },
+        { "a label rises off the hero", new[] { Box(0, 100) }, new[] { new ScreenRect(40, 120, 30, 80) }, new[] { true }, new[] { 20f } },
+        { "a label that may not move hides over a door", new[] { Box(0, 100, movable: false) }, new[] { new ScreenRect(40, 120, 30, 80) }, new[] { false }, new[] { 0f } },
+        { "under a tall panel there is no room to rise", new[] { Box(0, 100) }, new[] { new ScreenRect(0, 0, 540, 150) }, new[] { false }, new[] { 0f } },
+        { "a stack of three: the last finds no room", new[] { Box(0, 100, distance: 1f), Box(0, 100, distance: 2f), Box(0, 100, distance: 3f) }, new[] { new ScreenRect(0, 0, 540, 10) }, new[] { true, true, false }, new[] { 0f, 50f, 0f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void LabelsTakeTheirOwnSpotOrTheLowestFreeOneAboveOrHide(string name, LabelBox[] labels, ScreenRect[] blockers, bool[] shown, float[] rise)
+    {
+        var spots = Solve(labels, blockers);
+        for (int i = 0; i < labels.Length; i++)
+        {
+            Assert.True(shown[i] == spots[i].Shown, $"{name}: label {i} shown {spots[i].Shown}");
+            if (shown[i]) { Assert.Equal(rise[i], -spots[i].Shift.Y, 3); }
+        }
+    }
+
+    [Fact]
+    public void InACrowdEveryHiddenLabelHadNoFreeSpotAndNothingShownPilesUp()
+    {
+        var random = new Random(7);
+        var labels = new LabelBox[60];
+        for (int i = 0; i < labels.Length; i++)
+        {
+            labels[i] = new LabelBox(new ScreenRect(random.Next(0, 440), random.Next(0, 900), random.Next(40, 120), random.Next(16, 50)),
+                random.Next(0, 3), (float)random.NextDouble() * 30f, random.Next(0, 5) > 0);
+        }
+        var blockers = new[] { new ScreenRect(0, 0, 540, 120), new ScreenRect(250, 400, 40, 90) };
+        var spots = Solve(labels, blockers);
+
+        int shown = spots.Count(s => s.Shown);
+        Assert.InRange(shown, 1, labels.Length - 1);
+        // A hidden label finds every spot it may take covered by a blocker or a label shown before it in rank.
+        for (int i = 0; i < labels.Length; i++)
+        {
+            if (spots[i].Shown) { continue; }
+            int steps = labels[i].Movable ? LabelDeclutter.RiseSteps : 0;
+            for (int s = 0; s <= steps; s++)
+            {
+                var r = labels[i].Rect;
+                var spot = new ScreenRect(r.X, r.Y - r.Height * LabelDeclutter.MaxRise / LabelDeclutter.RiseSteps * s, r.Width, r.Height);
+                bool covered = blockers.Any(b => LabelDeclutter.Overlap(spot, b, 0f))
+                    || Enumerable.Range(0, labels.Length).Any(j => spots[j].Shown && Ranks(labels, j, i) && LabelDeclutter.Overlap(spot, Placed(labels[j], spots[j]), Gap));
+                Assert.True(covered, $"label {i} was hidden though spot {s} was free");
+            }
+        }
+    }
+
+    private static bool Ranks(LabelBox[] labels, int a, int b) =>
+        labels[a].Priority != labels[b].Priority ? labels[a].Priority > labels[b].Priority
+        : labels[a].Distance != labels[b].Distance ? labels[a].Distance < labels[b].Distance
+        : a < b;
+
+    [Fact]
+    public void TooLittleScratchSpaceIsRefusedNotOverrun()
+    {
+        var labels = new[] { Box(0, 0), Box(0, 0) };
+        Assert.Throws<ArgumentException>(() => LabelDeclutter.Solve(labels, ReadOnlySpan<ScreenRect>.Empty, new LabelSpot[2], new int[1], new ScreenRect[2], Gap));
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Hotel.Engine.Storage;
+using Hotel.Engine.UI;
+using Hotel.Engine.UI.Labels;
+using Hotel.Game.Tests.Support;
+
+namespace Hotel.Game.Tests.Screens;
+
+/// <summary>The labels over the shipped hotels' places: readable on their own and never in each other's way.</summary>
+public sealed class WorldLabelsTests
+{
+    // Every area open and nothing in them bought yet: a purchase label over every room, and the level high
+    // enough that none of them is locked.
+    private static GameFixture OpenAreasNothingBought(int hotel)
+    {
+        var store = new InMemoryKeyValueStore();
+        store.SetString("model", "{\"Hotel\":" + hotel + ",\"InventoryTypes\":[]}");
+        for (int i = 1; i <= 8; i++) { store.SetInt($"IsPurchasedHotel{hotel}Area{i}", 1); }
+        store.SetInt("HotelLvl" + hotel, 9);
+        var game = GameFixture.Create(store: store);
+        game.Boot();
+        game.StepUntilPlaying();
+        game.StepFrames(2);
+        return game;
+    }
+
+    private static ScreenRect Drawn(WorldLabel label) =>
+        new(label.ScreenBounds.X + label.Shift.X, label.ScreenBounds.Y + label.Shift.Y, label.ScreenBounds.Width, label.ScreenBounds.Height);
+
+    private static bool OnScreen(ScreenRect r, Vector2 screen) => r.Right > 0 && r.Left < screen.X && r.Bottom > 0 && r.Top < screen.Y;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EveryLabelOverTheWorldHasADarkPlateUnderAllOfItsText(int hotel)
+    {
+        using var game = OpenAreasNothingBought(hotel);
+        var canvases = game.World.FindObjectsOfType<Canvas>(includeInactive: true).Where(c => !c.IsScreenSpace && c.FaceCamera).ToList();
+        Assert.NotEmpty(canvases);
+        foreach (var canvas in canvases)
+        {
+            string name = canvas.GameObject.Name + " of " + canvas.Transform.Parent?.GameObject.Name;
+            Assert.True(canvas.GetComponent<WorldLabel>() != null, $"{name} is a label the layout does not know");
+            var plate = canvas.Transform.ChildCount > 0 ? canvas.Transform.GetChild(0).GameObject.GetComponent<UIImage>() : null;
+            Assert.True(plate != null, $"{name} has no plate drawn first");
+            var c = plate!.Color;
+            Assert.True(c.A >= 0.55f && 0.299f * c.R + 0.587f * c.G + 0.114f * c.B <= 0.3f, $"{name}'s plate {c} is too light or too thin for white text");
+            var plateRect = plate.GetComponent<UIRect>()!.Placement.Bounds;
+            foreach (var text in canvas.GetComponentsInChildren<UIText>(includeInactive: true))
+            {
+                var r = text.GetComponent<UIRect>()!.Placement.Bounds;
+                Assert.True(plateRect.ContainsRect(r, tolerance: 0.5f), $"{name}: {text.GameObject.Name} runs off its plate");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 540, 960)]
+    [InlineData(1, 711, 400)]
+    [InlineData(2, 540, 960)]
+    [InlineData(3, 225, 400)]
+    public void LabelsNeverPileUpNorCoverTheHeroADoorOrAPanelOfTheHud(int hotel, int width, int height)
+    {
+        using var game = OpenAreasNothingBought(hotel);
+        var screen = new Vector2(width, height);
+        game.World.ScreenSize = screen;
+        // Every label at once, bars over every desk and bed included: a crowd.
+        foreach (var label in game.World.FindObjectsOfType<WorldLabel>(includeInactive: true)) { label.GameObject.SetActive(true); }
+        var layout = WorldLabelLayout.For(game.World);
+        var hero = game.GameManager!.Player!.View;
+        var zones = layout.Labels.Where(l => l.Priority >= 30).Select(l => l.Transform.Position with { Y = 0f }).Take(6).ToList();
+        Assert.NotEmpty(zones);
+        var balances = game.World.FindObjectsOfType<UIRect>().Single(r => r.GameObject.Name == "Balances").Placement.Bounds;
+
+        int shownOnScreen = 0;
+        foreach (var spot in zones)
+        {
+            hero.Agent.Warp(spot);
+            game.StepFrames(30);
+            layout.Arrange(screen, 0f);
+
+            var camera = UIScreenPoint.MainCameraOf(game.World)!;
+            var heroChest = camera.WorldToScreenPoint(hero.Transform.Position + new Vector3(0f, 1f, 0f), screen);
+            var blockers = layout.Blockers.ToArray();
+            Assert.Contains(blockers, b => b.Contains(new Vector2(heroChest.X, heroChest.Y)));
+            Assert.Contains(blockers, b => balances.ContainsRect(b, tolerance: 0.5f));
+
+            var shown = layout.Labels.Where(l => l.HasSpot).ToList();
+            shownOnScreen += shown.Count(l => OnScreen(Drawn(l), screen));
+            for (int i = 0; i < shown.Count; i++)
+            {
+                var a = Drawn(shown[i]);
+                foreach (var b in blockers) { Assert.False(LabelDeclutter.Overlap(a, b, 0f), $"{shown[i].GameObject.Name} at {a} covers {b}"); }
+                for (int j = i + 1; j < shown.Count; j++)
+                {
+                    Assert.False(LabelDeclutter.Overlap(a, Drawn(shown[j]), WorldLabelLayout.Gap), $"{shown[i].GameObject.Name} at {a} and {shown[j].GameObject.Name} at {Drawn(shown[j])} pile up");
+                }
+            }
+        }
+        Assert.True(shownOnScreen > 0, "the layout hid every label");
+    }
+}
