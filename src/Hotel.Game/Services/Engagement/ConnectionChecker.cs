@@ -22,12 +22,18 @@ public sealed class ConnectionChecker : Singleton<ConnectionChecker>
 
     private float _untilCheck = FirstCheckSeconds;
     private bool _bound;
+    private NetworkReachabilityWatch? _watch;
+
+    public ConnectionChecker()
+    {
+        Reachability = ReadMachineState;
+    }
 
     /// <summary>Whether the internet is reachable; true until a check says otherwise.</summary>
     public ObservableValue<bool> ConnectionStatus { get; } = new(true);
 
-    /// <summary>The reachability query (the machine's own network state; a stand-in in tests).</summary>
-    public Func<bool> Reachability { get; set; } = NetworkReachability.IsInternetReachable;
+    /// <summary>The reachability query (the machine's own network state, read again only after it changed; a stand-in in tests).</summary>
+    public Func<bool> Reachability { get; set; }
 
     /// <summary>The button that forces a check.</summary>
     public UIButton? CheckConnectionButton
@@ -66,7 +72,18 @@ public sealed class ConnectionChecker : Singleton<ConnectionChecker>
     }
 
     /// <inheritdoc />
-    protected override void OnDestroy() => Unbind();
+    protected override void OnDestroy()
+    {
+        Unbind();
+        _watch?.Dispose();
+        _watch = null;
+    }
+
+    private bool ReadMachineState()
+    {
+        _watch ??= new NetworkReachabilityWatch();
+        return _watch.IsReachable();
+    }
 
     private void Bind()
     {
