@@ -11,9 +11,10 @@ namespace Hotel.Engine.Navigation;
 /// on the destination when it arrives. A destination it cannot reach takes it to the nearest reachable
 /// point, and it tries again every half second. While enabled it also keeps the figure on the walkable
 /// floor when other code moves the transform (the hero steered by the stick), sliding along edges.
-/// Without any surface in the loaded scenes it walks straight lines.
+/// Without any surface in the loaded scenes it walks straight lines. On a surface it also steers round the
+/// other figures (local avoidance, see <see cref="AvoidancePriority"/>).
 /// </summary>
-public sealed class NavAgent : Behaviour
+public sealed partial class NavAgent : Behaviour
 {
     private const float RetryInterval = 0.5f;
 
@@ -139,7 +140,9 @@ public sealed class NavAgent : Behaviour
             Place(_position + offset);
             return;
         }
-        var p = surface.Grid.Slide(Ground(_position), new Vector2(offset.X, offset.Z));
+        var from = Ground(_position);
+        var grid = surface.Grid;
+        var p = KeepOffOthers(grid, from, grid.Slide(from, new Vector2(offset.X, offset.Z)));
         Place(new Vector3(p.X, surface.Height, p.Y));
     }
 
@@ -147,6 +150,7 @@ public sealed class NavAgent : Behaviour
     protected internal override void OnEnable()
     {
         _nav = NavWorld.For(World);
+        _nav.Crowd.Add(this);
         _position = Transform.Position;
         _velocity = Vector3.Zero;
         _currentSpeed = 0f;
@@ -154,6 +158,9 @@ public sealed class NavAgent : Behaviour
 
     /// <inheritdoc />
     protected internal override void OnDisable() => ResetPath();
+
+    /// <inheritdoc />
+    protected internal override void OnDestroy() => _nav?.Crowd.Remove(this);
 
     /// <inheritdoc />
     protected internal override void Update()
@@ -218,17 +225,19 @@ public sealed class NavAgent : Behaviour
 
     private void FollowPath(NavSurface surface, float dt)
     {
-        var p = Ground(_position);
+        var from = Ground(_position);
+        var p = from;
+        int corner = _cornerIndex;
         float step = StepLength(dt, Remaining(p));
-        while (step > 0f && _cornerIndex < _corners.Count)
+        while (step > 0f && corner < _corners.Count)
         {
-            var c = _corners[_cornerIndex];
+            var c = _corners[corner];
             float d = Vector2.Distance(p, c);
             if (d <= step)
             {
                 p = c;
                 step -= d;
-                _cornerIndex++;
+                corner++;
             }
             else
             {
@@ -236,6 +245,12 @@ public sealed class NavAgent : Behaviour
                 step = 0f;
             }
         }
+        if (SteerRoundOthers(surface, from, p, dt, out var steered))
+        {
+            Place(new Vector3(steered.X, surface.Height, steered.Y));
+            return;
+        }
+        _cornerIndex = corner;
         if (_cornerIndex >= _corners.Count || (_stoppingDistance > 0f && Remaining(p) <= _stoppingDistance)) { Arrive(); }
         Place(new Vector3(p.X, surface.Height, p.Y));
     }
@@ -313,6 +328,7 @@ public sealed class NavAgent : Behaviour
     {
         _position = position;
         if (Vector3.DistanceSquared(Transform.Position, position) > 0f) { Transform.Position = position; }
+        _nav?.Crowd.Moved(this, Ground(position));
     }
 
     private static Vector2 Ground(Vector3 p) => new(p.X, p.Z);

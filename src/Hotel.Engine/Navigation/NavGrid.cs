@@ -21,6 +21,11 @@ internal sealed class NavGrid
 
     private bool[] _walkable = Array.Empty<bool>();
 
+    // Cells taken by standing figures for one detour plan: blocked while _hasTaken and marked _takenMark.
+    private int[] _taken = Array.Empty<int>();
+    private int _takenMark;
+    private bool _hasTaken;
+
     public Vector2 Origin { get; private set; }
 
     public float CellSize { get; private set; } = 0.25f;
@@ -82,11 +87,11 @@ internal sealed class NavGrid
 
     public Vector2 Center(int index) => Center(index % Width, index / Width);
 
-    public bool IsWalkable(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Height && _walkable[x + z * Width];
+    public bool IsWalkable(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Height && Free(x + z * Width);
 
-    public bool IsWalkable(int index) => _walkable[index];
+    public bool IsWalkable(int index) => Free(index);
 
-    public bool IsWalkable(Vector2 p) => TryCell(p, out int x, out int z) && _walkable[x + z * Width];
+    public bool IsWalkable(Vector2 p) => TryCell(p, out int x, out int z) && Free(x + z * Width);
 
     public bool TryCell(Vector2 p, out int x, out int z)
     {
@@ -119,7 +124,7 @@ internal sealed class NavGrid
         if (IsEmpty) { return -1; }
         int cx = (int)MathF.Floor((p.X - Origin.X) / CellSize);
         int cz = (int)MathF.Floor((p.Y - Origin.Y) / CellSize);
-        if (cx >= 0 && cz >= 0 && cx < Width && cz < Height && _walkable[cx + cz * Width]) { return cx + cz * Width; }
+        if (cx >= 0 && cz >= 0 && cx < Width && cz < Height && Free(cx + cz * Width)) { return cx + cz * Width; }
 
         // Rings of cells around p; a ring r lies at least (r - 1) cells away, so the search ends early.
         int outside = Math.Max(Math.Max(-cx, cx - (Width - 1)), Math.Max(-cz, cz - (Height - 1)));
@@ -151,7 +156,7 @@ internal sealed class NavGrid
     {
         fraction = 0f;
         blockedX = true;
-        if (!TryCell(a, out int x, out int z) || !_walkable[x + z * Width]) { return true; }
+        if (!TryCell(a, out int x, out int z) || !Free(x + z * Width)) { return true; }
         TryCell(b, out int ex, out int ez);
         var d = b - a;
         int stepX = d.X > 0f ? 1 : -1;
@@ -280,11 +285,42 @@ internal sealed class NavGrid
         return false;
     }
 
+    /// <summary>Starts marking cells taken by standing figures; until <see cref="EndTaken"/> they count as blocked.</summary>
+    public void BeginTaken()
+    {
+        if (_taken.Length < CellCount) { _taken = new int[CellCount]; }
+        _takenMark++;
+        _hasTaken = true;
+    }
+
+    /// <summary>Blocks the cells whose centres lie closer than <paramref name="reach"/> to <paramref name="centre"/>.</summary>
+    public void Take(Vector2 centre, float reach)
+    {
+        if (!_hasTaken || IsEmpty) { return; }
+        int x0 = Math.Max(0, (int)MathF.Floor((centre.X - reach - Origin.X) / CellSize));
+        int z0 = Math.Max(0, (int)MathF.Floor((centre.Y - reach - Origin.Y) / CellSize));
+        int x1 = Math.Min(Width - 1, (int)MathF.Floor((centre.X + reach - Origin.X) / CellSize));
+        int z1 = Math.Min(Height - 1, (int)MathF.Floor((centre.Y + reach - Origin.Y) / CellSize));
+        float limit = reach * reach;
+        for (int z = z0; z <= z1; z++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                if (Vector2.DistanceSquared(Center(x, z), centre) < limit) { _taken[x + z * Width] = _takenMark; }
+            }
+        }
+    }
+
+    /// <summary>Frees every taken cell again.</summary>
+    public void EndTaken() => _hasTaken = false;
+
     public bool LineOfSight(Vector2 a, Vector2 b) => !Raycast(a, b, out _, out _);
+
+    private bool Free(int i) => _walkable[i] && (!_hasTaken || _taken[i] != _takenMark);
 
     private void Consider(int i, Vector2 p, ref int best, ref float bestD)
     {
-        if (!_walkable[i]) { return; }
+        if (!Free(i)) { return; }
         float d = DistanceSquaredToCell(i, p);
         if (d < bestD || (best < 0 && d <= bestD))
         {

@@ -106,10 +106,39 @@ public sealed class NavSurface : Behaviour
     public bool CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners)
     {
         bool complete = FindPath(Ground(from), Ground(to), _scratch);
-        corners.Clear();
-        float y = Height;
-        for (int i = 0; i < _scratch.Count; i++) { corners.Add(new Vector3(_scratch[i].X, y, _scratch[i].Y)); }
+        CopyScratch(corners);
         return complete;
+    }
+
+    /// <summary>
+    /// As <see cref="CalculatePath(Vector3, Vector3, List{Vector3})"/>, but round the figures standing on the
+    /// floor other than <paramref name="walker"/> (a queue, a figure at work) as if they were furniture.
+    /// </summary>
+    public bool CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners, NavAgent walker)
+    {
+        ArgumentNullException.ThrowIfNull(walker);
+        bool complete = FindDetour(Ground(from), Ground(to), walker, _scratch);
+        CopyScratch(corners);
+        return complete;
+    }
+
+    // Detours depend on where figures stand at this moment, so they are planned afresh and never cached.
+    internal bool FindDetour(Vector2 from, Vector2 to, NavAgent walker, List<Vector2> corners)
+    {
+        var grid = Grid;
+        PathQueryCount++;
+        bool inMargin = !grid.IsWalkable(to) && IsClearFloor(to);
+        float reach = _agentRadius + grid.CellSize * 1.5f;
+        grid.BeginTaken();
+        try
+        {
+            _nav?.Crowd.TakeStanding(grid, walker, from, to);
+            return _pathfinder.FindPath(grid, from, to, inMargin, reach, corners);
+        }
+        finally
+        {
+            grid.EndTaken();
+        }
     }
 
     internal bool FindPath(Vector2 from, Vector2 to, List<Vector2> corners)
@@ -183,6 +212,13 @@ public sealed class NavSurface : Behaviour
         _builtAt = Transform.Position;
         IReadOnlyList<NavObstacle> obstacles = _nav != null ? _nav.Obstacles : Array.Empty<NavObstacle>();
         _grid.Build(_areas, Offset, _cellSize, _agentRadius, obstacles);
+    }
+
+    private void CopyScratch(List<Vector3> corners)
+    {
+        corners.Clear();
+        float y = Height;
+        for (int i = 0; i < _scratch.Count; i++) { corners.Add(new Vector3(_scratch[i].X, y, _scratch[i].Y)); }
     }
 
     private static Vector2 Ground(Vector3 p) => new(p.X, p.Z);

@@ -4,7 +4,7 @@ using Hotel.Engine.Scenes;
 namespace Hotel.Engine.Navigation;
 
 /// <summary>
-/// The navigation state of one world: its surfaces and obstacles. Once per frame it looks for obstacles
+/// The navigation state of one world: its surfaces, obstacles and walking figures. Once per frame it looks for obstacles
 /// (and surfaces) that moved and marks the surfaces for a rebuild; the rebuild itself waits for the next query.
 /// </summary>
 internal sealed class NavWorld : IFrameSystem
@@ -18,6 +18,9 @@ internal sealed class NavWorld : IFrameSystem
     public int SurfacesVersion { get; private set; }
 
     public IReadOnlyList<NavObstacle> Obstacles => _obstacles;
+
+    /// <summary>The figures' bodies, for local avoidance.</summary>
+    public NavCrowd Crowd { get; } = new();
 
     public static NavWorld For(World world)
     {

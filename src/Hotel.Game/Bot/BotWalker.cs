@@ -98,8 +98,10 @@ public sealed class BotWalker
         _hasPlan = true;
         _replanAt = now + _replanInterval;
         _corners.Clear();
-        var surface = senses.Hero?.View.Agent.Surface;
-        if (surface == null || !surface.CalculatePath(hero, destination, _corners) || _corners.Count == 0)
+        var agent = senses.Hero?.View.Agent;
+        var surface = agent?.Surface;
+        // The hero cannot walk through figures, so the way goes round those standing about (a queue, a worker).
+        if (surface == null || !surface.CalculatePath(hero, destination, _corners, agent!) || _corners.Count == 0)
         {
             // No floor, or the spot cannot be reached exactly: head for it and let the floor's edges slide us.
             if (_corners.Count == 0) { _corners.Add(hero); }

@@ -37,6 +37,8 @@ public class UnitInRoomState : UnitState
         _initLocalPosition = body.LocalPosition;
         body.LocalPosition = new Vector3(0f, 0f, _unitSleepDistance);
         view.Agent.Enabled = false;
+        // The body lies on the bed, not where the figure's root stands: nobody has to walk round it.
+        view.Agent.HoldsSpace = false;
         view.PlayAnimation(AnimationType.Sleep, view.RandomOffset());
         _timer.TICK += OnTick;
     }
@@ -45,7 +47,11 @@ public class UnitInRoomState : UnitState
     public override void Dispose()
     {
         var view = _unit.View;
-        if (!view.IsDestroyed) { view.LocalTransform.LocalPosition = _initLocalPosition; }
+        if (!view.IsDestroyed)
+        {
+            view.LocalTransform.LocalPosition = _initLocalPosition;
+            view.Agent.HoldsSpace = true;
+        }
         _timer.TICK -= OnTick;
     }
 

@@ -1,0 +1,326 @@
+using System.Numerics;
+
+namespace Hotel.Engine.Navigation;
+
+/// <summary>
+/// The walking figures of one world as round bodies, for local avoidance. Once per frame it takes stock of
+/// every agent whose object is active (enabled or not: a figure standing still with its agent switched off
+/// still takes up its floor); agents write their new positions back as they move, so later movers in the
+/// same frame see them where they are.
+/// A walker picks its velocity from a few candidates around the one its path asks for (a sampled velocity
+/// obstacle): each is scored by how far it strays from the path plus how soon it would run into someone,
+/// weighted by who gives way. Standing figures and figures of a more important priority count in full,
+/// walkers that give way to this one only a little; no candidate may end inside anyone's body. Nobody is
+/// ever pushed: bodies only steer themselves.
+/// </summary>
+internal sealed class NavCrowd
+{
+    /// <summary>Seconds ahead that an encounter is foreseen.</summary>
+    private const float Horizon = 1f;
+
+    private const float CollisionWeight = 0.6f;
+
+    // Standing still costs more than a detour of up to about 135 degrees, so a figure goes round.
+    private const float StopCost = 1f;
+
+    // A walker that has the right of way over another still keeps a little clear of it.
+    private const float YieldingWeight = 0.3f;
+
+    // A figure keeps to the side it first turned to until its way is clear again: going round a line of
+    // standing figures, the two ends look alike from the middle, and wavering between them gets nowhere.
+    private const float SwitchSideCost = 0.6f;
+
+    private const float ShortestTimeToContact = 0.05f;
+    private const float Touch = 1e-3f;
+
+    // Candidate turns off the path direction in radians, one side first; each at full and at half speed.
+    private static readonly float[] _turns = [0f, -0.5236f, 0.5236f, -1.0472f, 1.0472f, -1.5708f, 1.5708f, -2.3562f, 2.3562f];
+    private static readonly float[] _cos = BuildTrig(true);
+    private static readonly float[] _sin = BuildTrig(false);
+
+    private readonly List<NavAgent> _agents = new();
+    private Body[] _bodies = new Body[16];
+    private int[] _near = new int[16];
+    private int _count;
+    private long _frame = -1;
+
+    private struct Body
+    {
+        public NavAgent Agent;
+        public Vector2 Position;
+        public Vector2 Velocity;
+        public float Radius;
+        public int Rank;
+        public bool Walking;
+        public bool Top;
+    }
+
+    /// <summary>Bodies taken stock of this frame (for tests and diagnostics).</summary>
+    public int Count => _count;
+
+    public void Add(NavAgent agent)
+    {
+        if (!_agents.Contains(agent)) { _agents.Add(agent); }
+    }
+
+    public void Remove(NavAgent agent)
+    {
+        if (_agents.Remove(agent)) { _frame = -1; }
+    }
+
+    /// <summary>Takes stock of the bodies once per frame.</summary>
+    public void Refresh(long frame)
+    {
+        if (frame == _frame) { return; }
+        _frame = frame;
+        _count = 0;
+        if (_bodies.Length < _agents.Count)
+        {
+            _bodies = new Body[_agents.Count * 2];
+            _near = new int[_agents.Count * 2];
+        }
+        for (int i = 0; i < _agents.Count; i++)
+        {
+            var agent = _agents[i];
+            agent.CrowdSlot = -1;
+            agent.CrowdRank = agent.AvoidancePriority * 65536 + i;
+            if (agent.IsDestroyed || !agent.GameObject.ActiveInHierarchy || !agent.HoldsSpace) { continue; }
+            ref var b = ref _bodies[_count];
+            b.Agent = agent;
+            b.Position = agent.GroundPosition;
+            b.Walking = agent.IsWalkingNow(frame);
+            b.Velocity = b.Walking ? agent.GroundVelocity : Vector2.Zero;
+            b.Radius = agent.Radius;
+            b.Rank = agent.CrowdRank;
+            b.Top = agent.AvoidancePriority <= 0;
+            agent.CrowdSlot = _count;
+            _count++;
+        }
+    }
+
+    /// <summary>Records where a body stands now, after it moved.</summary>
+    public void Moved(NavAgent agent, Vector2 position)
+    {
+        int slot = agent.CrowdSlot;
+        if (slot >= 0 && slot < _count && ReferenceEquals(_bodies[slot].Agent, agent)) { _bodies[slot].Position = position; }
+    }
+
+    /// <summary>
+    /// The velocity a walker at <paramref name="p"/> takes this frame instead of <paramref name="preferred"/>
+    /// (the one its path asks for). <paramref name="goal"/> is the path's end: a standing body on it makes
+    /// the walker wait nearby rather than circle it. While <paramref name="slipping"/> (stuck too long) only
+    /// top-priority bodies count. <paramref name="side"/> is the side last turned to, kept between frames.
+    /// </summary>
+    public NavSteer Steer(NavAgent self, NavGrid grid, Vector2 p, Vector2 preferred, Vector2 goal, float dt, bool slipping, ref int side, out Vector2 velocity)
+    {
+        velocity = preferred;
+        float speed = preferred.Length();
+        if (speed < 1e-5f || _count == 0) { return NavSteer.Free; }
+        float radius = self.Radius;
+        int rank = self.CrowdRank;
+        int near = Neighbours(self, p, radius + speed * Horizon + 0.1f, slipping);
+        if (near == 0) { return NavSteer.Free; }
+
+        for (int k = 0; k < near; k++)
+        {
+            ref var b = ref _bodies[_near[k]];
+            float reach = radius + b.Radius;
+            if (!b.Walking && Vector2.DistanceSquared(goal, b.Position) < reach * reach
+                && Vector2.DistanceSquared(p, goal) < (reach + 0.6f) * (reach + 0.6f))
+            {
+                velocity = Vector2.Zero;
+                return NavSteer.Waiting;
+            }
+        }
+
+        var along = preferred / speed;
+        float bestCost = float.MaxValue;
+        int best = -1;
+        int bestSide = 0;
+        int candidates = _turns.Length * 2 + 1;
+        for (int c = 0; c < candidates; c++)
+        {
+            Vector2 v;
+            int turnSide;
+            if (c == candidates - 1)
+            {
+                v = Vector2.Zero;
+                turnSide = 0;
+            }
+            else
+            {
+                int t = c % _turns.Length;
+                float scale = c < _turns.Length ? speed : speed * 0.5f;
+                v = new Vector2(along.X * _cos[t] - along.Y * _sin[t], along.X * _sin[t] + along.Y * _cos[t]) * scale;
+                turnSide = Math.Sign(_turns[t]);
+            }
+            var end = p + v * dt;
+            if (c != 0 && v != Vector2.Zero && !grid.LineOfSight(p, end)) { continue; }
+            float cost = Vector2.Distance(v, preferred) / speed;
+            if (v == Vector2.Zero) { cost += StopCost; }
+            if (turnSide != 0 && side != 0 && turnSide != side) { cost += SwitchSideCost; }
+            if (cost >= bestCost) { continue; }
+            bool blocked = false;
+            for (int k = 0; k < near && !blocked; k++)
+            {
+                ref var b = ref _bodies[_near[k]];
+                float reach = radius + b.Radius;
+                var offset = end - b.Position;
+                if (offset.LengthSquared() < (reach - Touch) * (reach - Touch)
+                    && offset.LengthSquared() < (p - b.Position).LengthSquared())
+                {
+                    blocked = true;
+                    break;
+                }
+                float weight = !b.Walking || b.Rank < rank ? 1f : YieldingWeight;
+                float contact = TimeToContact(p - b.Position, v - b.Velocity, reach);
+                if (contact < Horizon) { cost += weight * CollisionWeight / MathF.Max(contact, ShortestTimeToContact); }
+                blocked = cost >= bestCost;
+            }
+            if (blocked) { continue; }
+            bestCost = cost;
+            best = c;
+            bestSide = turnSide;
+        }
+
+        if (best == 0)
+        {
+            side = 0;
+            return NavSteer.Free;
+        }
+        if (best < 0)
+        {
+            velocity = Vector2.Zero;
+            return NavSteer.Waiting;
+        }
+        if (bestSide != 0) { side = bestSide; }
+        if (best == candidates - 1)
+        {
+            velocity = Vector2.Zero;
+            return NavSteer.Waiting;
+        }
+        int turn = best % _turns.Length;
+        float s = best < _turns.Length ? speed : speed * 0.5f;
+        velocity = new Vector2(along.X * _cos[turn] - along.Y * _sin[turn], along.X * _sin[turn] + along.Y * _cos[turn]) * s;
+        return NavSteer.Steered;
+    }
+
+    /// <summary>
+    /// Where a figure moved straight from <paramref name="from"/> towards <paramref name="to"/> (steered from
+    /// outside, like the hero) ends when it may not walk into anyone: a step into a body slides round it.
+    /// </summary>
+    public Vector2 Resolve(NavAgent self, NavGrid? grid, Vector2 from, Vector2 to)
+    {
+        if (_count == 0) { return to; }
+        float radius = self.Radius;
+        var p = to;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int i = 0; i < _count; i++)
+            {
+                ref var b = ref _bodies[i];
+                if (ReferenceEquals(b.Agent, self)) { continue; }
+                // A body may not be entered deeper than it already was (one that came too close can be left).
+                float allowed = radius + b.Radius - Depth(from, b.Position, radius + b.Radius);
+                var offset = p - b.Position;
+                float d2 = offset.LengthSquared();
+                if (d2 >= allowed * allowed) { continue; }
+                float d = MathF.Sqrt(d2);
+                var normal = d > 1e-5f ? offset / d : SafeNormal(from - b.Position);
+                p = b.Position + normal * allowed;
+            }
+        }
+        if (Overlaps(self, from, p, radius)) { return from; }
+        if (grid != null && (!grid.IsWalkable(p) || !grid.LineOfSight(from, p))) { return from; }
+        return p;
+    }
+
+    /// <summary>
+    /// Marks the floor of every standing body other than <paramref name="self"/> as taken on
+    /// <paramref name="grid"/>, for a detour plan from <paramref name="from"/> to <paramref name="to"/>; a body
+    /// on the goal is left out (the walker waits beside it instead of planning nowhere).
+    /// </summary>
+    public void TakeStanding(NavGrid grid, NavAgent self, Vector2 from, Vector2 to)
+    {
+        Refresh(self.FrameCount);
+        float radius = self.Radius;
+        for (int i = 0; i < _count; i++)
+        {
+            ref var b = ref _bodies[i];
+            if (ReferenceEquals(b.Agent, self) || b.Walking) { continue; }
+            float reach = radius + b.Radius;
+            if (Vector2.DistanceSquared(to, b.Position) < reach * reach) { continue; }
+            // A cell counts by its centre; the margin keeps a walker out of gaps narrower than its body
+            // (between two guests of a queue), wherever in the cell it walks.
+            grid.Take(b.Position, reach + grid.CellSize * 0.5f);
+        }
+    }
+
+    /// <summary>Whether a figure of <paramref name="radius"/> at <paramref name="at"/> overlaps another body (tolerance <paramref name="slack"/>).</summary>
+    public bool Overlaps(NavAgent self, Vector2 at, float radius, float slack)
+    {
+        for (int i = 0; i < _count; i++)
+        {
+            ref var b = ref _bodies[i];
+            if (ReferenceEquals(b.Agent, self)) { continue; }
+            float reach = radius + b.Radius - slack;
+            if (Vector2.DistanceSquared(at, b.Position) < reach * reach) { return true; }
+        }
+        return false;
+    }
+
+    // Whether the step from → to sinks deeper into some body than it was at from.
+    private bool Overlaps(NavAgent self, Vector2 from, Vector2 to, float radius)
+    {
+        for (int i = 0; i < _count; i++)
+        {
+            ref var b = ref _bodies[i];
+            if (ReferenceEquals(b.Agent, self)) { continue; }
+            float reach = radius + b.Radius;
+            if (Depth(to, b.Position, reach) > Depth(from, b.Position, reach) + Touch) { return true; }
+        }
+        return false;
+    }
+
+    // How far a body at p sinks into one at centre when they must keep reach apart (0 when clear).
+    private static float Depth(Vector2 p, Vector2 centre, float reach) => MathF.Max(0f, reach - Vector2.Distance(p, centre));
+
+    private int Neighbours(NavAgent self, Vector2 p, float reach, bool slipping)
+    {
+        int n = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            ref var b = ref _bodies[i];
+            if (ReferenceEquals(b.Agent, self) || (slipping && !b.Top)) { continue; }
+            float r = reach + b.Radius + b.Velocity.Length() * Horizon;
+            if (Vector2.DistanceSquared(p, b.Position) < r * r) { _near[n++] = i; }
+        }
+        return n;
+    }
+
+    /// <summary>Seconds until two discs <paramref name="reach"/> apart (centre to centre) touch; infinity when never.</summary>
+    private static float TimeToContact(Vector2 offset, Vector2 relative, float reach)
+    {
+        float c = offset.LengthSquared() - reach * reach;
+        float b = Vector2.Dot(offset, relative);
+        if (c < 0f) { return b < 0f ? 0f : float.PositiveInfinity; }
+        if (b >= 0f) { return float.PositiveInfinity; }
+        float a = relative.LengthSquared();
+        float disc = b * b - a * c;
+        if (disc <= 0f) { return float.PositiveInfinity; }
+        return (-b - MathF.Sqrt(disc)) / a;
+    }
+
+    private static Vector2 SafeNormal(Vector2 v)
+    {
+        float len = v.Length();
+        return len > 1e-5f ? v / len : Vector2.UnitX;
+    }
+
+    private static float[] BuildTrig(bool cosine)
+    {
+        var values = new float[_turns.Length];
+        for (int i = 0; i < values.Length; i++) { values[i] = cosine ? MathF.Cos(_turns[i]) : MathF.Sin(_turns[i]); }
+        return values;
+    }
+}
