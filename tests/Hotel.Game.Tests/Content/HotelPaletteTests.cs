@@ -13,16 +13,6 @@ namespace Hotel.Game.Tests.Content;
 /// </summary>
 public sealed class HotelPaletteTests
 {
-    private static SceneFixture LoadHotel(string scene)
-    {
-        var files = new List<(string, string)>();
-        foreach (var file in Directory.GetFiles(Path.Combine(TestContent.Folder, "prefabs"), "*.json"))
-        {
-            files.Add(("prefabs/" + Path.GetFileName(file), File.ReadAllText(file)));
-        }
-        return SceneFixture.Load(TestContent.Read("scenes/" + scene + ".json"), files: files.ToArray());
-    }
-
     // Every coloured part of the template: the names from the root down and the record its colour reads.
     private static List<(string[] Trail, string Record)> Parts(JsonNode node, List<string> trail, List<(string[], string)> parts)
     {
@@ -65,7 +55,7 @@ public sealed class HotelPaletteTests
         var parts = Parts(templateJson["object"]!, new List<string>(), new List<(string[], string)>());
         Assert.NotEmpty(parts);
 
-        using var scene = LoadHotel(hotel);
+        using var scene = ShippedHotelScene.Load(hotel);
         var placed = scene.World.FindObjectsOfType<ConstructionItemView>(includeInactive: true)
             .Select(v => v.Transform)
             .FirstOrDefault(t => parts.All(p => At(t, p.Trail)?.GameObject.GetComponent<ShapeRenderer>() != null));

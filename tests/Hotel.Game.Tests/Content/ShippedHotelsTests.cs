@@ -15,23 +15,13 @@ public sealed class ShippedHotelsTests
     // 15 s at 60 frames a second is as long as anyone should have to wait for one purchase or upgrade.
     private const int LongestPayInFrames = 15 * 60;
 
-    private static SceneFixture LoadHotel(string scene)
-    {
-        var files = new List<(string, string)>();
-        foreach (var file in Directory.GetFiles(Path.Combine(TestContent.Folder, "prefabs"), "*.json"))
-        {
-            files.Add(("prefabs/" + Path.GetFileName(file), File.ReadAllText(file)));
-        }
-        return SceneFixture.Load(TestContent.Read("scenes/" + scene + ".json"), files: files.ToArray());
-    }
-
     [Theory]
     [InlineData("Hotel1")]
     [InlineData("Hotel2")]
     [InlineData("Hotel3")]
     public void EveryShippedHotelHasNoSceneProblemAndEveryTargetIsReachable(string name)
     {
-        using var hotel = LoadHotel(name);
+        using var hotel = ShippedHotelScene.Load(name);
         var root = hotel.World.FindObjectOfType<LevelView>()!.GameObject;
 
         Assert.Empty(HotelSceneCheck.FindProblems(root).Select(p => p.ToString()));
@@ -44,7 +34,7 @@ public sealed class ShippedHotelsTests
     [InlineData("Hotel3")]
     public void NoPurchaseOrUpgradeOfAShippedHotelKeepsTheHeroPayingInForMoreThanFifteenSeconds(string name)
     {
-        using var hotel = LoadHotel(name);
+        using var hotel = ShippedHotelScene.Load(name);
         var places = HotelPlaces.Collect(hotel.World.FindObjectOfType<LevelView>()!.GameObject);
         var prices = new List<(string Where, int Frames)>();
         void Add(Component view, string field, int price) => prices.Add(($"{ScenePath.Of(view.GameObject)}.{field}", price));
@@ -79,7 +69,7 @@ public sealed class ShippedHotelsTests
     [InlineData("Hotel2", "Cabin0", "PartitionA", "Hotel2/Toilet1/Meshes/Cabin0 (ItemToiletCabineView).position: the item point lies inside the obstacle Hotel2/Toilet1/Meshes/PartitionA")]
     public void AnItemPointNoWorkerCanStandOnIsRefusedNamingTheObjectAndTheObstacle(string scene, string item, string obstacle, string expected)
     {
-        using var hotel = LoadHotel(scene);
+        using var hotel = ShippedHotelScene.Load(scene);
         var root = hotel.World.FindObjectOfType<LevelView>()!.GameObject;
         var point = Find(root, item);
         var place = point.Transform;

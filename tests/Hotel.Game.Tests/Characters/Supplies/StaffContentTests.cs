@@ -8,22 +8,12 @@ namespace Hotel.Game.Tests.Characters.Supplies;
 
 public sealed class StaffContentTests
 {
-    private static SceneFixture LoadHotel(string scene)
-    {
-        var files = new List<(string, string)>();
-        foreach (var file in Directory.GetFiles(Path.Combine(TestContent.Folder, "prefabs"), "*.json"))
-        {
-            files.Add(("prefabs/" + Path.GetFileName(file), File.ReadAllText(file)));
-        }
-        return SceneFixture.Load(TestContent.Read("scenes/" + scene + ".json"), files: files.ToArray());
-    }
-
     [Theory]
     [InlineData("Hotel1", 2, 1)]
     [InlineData("Hotel2", 2, 1)]
     public void EachHotelHasAUtilityWithAPickUpAndAReturnPointAPoolOfRollsAndItsStaff(string scene, int cleaners, int loaders)
     {
-        using var hotel = LoadHotel(scene);
+        using var hotel = ShippedHotelScene.Load(scene);
         var moduleView = hotel.World.FindObjectOfType<UtilityModuleView>()!;
 
         var utility = Assert.IsType<UtilityView>(moduleView.UtilityView);
@@ -61,7 +51,7 @@ public sealed class StaffContentTests
     [Fact]
     public void AHireBurstFliesItsPiecesOutAndSwitchesItselfOff()
     {
-        using var hotel = LoadHotel("Hotel1");
+        using var hotel = ShippedHotelScene.Load("Hotel1");
         var burst = hotel.World.FindObjectsOfType<LoaderView>()[0].UnitView!.Particles!;
         Assert.False(burst.GameObject.ActiveSelf);
 
