@@ -102,7 +102,7 @@ internal sealed class SceneRenderer : IDisposable
         if (_opaque.Count > 1) { _opaque.Sort(static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared)); }
         for (int i = 0; i < _opaque.Count; i++) { Draw(_opaque[i]); }
         var ground = Matrix4x4.CreateScale(GroundSize, 1f, GroundSize) * Matrix4x4.CreateTranslation(0f, GroundHeight, 0f);
-        _batch.Add(_shapes.Plane, ground, GroundColor, LawnStripes);
+        _batch.Add(_shapes.Lawn, ground, GroundColor, LawnStripes);
         _batch.Flush();
         _opaque.Clear();
         DrawSilhouettes();
