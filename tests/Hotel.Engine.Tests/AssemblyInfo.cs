@@ -1,2 +1,2 @@
-// The engine keeps one current world and static registries, so tests run one at a time.
-[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
+// Every test collection gets its own ambient scope (world, wallet, store, ledger...), see tests/Shared.
+[assembly: Xunit.TestFramework("Hotel.Tests.Shared.ScopedTestFramework", "Hotel.Engine.Tests")]

@@ -1,3 +1,5 @@
+using Hotel.Engine.Scoping;
+
 namespace Hotel.Engine.Audio;
 
 /// <summary>
@@ -6,27 +8,28 @@ namespace Hotel.Engine.Audio;
 /// </summary>
 public static class SoundBoard
 {
-    private static ISoundPlayer? _player;
+    private static readonly Ambient<ISoundPlayer?> _player = new(static () => null);
+    private static readonly Ambient<bool> _muted = new(static () => false);
 
     /// <summary>Whether sound effects are switched off (the player's setting); calls are then silent.</summary>
-    public static bool Muted { get; set; }
+    public static bool Muted { get => _muted.Value; set => _muted.Value = value; }
 
     /// <summary>The installed player, or null when silent.</summary>
-    public static ISoundPlayer? Player => _player;
+    public static ISoundPlayer? Player => _player.Value;
 
     /// <summary>Installs the player every later call goes to; null makes the game silent again.</summary>
-    public static void Install(ISoundPlayer? player) => _player = player;
+    public static void Install(ISoundPlayer? player) => _player.Value = player;
 
     /// <summary>Removes <paramref name="player"/> if it is the installed one (a window that closes hands back silence).</summary>
     public static void Uninstall(ISoundPlayer player)
     {
-        if (ReferenceEquals(_player, player)) { _player = null; }
+        if (ReferenceEquals(_player.Value, player)) { _player.Value = null; }
     }
 
     /// <summary>Plays the named sound (e.g. "Cash"); null or empty names are ignored.</summary>
     public static void Play(string name)
     {
         if (string.IsNullOrEmpty(name) || Muted) { return; }
-        _player?.Play(name);
+        _player.Value?.Play(name);
     }
 }

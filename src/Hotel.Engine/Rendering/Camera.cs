@@ -1,20 +1,21 @@
 using System.Numerics;
 using Hotel.Engine.Content;
 using Hotel.Engine.Scenes;
+using Hotel.Engine.Scoping;
 
 namespace Hotel.Engine.Rendering;
 
 /// <summary>A perspective camera; the first enabled one tagged main draws the world.</summary>
 public sealed class Camera : Behaviour
 {
-    private static Camera? _main;
+    private static readonly Ambient<Camera?> _main = new(static () => null);
 
     [Serialized] private float _fieldOfView = 40f;
     [Serialized] private float _near = 0.1f;
     [Serialized] private float _far = 200f;
     [Serialized] private bool _isMain = true;
 
-    public static Camera? Main => _main != null && !_main.IsDestroyed && _main.IsActiveAndEnabled ? _main : null;
+    public static Camera? Main => _main.Value is { IsDestroyed: false, IsActiveAndEnabled: true } main ? main : null;
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get => _fieldOfView; set => _fieldOfView = value; }
@@ -66,12 +67,12 @@ public sealed class Camera : Behaviour
     /// <inheritdoc />
     protected internal override void OnEnable()
     {
-        if (_isMain) { _main = this; }
+        if (_isMain) { _main.Value = this; }
     }
 
     /// <inheritdoc />
     protected internal override void OnDisable()
     {
-        if (_main == this) { _main = null; }
+        if (_main.Value == this) { _main.Value = null; }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hotel.Engine.Content;
 using Hotel.Engine.Mathx;
 using Hotel.Engine.Scenes;
+using Hotel.Engine.Scoping;
 
 namespace Hotel.Engine.Rendering;
 
@@ -12,7 +13,7 @@ namespace Hotel.Engine.Rendering;
 /// </summary>
 public sealed class DirectionalLight : Behaviour
 {
-    private static DirectionalLight? _main;
+    private static readonly Ambient<DirectionalLight?> _main = new(static () => null);
 
     [Serialized] private Color _color = new(1f, 0.97f, 0.9f);
     [Serialized] private float _intensity = 0.75f;
@@ -20,7 +21,7 @@ public sealed class DirectionalLight : Behaviour
     [Serialized] private Color _ambientGround = new(0.3f, 0.28f, 0.27f);
 
     /// <summary>The light the window draws with: the last one enabled that is still live, or null.</summary>
-    public static DirectionalLight? Main => _main != null && !_main.IsDestroyed && _main.IsActiveAndEnabled ? _main : null;
+    public static DirectionalLight? Main => _main.Value is { IsDestroyed: false, IsActiveAndEnabled: true } main ? main : null;
 
     public Color Color { get => _color; set => _color = value; }
 
@@ -37,11 +38,11 @@ public sealed class DirectionalLight : Behaviour
     public Vector3 Direction => Transform.Forward;
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => _main = this;
+    protected internal override void OnEnable() => _main.Value = this;
 
     /// <inheritdoc />
     protected internal override void OnDisable()
     {
-        if (_main == this) { _main = null; }
+        if (_main.Value == this) { _main.Value = null; }
     }
 }

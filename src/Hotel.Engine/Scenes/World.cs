@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Hotel.Engine.Content;
 using Hotel.Engine.Timing;
+using Hotel.Engine.Scoping;
 
 namespace Hotel.Engine.Scenes;
 
@@ -11,7 +12,7 @@ namespace Hotel.Engine.Scenes;
 /// </summary>
 public sealed class World
 {
-    private static World? _current;
+    private static readonly Ambient<World?> _current = new(static () => null);
     private static readonly Dictionary<Type, UpdateFlags> _flagsCache = new();
 
     private readonly List<Behaviour?> _updaters = new();
@@ -32,17 +33,17 @@ public sealed class World
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(Time);
         Application = new ApplicationLifecycle(this);
-        _current = this;
+        _current.Value = this;
     }
 
     /// <summary>The current world. Game code that is not handed a world reaches the engine through it.</summary>
     public static World Current
     {
-        get => _current ?? throw new InvalidOperationException("No world has been created.");
-        set => _current = value;
+        get => _current.Value ?? throw new InvalidOperationException("No world has been created.");
+        set => _current.Value = value;
     }
 
-    public static bool HasCurrent => _current != null;
+    public static bool HasCurrent => _current.Value != null;
 
     /// <summary>Packaged content: scenes, templates and resources.</summary>
     public ContentLibrary Content { get; }

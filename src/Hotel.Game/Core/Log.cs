@@ -1,4 +1,5 @@
 using Hotel.Engine.Logging;
+using Hotel.Engine.Scoping;
 
 namespace Hotel.Game.Core;
 
@@ -8,14 +9,17 @@ namespace Hotel.Game.Core;
 /// </summary>
 public static class Log
 {
+    private static readonly Ambient<bool> _enabled = new(static () => true);
+    private static readonly Ambient<bool> _verbose = new(static () => false);
+
     /// <summary>Whether information lines are written; true at start.</summary>
-    public static bool IsLogsEnabled { get; set; } = true;
+    public static bool IsLogsEnabled { get => _enabled.Value; set => _enabled.Value = value; }
 
     /// <summary>
     /// Whether verbose lines are written; off unless the run asked for them (--verbose) or runs on a developer
     /// device. Callers test it before building their line, so an off level costs nothing.
     /// </summary>
-    public static bool IsVerbose { get; set; }
+    public static bool IsVerbose { get => _verbose.Value; set => _verbose.Value = value; }
 
     /// <summary>Writes an information line while logging is enabled.</summary>
     public static void Info(string message)

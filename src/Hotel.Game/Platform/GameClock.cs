@@ -1,3 +1,5 @@
+using Hotel.Engine.Scoping;
+
 namespace Hotel.Game.Platform;
 
 /// <summary>
@@ -6,22 +8,22 @@ namespace Hotel.Game.Platform;
 /// </summary>
 public static class GameClock
 {
-    private static TimeProvider _provider = TimeProvider.System;
+    private static readonly Ambient<TimeProvider> _provider = new(static () => TimeProvider.System);
 
     public static TimeProvider Provider
     {
-        get => _provider;
-        set => _provider = value ?? throw new ArgumentNullException(nameof(value));
+        get => _provider.Value;
+        set => _provider.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>The local date and time now, in the clock's time zone.</summary>
-    public static DateTime LocalNow => _provider.GetLocalNow().DateTime;
+    public static DateTime LocalNow => _provider.Value.GetLocalNow().DateTime;
 
     /// <summary>A date-time read from storage as the clock's local time (UTC and offset forms are converted).</summary>
     public static DateTime ToLocal(DateTime value) => value.Kind switch
     {
-        DateTimeKind.Utc => TimeZoneInfo.ConvertTimeFromUtc(value, _provider.LocalTimeZone),
-        DateTimeKind.Local => TimeZoneInfo.ConvertTimeFromUtc(value.ToUniversalTime(), _provider.LocalTimeZone),
+        DateTimeKind.Utc => TimeZoneInfo.ConvertTimeFromUtc(value, _provider.Value.LocalTimeZone),
+        DateTimeKind.Local => TimeZoneInfo.ConvertTimeFromUtc(value.ToUniversalTime(), _provider.Value.LocalTimeZone),
         _ => value,
     };
 }

@@ -1,3 +1,5 @@
+using Hotel.Engine.Scoping;
+
 namespace Hotel.Game.Platform;
 
 /// <summary>
@@ -6,6 +8,8 @@ namespace Hotel.Game.Platform;
 /// </summary>
 public static class PersistentData
 {
+    private static readonly Ambient<string?> _folder = new(static () => null);
+
     /// <summary>The folder, or null when the game runs without one.</summary>
-    public static string? Folder { get; set; }
+    public static string? Folder { get => _folder.Value; set => _folder.Value = value; }
 }

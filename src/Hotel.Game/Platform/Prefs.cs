@@ -1,4 +1,5 @@
 using Hotel.Engine.Storage;
+using Hotel.Engine.Scoping;
 
 namespace Hotel.Game.Platform;
 
@@ -8,36 +9,36 @@ namespace Hotel.Game.Platform;
 /// </summary>
 public static class Prefs
 {
-    private static IKeyValueStore _store = new InMemoryKeyValueStore();
+    private static readonly Ambient<IKeyValueStore> _current = new(static () => new InMemoryKeyValueStore());
 
     /// <summary>The store every saved entry goes to.</summary>
     public static IKeyValueStore Store
     {
-        get => _store;
-        set => _store = value ?? throw new ArgumentNullException(nameof(value));
+        get => _current.Value;
+        set => _current.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    public static bool HasKey(string key) => _store.HasKey(key);
+    public static bool HasKey(string key) => _current.Value.HasKey(key);
 
-    public static int GetInt(string key, int defaultValue = 0) => _store.GetInt(key, defaultValue);
+    public static int GetInt(string key, int defaultValue = 0) => _current.Value.GetInt(key, defaultValue);
 
-    public static float GetFloat(string key, float defaultValue = 0f) => _store.GetFloat(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => _current.Value.GetFloat(key, defaultValue);
 
-    public static string GetString(string key, string defaultValue = "") => _store.GetString(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => _current.Value.GetString(key, defaultValue);
 
     /// <summary>Stores an int (durable after <see cref="Save"/>).</summary>
-    public static void SetInt(string key, int value) => _store.SetInt(key, value);
+    public static void SetInt(string key, int value) => _current.Value.SetInt(key, value);
 
     /// <summary>Stores a float (durable after <see cref="Save"/>).</summary>
-    public static void SetFloat(string key, float value) => _store.SetFloat(key, value);
+    public static void SetFloat(string key, float value) => _current.Value.SetFloat(key, value);
 
     /// <summary>Stores a text (durable after <see cref="Save"/>).</summary>
-    public static void SetString(string key, string value) => _store.SetString(key, value);
+    public static void SetString(string key, string value) => _current.Value.SetString(key, value);
 
-    public static void DeleteKey(string key) => _store.DeleteKey(key);
+    public static void DeleteKey(string key) => _current.Value.DeleteKey(key);
 
-    public static void DeleteAll() => _store.DeleteAll();
+    public static void DeleteAll() => _current.Value.DeleteAll();
 
     /// <summary>Commits every change so far to persistent storage.</summary>
-    public static void Save() => _store.Commit();
+    public static void Save() => _current.Value.Commit();
 }

@@ -1,5 +1,6 @@
 using Hotel.Engine.Scenes;
 using Hotel.Engine.Storage;
+using Hotel.Engine.Scoping;
 
 namespace Hotel.Game.Platform;
 
@@ -10,17 +11,22 @@ namespace Hotel.Game.Platform;
 /// </summary>
 public static class Wallet
 {
-    private static ICurrencyWallet? _current;
+    private static readonly Ambient<ICurrencyWallet?> _current = new(static () => null);
+    private static readonly Ambient<WalletSaveStore?> _saveStore = new(static () => null);
 
     /// <summary>The wallet every payment goes through.</summary>
     public static ICurrencyWallet Current
     {
-        get => _current ??= new CurrencyWallet(new InMemoryKeyValueStore());
-        set => _current = value ?? throw new ArgumentNullException(nameof(value));
+        get
+        {
+            var box = _current.Current;
+            return box.Value ??= new CurrencyWallet(new InMemoryKeyValueStore());
+        }
+        set => _current.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>The store that saves the wallet periodically; none in tests.</summary>
-    public static WalletSaveStore? SaveStore { get; set; }
+    public static WalletSaveStore? SaveStore { get => _saveStore.Value; set => _saveStore.Value = value; }
 
     public static long Get(Currency currency) => Current.Get(currency);
 

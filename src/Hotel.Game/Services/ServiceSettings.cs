@@ -1,3 +1,5 @@
+using Hotel.Engine.Scoping;
+
 namespace Hotel.Game.Services;
 
 /// <summary>
@@ -9,7 +11,9 @@ namespace Hotel.Game.Services;
 /// </summary>
 public sealed class ServiceSettings
 {
-    public static ServiceSettings Current { get; set; } = new();
+    private static readonly Ambient<ServiceSettings> _current = new(static () => new ServiceSettings());
+
+    public static ServiceSettings Current { get => _current.Value; set => _current.Value = value; }
 
     /// <summary>Ads on: the mediation adapter is used; off: the empty adapter.</summary>
     public bool AdsEnabled { get; set; }

@@ -1,4 +1,5 @@
 using Hotel.Game.Platform;
+using Hotel.Engine.Scoping;
 
 namespace Hotel.Game.Settings;
 
@@ -15,38 +16,41 @@ public static class GameSettings
 
     public const string FullscreenKey = "Fullscreen";
 
-    private static bool _soundOn = true;
-    private static bool _musicOn = true;
-    private static bool _fullscreen;
+    private static readonly Ambient<Switches> _switches = new(static () => new Switches());
 
     /// <summary>Raised after any switch changed.</summary>
-    public static event Action? CHANGED;
+    public static event Action? CHANGED
+    {
+        add => _switches.Value.Changed += value;
+        remove => _switches.Value.Changed -= value;
+    }
 
     public static bool SoundOn
     {
-        get => _soundOn;
-        set => Set(ref _soundOn, value, SoundKey);
+        get => _switches.Value.SoundOn;
+        set => Set(ref _switches.Value.SoundOn, value, SoundKey);
     }
 
     public static bool MusicOn
     {
-        get => _musicOn;
-        set => Set(ref _musicOn, value, MusicKey);
+        get => _switches.Value.MusicOn;
+        set => Set(ref _switches.Value.MusicOn, value, MusicKey);
     }
 
     public static bool Fullscreen
     {
-        get => _fullscreen;
-        set => Set(ref _fullscreen, value, FullscreenKey);
+        get => _switches.Value.Fullscreen;
+        set => Set(ref _switches.Value.Fullscreen, value, FullscreenKey);
     }
 
     /// <summary>Reads the saved switches (sound and music on, windowed when nothing is saved).</summary>
     public static void Load()
     {
-        _soundOn = Prefs.GetInt(SoundKey, 1) != 0;
-        _musicOn = Prefs.GetInt(MusicKey, 1) != 0;
-        _fullscreen = Prefs.GetInt(FullscreenKey, 0) != 0;
-        CHANGED?.Invoke();
+        var switches = _switches.Value;
+        switches.SoundOn = Prefs.GetInt(SoundKey, 1) != 0;
+        switches.MusicOn = Prefs.GetInt(MusicKey, 1) != 0;
+        switches.Fullscreen = Prefs.GetInt(FullscreenKey, 0) != 0;
+        switches.Changed?.Invoke();
     }
 
     private static void Set(ref bool field, bool value, string key)
@@ -55,6 +59,14 @@ public static class GameSettings
         field = value;
         Prefs.SetInt(key, value ? 1 : 0);
         Prefs.Save();
-        CHANGED?.Invoke();
+        _switches.Value.Changed?.Invoke();
+    }
+
+    private sealed class Switches
+    {
+        public bool SoundOn = true;
+        public bool MusicOn = true;
+        public bool Fullscreen;
+        public Action? Changed;
     }
 }

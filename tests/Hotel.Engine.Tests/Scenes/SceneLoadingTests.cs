@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hotel.Engine.Content;
 using Hotel.Engine.Scenes;
+using Hotel.Engine.Scoping;
 
 namespace Hotel.Engine.Tests.Scenes;
 
@@ -8,7 +9,10 @@ public sealed class SceneLoadingTests
 {
     internal sealed class Probe : Behaviour
     {
-        public static readonly List<string> Calls = new();
+        private static readonly Ambient<List<string>> _calls = new(static () => new List<string>());
+
+        // Per scope, so the template tests that use the probe too can run alongside.
+        public static List<string> Calls => _calls.Value;
         [Serialized] private Transform? _target;
         [Serialized] private int _count;
         [Serialized] private ProbeRecord? _record;

@@ -7,7 +7,8 @@ namespace Hotel.Game.Tests.Services;
 
 public sealed class RemoteSettingsClientTests : IDisposable
 {
-    private static readonly WebLimits QuickLimits = new(TimeSpan.FromMilliseconds(400), 1024);
+    // Long enough for a loopback answer on a machine busy with other suites; a hanging server is waited out.
+    private static readonly WebLimits QuickLimits = new(TimeSpan.FromSeconds(3), 1024);
 
     private readonly LoopbackServer _server = LoopbackServer.Start();
     private readonly TempFolder _folder = new();

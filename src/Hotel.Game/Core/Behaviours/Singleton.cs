@@ -1,4 +1,5 @@
 using Hotel.Engine.Scenes;
+using Hotel.Engine.Scoping;
 
 namespace Hotel.Game.Core.Behaviours;
 
@@ -8,38 +9,40 @@ namespace Hotel.Game.Core.Behaviours;
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 {
-    private static T? _instance;
+    private static readonly Ambient<T?> _live = new(static () => null);
 
     /// <summary>The single instance, found or created on demand.</summary>
     public static T Instance
     {
         get
         {
-            if (_instance != null && !_instance.IsDestroyed && _instance.World == World.Current) { return _instance; }
-            _instance = World.Current.FindObjectOfType<T>();
-            if (_instance == null)
+            var box = _live.Current;
+            if (box.Value != null && !box.Value.IsDestroyed && box.Value.World == World.Current) { return box.Value; }
+            box.Value = World.Current.FindObjectOfType<T>();
+            if (box.Value == null)
             {
                 var go = new GameObject(typeof(T).Name);
-                _instance = go.AddComponent(typeof(T)) as T;
+                box.Value = go.AddComponent(typeof(T)) as T;
             }
-            return _instance!;
+            return box.Value!;
         }
     }
 
     /// <summary>Whether a live instance exists, without creating one.</summary>
-    public static bool HasInstance => _instance != null && !_instance.IsDestroyed;
+    public static bool HasInstance => _live.Value is { IsDestroyed: false };
 
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (_instance == null || _instance.IsDestroyed || _instance.World != World)
+        var box = _live.Current;
+        if (box.Value == null || box.Value.IsDestroyed || box.Value.World != World)
         {
-            _instance = (T)this;
+            box.Value = (T)this;
             World.DontDestroyOnLoad(GameObject);
             OnSingletonAwake();
             return;
         }
-        if (_instance == this) { return; }
+        if (box.Value == this) { return; }
         Log.Info(typeof(T).FullName + " Destroyed");
         World.Destroy(GameObject);
     }

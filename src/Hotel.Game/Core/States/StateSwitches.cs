@@ -1,3 +1,5 @@
+using Hotel.Engine.Scoping;
+
 namespace Hotel.Game.Core.States;
 
 /// <summary>
@@ -6,10 +8,10 @@ namespace Hotel.Game.Core.States;
 /// </summary>
 public static class StateSwitches
 {
-    private static long _count;
+    private static readonly Ambient<long> _count = new(static () => 0L);
 
     /// <summary>Switches so far.</summary>
-    public static long Count => System.Threading.Interlocked.Read(ref _count);
+    public static long Count => System.Threading.Interlocked.Read(ref _count.Current.Value);
 
-    internal static void Counted() => System.Threading.Interlocked.Increment(ref _count);
+    internal static void Counted() => System.Threading.Interlocked.Increment(ref _count.Current.Value);
 }

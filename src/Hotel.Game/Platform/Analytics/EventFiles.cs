@@ -1,3 +1,5 @@
+using Hotel.Engine.Scoping;
+
 namespace Hotel.Game.Platform.Analytics;
 
 /// <summary>
@@ -9,17 +11,17 @@ public static class EventFiles
     public const string FolderName = "events";
 
     private static readonly object _gate = new();
-    private static readonly Dictionary<string, EventFile> _open = new(StringComparer.Ordinal);
-    private static string? _folder;
+    private static readonly Ambient<Dictionary<string, EventFile>> _open = new(static () => new Dictionary<string, EventFile>(StringComparer.Ordinal));
+    private static readonly Ambient<string?> _folder = new(static () => null);
 
     /// <summary>Where the files go; changing it closes the files open so far.</summary>
     public static string? Folder
     {
-        get => _folder;
+        get => _folder.Value;
         set
         {
             CloseAll();
-            _folder = value;
+            _folder.Value = value;
         }
     }
 
@@ -27,10 +29,11 @@ public static class EventFiles
     {
         lock (_gate)
         {
-            if (!_open.TryGetValue(service, out var file))
+            var open = _open.Value;
+            if (!open.TryGetValue(service, out var file))
             {
-                file = new EventFile(service, _folder);
-                _open[service] = file;
+                file = new EventFile(service, _folder.Value);
+                open[service] = file;
             }
             return file;
         }
@@ -41,8 +44,9 @@ public static class EventFiles
     {
         lock (_gate)
         {
-            foreach (var file in _open.Values) { file.Dispose(); }
-            _open.Clear();
+            var open = _open.Value;
+            foreach (var file in open.Values) { file.Dispose(); }
+            open.Clear();
         }
     }
 }

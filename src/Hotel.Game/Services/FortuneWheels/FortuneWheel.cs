@@ -6,6 +6,7 @@ using Hotel.Engine.Scenes;
 using Hotel.Engine.UI;
 using Hotel.Game.Platform;
 using Hotel.Game.Services.Engagement;
+using Hotel.Engine.Scoping;
 
 namespace Hotel.Game.Services.FortuneWheels;
 
@@ -33,7 +34,7 @@ public sealed class FortuneWheel : Behaviour
     [Serialized] private FeedbackPlayer? _prizeFeedback;
     [Serialized] private UIText? _prizeText;
 
-    private static Random _shared = new();
+    private static readonly Ambient<Random> _shared = new(static () => new Random());
 
     private Random? _random;
     private Phase _phase;
@@ -70,10 +71,10 @@ public sealed class FortuneWheel : Behaviour
     public WheelItem? LastWinner => _winner;
 
     /// <summary>The random source of this wheel's spin angles (the shared one unless set).</summary>
-    public Random Random { get => _random ?? _shared; set => _random = value ?? throw new ArgumentNullException(nameof(value)); }
+    public Random Random { get => _random ?? _shared.Value; set => _random = value ?? throw new ArgumentNullException(nameof(value)); }
 
     /// <summary>Seeds the source every wheel draws from, so a run with a seed spins the same angles (the bot's runs).</summary>
-    public static void Reseed(int seed) => _shared = new Random(seed);
+    public static void Reseed(int seed) => _shared.Value = new Random(seed);
 
     /// <summary>The index of <paramref name="item"/> among the segments, or -1.</summary>
     public int IndexOf(WheelItem? item) => item == null ? -1 : _items.IndexOf(item);

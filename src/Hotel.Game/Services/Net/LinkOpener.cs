@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Hotel.Game.Core;
+using Hotel.Engine.Scoping;
 
 namespace Hotel.Game.Services.Net;
 
@@ -12,6 +13,9 @@ namespace Hotel.Game.Services.Net;
 /// </summary>
 public sealed class LinkOpener
 {
+    private static readonly Ambient<LinkOpener> _shared = new(static () => new LinkOpener());
+    private static readonly Ambient<Action<string>?> _showNotice = new(static () => null);
+
     private readonly Func<ProcessStartInfo, bool> _start;
     private readonly string _opener;
     private bool _reportedMissing;
@@ -24,10 +28,10 @@ public sealed class LinkOpener
         _opener = opener ?? PlatformOpener();
     }
 
-    public static LinkOpener Shared { get; set; } = new();
+    public static LinkOpener Shared { get => _shared.Value; set => _shared.Value = value; }
 
     /// <summary>Shows a short notice to the player (set by the notice view when one exists).</summary>
-    public static Action<string>? ShowNotice { get; set; }
+    public static Action<string>? ShowNotice { get => _showNotice.Value; set => _showNotice.Value = value; }
 
     /// <summary>Why <paramref name="url"/> is not opened, or null when it is acceptable.</summary>
     public static string? Refusal(string? url)

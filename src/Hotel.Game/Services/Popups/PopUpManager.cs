@@ -6,6 +6,7 @@ using Hotel.Game.Core;
 using Hotel.Game.Flow;
 using Hotel.Game.Screens;
 using Hotel.Game.UI;
+using Hotel.Engine.Scoping;
 
 namespace Hotel.Game.Services.Popups;
 
@@ -18,7 +19,7 @@ public sealed class PopUpManager : Singleton<PopUpManager>
 {
     [Serialized] private Transform? _popupRoot;
 
-    private static PopUpManager? _live;
+    private static readonly Ambient<PopUpManager?> _live = new(static () => null);
 
     private const float _busyRetrySeconds = 0.5f;
 
@@ -78,7 +79,7 @@ public sealed class PopUpManager : Singleton<PopUpManager>
     {
         // A boot scene loaded again brings its own popups; a manager kept from the old one would point at
         // popups that are gone, so the new manager takes over.
-        var kept = _live;
+        var kept = _live.Value;
         if (kept != null && kept != this && !kept.IsDestroyed && kept.World == World && kept.PopupRoot.GameObject.IsDestroyed)
         {
             World.DestroyImmediate(kept.GameObject);
@@ -89,7 +90,7 @@ public sealed class PopUpManager : Singleton<PopUpManager>
     /// <inheritdoc />
     protected override void OnSingletonAwake()
     {
-        _live = this;
+        _live.Value = this;
         PopupNames.Check(PopupRoot);
     }
 

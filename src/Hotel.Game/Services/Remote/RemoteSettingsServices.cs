@@ -1,4 +1,5 @@
 using Hotel.Game.Services.Net;
+using Hotel.Engine.Scoping;
 
 namespace Hotel.Game.Services.Remote;
 
@@ -11,10 +12,13 @@ public static class RemoteSettingsServices
 {
     private static readonly Action<Action> Nowhere = static _ => { };
 
-    public static RemoteSettingsClient GameAnalytics { get; private set; } = new("GameAnalytics", null, null, Nowhere);
+    private static readonly Ambient<RemoteSettingsClient> _gameAnalytics = new(static () => new RemoteSettingsClient("GameAnalytics", null, null, Nowhere));
+    private static readonly Ambient<ByteBrewRemote> _byteBrew = new(static () => new ByteBrewRemote(new RemoteSettingsClient("ByteBrew", null, null, Nowhere), Nowhere));
+
+    public static RemoteSettingsClient GameAnalytics { get => _gameAnalytics.Value; private set => _gameAnalytics.Value = value; }
 
     /// <summary>The second analytics service's settings.</summary>
-    public static ByteBrewRemote ByteBrew { get; private set; } = new(new RemoteSettingsClient("ByteBrew", null, null, Nowhere), Nowhere);
+    public static ByteBrewRemote ByteBrew { get => _byteBrew.Value; private set => _byteBrew.Value = value; }
 
     /// <summary>
     /// Opens both services: addresses from <paramref name="settings"/>, caches in <paramref name="cacheFolder"/>;

@@ -20,7 +20,8 @@ public sealed class RemoteConfigReadersTests : IDisposable
     {
         PlatformLog.AddSink(_log);
         var settings = new ServiceSettings { RemoteSettingsUrl = _server.Url("/remote/") };
-        RemoteSettingsServices.Open(settings, _folder.Path, _world.Scheduler.Post, new WebLimits(TimeSpan.FromSeconds(1), 64 * 1024));
+        // Long enough for a loopback answer on a machine busy with other suites; the hanging server waits it out.
+        RemoteSettingsServices.Open(settings, _folder.Path, _world.Scheduler.Post, new WebLimits(TimeSpan.FromSeconds(4), 64 * 1024));
     }
 
     public void Dispose()

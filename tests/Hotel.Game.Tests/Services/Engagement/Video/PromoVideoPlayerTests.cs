@@ -7,6 +7,7 @@ using ServiceStub.Gifs;
 
 namespace Hotel.Game.Tests.Services.Engagement.Video;
 
+[Collection(RunsAlone.Name)]
 public sealed class PromoVideoPlayerTests : IDisposable
 {
     private readonly TempFolder _folder = new();
