@@ -21,6 +21,8 @@ public sealed class Canvas : Behaviour
     [Serialized] private Vector2 _worldSize = new(2f, 1f);
     [Serialized] private float _pixelsPerUnit = 100f;
     [Serialized] private bool _faceCamera;
+    [Serialized] private float _minScaleFactor;
+    [Serialized] private Vector2 _minReferenceSize;
 
     internal long Sequence;
 
@@ -59,11 +61,25 @@ public sealed class Canvas : Behaviour
     public bool FaceCamera { get => _faceCamera; set => _faceCamera = value; }
 
     /// <summary>
+    /// Screen-space canvases: the scale factor a short screen keeps at least (0, the default, for none), so
+    /// its text stays readable; it gives way only where the canvas would be smaller than
+    /// <see cref="MinReferenceSize"/>.
+    /// </summary>
+    public float MinScaleFactor { get => _minScaleFactor; set => _minScaleFactor = value; }
+
+    /// <summary>
+    /// Screen-space canvases: the smallest canvas, in reference pixels, the layout needs; the scale factor is
+    /// held up to <see cref="MinScaleFactor"/> only as far as the canvas stays at least this big. A zero side
+    /// sets no bound.
+    /// </summary>
+    public Vector2 MinReferenceSize { get => _minReferenceSize; set => _minReferenceSize = value; }
+
+    /// <summary>
     /// Screen pixels per reference pixel for a screen-space canvas at the world's current screen size;
     /// 1 for a world-space canvas (its layout pixels are its own).
     /// </summary>
     public float ScaleFactor => IsScreenSpace
-        ? ComputeScaleFactor(World.ScreenSize, _referenceResolution, _screenMatchMode, _matchWidthOrHeight)
+        ? ComputeScaleFactor(World.ScreenSize, _referenceResolution, _screenMatchMode, _matchWidthOrHeight, _minScaleFactor, _minReferenceSize)
         : 1f;
 
     /// <summary>
@@ -108,6 +124,21 @@ public sealed class Canvas : Behaviour
     }
 
     private float SafePixelsPerUnit => _pixelsPerUnit > 1e-6f ? _pixelsPerUnit : 100f;
+
+    /// <summary>
+    /// The scale from reference pixels to screen pixels, held up to <paramref name="minScale"/> as far as the
+    /// canvas stays at least <paramref name="minReferenceSize"/> (see <see cref="MinScaleFactor"/>).
+    /// </summary>
+    public static float ComputeScaleFactor(Vector2 screen, Vector2 reference, ScreenMatchMode mode, float match,
+        float minScale, Vector2 minReferenceSize)
+    {
+        float scale = ComputeScaleFactor(screen, reference, mode, match);
+        if (!(scale < minScale) || screen.X <= 0 || screen.Y <= 0) { return scale; }
+        float floor = minScale;
+        if (minReferenceSize.X > 0f) { floor = MathF.Min(floor, screen.X / minReferenceSize.X); }
+        if (minReferenceSize.Y > 0f) { floor = MathF.Min(floor, screen.Y / minReferenceSize.Y); }
+        return MathF.Max(scale, floor);
+    }
 
     /// <summary>
     /// The scale from reference pixels to screen pixels. A degenerate screen or reference size gives 1,

@@ -7,6 +7,10 @@ public static class GameConstants
 {
     public const string CashIconString = "<sprite=\"CashIcon\" index=0>";
 
+    public const string TicketIconString = "<sprite=\"TicketIcon\" index=0>";
+
+    public const string DiamondIconString = "<sprite=\"DiamondIcon\" index=0>";
+
     public const string AdsIconString = "<sprite=\"AdsIcon\" index=0>";
 
     public const string NoInternetIconString = "<sprite=\"NoInternetIcon\" index=0>";

@@ -81,6 +81,26 @@ public sealed class CanvasTests
         Assert.Equal(1f, Canvas.ComputeScaleFactor(new Vector2(100, 100), Vector2.Zero, ScreenMatchMode.Expand, 1f));
     }
 
+    [Theory]
+    // A tall screen scales with its height as usual.
+    [InlineData(540, 960, 1f)]
+    [InlineData(1920, 1080, 1.125f)]
+    // A short one keeps the floor while the canvas stays 540 x 720 or more ...
+    [InlineData(540, 500, 0.6f)]
+    // ... and comes down only as far as that size needs, never below its height's own scale.
+    [InlineData(711, 400, 400f / 720f)]
+    [InlineData(300, 400, 300f / 540f)]
+    [InlineData(225, 400, 400f / 960f)]
+    public void AShortScreenKeepsItsTextAtTheFloorScaleAsFarAsTheCanvasStillFits(int width, int height, float expected)
+    {
+        var screen = new Vector2(width, height);
+        float scale = Canvas.ComputeScaleFactor(screen, new Vector2(540, 960), ScreenMatchMode.MatchWidthOrHeight, 1f, 0.6f, new Vector2(540, 720));
+        Assert.Equal(expected, scale, 4);
+        var canvasSize = screen / scale;
+        Assert.True(canvasSize.X >= 540f - 0.01f || scale <= height / 960f + 1e-4f, $"the canvas is only {canvasSize.X} wide");
+        Assert.True(canvasSize.Y >= 720f - 0.01f, $"the canvas is only {canvasSize.Y} tall");
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");

@@ -35,6 +35,9 @@ public sealed class HudLayoutTests
 
     [Theory]
     [InlineData(540, 960)]
+    [InlineData(540, 400)]
+    [InlineData(711, 400)]
+    [InlineData(300, 400)]
     [InlineData(1280, 720)]
     [InlineData(720, 1280)]
     [InlineData(1920, 1080)]
@@ -56,5 +59,53 @@ public sealed class HudLayoutTests
             }
         }
         Assert.True(overlaps.Count == 0, $"at {width}x{height}: " + string.Join("; ", overlaps));
+    }
+
+    /// <summary>The smallest text, in screen pixels, a player reads comfortably.</summary>
+    private const float MinTextPixels = 10f;
+
+    // The play screen and every screen or popup that can open over it.
+    private static readonly string[] _screens =
+    {
+        "GameplayHud", "LevelUp", "Hotels", "Developer", "WelcomeBack", "Pause", "RoomUpgrade",
+        "DailyReward", "FortuneWheel", "Settings", "Shop", "RemoveAds", "NoInternet", "Offer", "Notice", "ReviewDialog",
+    };
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 400)]
+    [InlineData(711, 400)]
+    [InlineData(300, 400)]
+    [InlineData(1920, 1080)]
+    public void EveryTextOfEveryScreenIsReadableAndFitsItsBoxFromFourHundredPixelsUp(int width, int height)
+    {
+        using var game = GameFixture.Start();
+        game.World.ScreenSize = new Vector2(width, height);
+        game.StepFrames(2);
+        var roots = game.World.FindObjectsOfType<UIRect>(includeInactive: true).Where(r => Array.IndexOf(_screens, r.GameObject.Name) >= 0).ToList();
+        foreach (var name in _screens) { Assert.True(roots.Any(r => r.GameObject.Name == name), $"the boot scene has no {name}"); }
+
+        var faults = new List<string>();
+        foreach (var root in roots)
+        {
+            // Each screen as authored once its opening animation is over, children that start hidden included
+            // (badges, markers, the second page, the wheel's prizes).
+            foreach (var t in root.GetComponentsInChildren<Hotel.Engine.Scenes.Transform>(includeInactive: true))
+            {
+                t.GameObject.SetActive(true);
+                if (t.LocalScale == Vector3.Zero) { t.LocalScale = Vector3.One; }
+            }
+            foreach (var text in root.GetComponentsInChildren<UIText>())
+            {
+                if (string.IsNullOrWhiteSpace(text.Text)) { continue; }
+                var placement = text.GetComponent<UIRect>()!.Placement;
+                var layout = text.GetLayout(FontEstimate.Instance, placement.Size);
+                float pixels = layout.FontSize * placement.ScreenScale.Y;
+                string where = $"{root.GameObject.Name}/{text.GameObject.Name} \"{text.Text.Replace('\n', ' ')}\"";
+                if (pixels < MinTextPixels - 0.01f) { faults.Add($"{where} is {pixels:0.0} px"); }
+                if (layout.Overflows) { faults.Add($"{where} does not fit {placement.Size.X:0}x{placement.Size.Y:0}"); }
+            }
+        }
+        Assert.True(faults.Count == 0, $"at {width}x{height}: " + string.Join("; ", faults));
     }
 }

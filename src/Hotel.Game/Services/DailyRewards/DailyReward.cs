@@ -4,6 +4,7 @@ using Hotel.Engine.Mathx;
 using Hotel.Engine.Scenes;
 using Hotel.Engine.UI;
 using Hotel.Game.Core;
+using Hotel.Game.Flow;
 using Hotel.Game.Services.Ads;
 using Hotel.Game.Services.Analytics;
 using Hotel.Game.Services.Engagement;
@@ -183,13 +184,17 @@ public class DailyReward : Reward
         if (tile.GetComponent<UIImage>() is { } back) { back.Color = day == today ? _todayColor : _dayColor; }
     }
 
-    /// <summary>"+1 ticket", "+5 gems" or both for what a day gives beside its money.</summary>
+    /// <summary>
+    /// What a day gives beside its money: "+1" and a ticket picture, "+5" and a gem picture, or both on two
+    /// lines (a small tile has room for the pictures where the words would have to shrink).
+    /// </summary>
     public static string BonusText(DailyRewardDay day)
     {
         ArgumentNullException.ThrowIfNull(day);
-        string tickets = day.Tickets > 0 ? "+" + day.Tickets.ToString(CultureInfo.InvariantCulture) + (day.Tickets == 1 ? " ticket" : " tickets") : string.Empty;
-        string gems = day.Diamonds > 0 ? "+" + day.Diamonds.ToString(CultureInfo.InvariantCulture) + " gems" : string.Empty;
-        return tickets.Length > 0 && gems.Length > 0 ? tickets + " " + gems : tickets + gems;
+        string tickets = day.Tickets > 0 ? "+" + day.Tickets.ToString(CultureInfo.InvariantCulture) + GameConstants.TicketIconString : string.Empty;
+        string gems = day.Diamonds > 0 ? "+" + day.Diamonds.ToString(CultureInfo.InvariantCulture) + GameConstants.DiamondIconString : string.Empty;
+        // One line each, so a picture never wraps away from its number.
+        return tickets.Length > 0 && gems.Length > 0 ? tickets + "\n" + gems : tickets + gems;
     }
 
     private void OnFreeGetClicked() => GiveRewardWithoutCost(1f);
