@@ -23,8 +23,9 @@ public sealed class HeroRoutesInHotelTests
         {
             var cabins = toilet.Cabines;
             var front = Vector3.Transform(-Vector3.UnitZ, toilet.Transform.Rotation);
-            var first = cabins[0].Transform.Position;
-            var last = cabins[^1].Transform.Position;
+            // Measured from where a guest sits: the cabins themselves, not the stand points in front of them.
+            var first = cabins[0].View.CustomerPosition.Position;
+            var last = cabins[^1].View.CustomerPosition.Position;
             var along = Vector3.Normalize(last - first);
             foreach (float distance in new[] { 0.8f, 1.1f, 1.5f })
             {
@@ -44,7 +45,8 @@ public sealed class HeroRoutesInHotelTests
             var t = room.Transform;
             Vector3 Local(float x, float z) => t.Position + Vector3.Transform(new Vector3(x, 0f, z), t.Rotation);
             var outside = Local(0f, -2.4f);
-            var inside = Local(0f, -0.4f);
+            // Inside the front wall, on the free floor at the foot of the bed (the bed is furniture).
+            var inside = Local(0f, -1.0f);
             routes.Add(($"{room.Model.ID} doorway", new[] { outside, inside, outside }));
         }
         return routes;
