@@ -109,9 +109,12 @@ internal sealed class NavGrid
     }
 
     /// <summary>Squared distance from <paramref name="p"/> to a cell's square (0 inside it).</summary>
-    public float DistanceSquaredToCell(int index, Vector2 p)
+    public float DistanceSquaredToCell(int index, Vector2 p) => DistanceSquaredToCell(index % Width, index / Width, p);
+
+    /// <summary>Squared distance from <paramref name="p"/> to the square of cell (x, z) (0 inside it).</summary>
+    public float DistanceSquaredToCell(int x, int z, Vector2 p)
     {
-        var c = Center(index);
+        var c = Center(x, z);
         float h = CellSize * 0.5f;
         float dx = MathF.Max(MathF.Abs(p.X - c.X) - h, 0f);
         float dz = MathF.Max(MathF.Abs(p.Y - c.Y) - h, 0f);

@@ -15,8 +15,7 @@ internal sealed class NavPathfinder
     private int[] _parent = Array.Empty<int>();
     private int[] _seen = Array.Empty<int>();
     private int[] _closed = Array.Empty<int>();
-    private int[] _heap = Array.Empty<int>();
-    private float[] _heapKey = Array.Empty<float>();
+    private HeapEntry[] _heap = Array.Empty<HeapEntry>();
     private int _heapCount;
     private int _search;
     private readonly List<int> _cells = new();
@@ -91,15 +90,21 @@ internal sealed class NavPathfinder
         if (corners.Count >= 2 && corners[^1] == corners[^2]) { corners.RemoveAt(corners.Count - 1); }
     }
 
-    // Returns the goal's cell when reached, else the explored cell nearest to the goal.
+    // Returns the goal's cell when reached, else the explored cell nearest to the goal. The neighbours are
+    // opened in a fixed order (rows from -z to +z, each from -x to +x), which decides between walks of equal
+    // length, so the same query always gives the same walk.
     private int Search(NavGrid grid, int start, Vector2 goal, bool goalWalkable)
     {
         Prepare(grid.CellCount);
         int goalCell = -1;
         if (goalWalkable && grid.TryCell(goal, out int gx, out int gz)) { goalCell = gx + gz * grid.Width; }
         float cs = grid.CellSize;
+        float straight = cs;
+        float diagonal = Diagonal * cs;
         int w = grid.Width;
         int h = grid.Height;
+        int[] closed = _closed;
+        int search = _search;
 
         Open(start, 0f, -1, Vector2.Distance(grid.Center(start), goal));
         int best = start;
@@ -108,36 +113,49 @@ internal sealed class NavPathfinder
         while (_heapCount > 0)
         {
             int cur = Pop();
-            if (_closed[cur] == _search) { continue; }
-            _closed[cur] = _search;
-            float d = grid.DistanceSquaredToCell(cur, goal);
-            if (d < bestD - 1e-6f || (MathF.Abs(d - bestD) <= 1e-6f && _g[cur] < bestG))
+            if (closed[cur] == search) { continue; }
+            closed[cur] = search;
+            int cx = cur % w;
+            int cz = cur / w;
+            float gCur = _g[cur];
+            float d = grid.DistanceSquaredToCell(cx, cz, goal);
+            if (d < bestD - 1e-6f || (MathF.Abs(d - bestD) <= 1e-6f && gCur < bestG))
             {
                 best = cur;
                 bestD = d;
-                bestG = _g[cur];
+                bestG = gCur;
             }
             if (cur == goalCell) { return cur; }
-            int cx = cur % w;
-            int cz = cur / w;
-            for (int dz = -1; dz <= 1; dz++)
+            bool west = cx > 0 && grid.IsWalkable(cur - 1);
+            bool east = cx < w - 1 && grid.IsWalkable(cur + 1);
+            bool south = cz > 0 && grid.IsWalkable(cur - w);
+            bool north = cz < h - 1 && grid.IsWalkable(cur + w);
+            // A diagonal step needs both cells beside it walkable: no cutting past a blocked corner.
+            if (south)
             {
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    if (dx == 0 && dz == 0) { continue; }
-                    int nx = cx + dx;
-                    int nz = cz + dz;
-                    if (nx < 0 || nz < 0 || nx >= w || nz >= h) { continue; }
-                    int n = nx + nz * w;
-                    if (!grid.IsWalkable(n) || _closed[n] == _search) { continue; }
-                    if (dx != 0 && dz != 0 && (!grid.IsWalkable(cx + dx, cz) || !grid.IsWalkable(cx, cz + dz))) { continue; }
-                    float g = _g[cur] + (dx != 0 && dz != 0 ? Diagonal : 1f) * cs;
-                    if (_seen[n] == _search && g >= _g[n]) { continue; }
-                    Open(n, g, cur, g + Vector2.Distance(grid.Center(n), goal));
-                }
+                if (west) { Consider(grid, cur - w - 1, cx - 1, cz - 1, cur, gCur + diagonal, goal); }
+                Consider(grid, cur - w, cx, cz - 1, cur, gCur + straight, goal);
+                if (east) { Consider(grid, cur - w + 1, cx + 1, cz - 1, cur, gCur + diagonal, goal); }
+            }
+            if (west) { Consider(grid, cur - 1, cx - 1, cz, cur, gCur + straight, goal); }
+            if (east) { Consider(grid, cur + 1, cx + 1, cz, cur, gCur + straight, goal); }
+            if (north)
+            {
+                if (west) { Consider(grid, cur + w - 1, cx - 1, cz + 1, cur, gCur + diagonal, goal); }
+                Consider(grid, cur + w, cx, cz + 1, cur, gCur + straight, goal);
+                if (east) { Consider(grid, cur + w + 1, cx + 1, cz + 1, cur, gCur + diagonal, goal); }
             }
         }
         return best;
+    }
+
+    // Opens walkable cell n (at x, z) from cur at cost g unless it is closed or already open at no more.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private void Consider(NavGrid grid, int n, int x, int z, int cur, float g, Vector2 goal)
+    {
+        if (!grid.IsWalkable(n) || _closed[n] == _search) { return; }
+        if (_seen[n] == _search && g >= _g[n]) { return; }
+        Open(n, g, cur, g + Vector2.Distance(grid.Center(x, z), goal));
     }
 
     private void Prepare(int cells)
@@ -164,46 +182,38 @@ internal sealed class NavPathfinder
         _g[cell] = g;
         _parent[cell] = parent;
         _seen[cell] = _search;
-        if (_heapCount == _heap.Length)
-        {
-            int size = Math.Max(64, _heap.Length * 2);
-            Array.Resize(ref _heap, size);
-            Array.Resize(ref _heapKey, size);
-        }
+        if (_heapCount == _heap.Length) { Array.Resize(ref _heap, Math.Max(64, _heap.Length * 2)); }
+        var heap = _heap.AsSpan(0, _heapCount + 1);
         int i = _heapCount++;
         while (i > 0)
         {
             int up = (i - 1) / 2;
-            if (_heapKey[up] <= key) { break; }
-            _heap[i] = _heap[up];
-            _heapKey[i] = _heapKey[up];
+            if (heap[up].Key <= key) { break; }
+            heap[i] = heap[up];
             i = up;
         }
-        _heap[i] = cell;
-        _heapKey[i] = key;
+        heap[i] = new HeapEntry(key, cell);
     }
 
     private int Pop()
     {
-        int top = _heap[0];
-        int lastCell = _heap[--_heapCount];
-        float lastKey = _heapKey[_heapCount];
+        var heap = _heap.AsSpan(0, _heapCount);
+        int top = heap[0].Cell;
+        var last = heap[--_heapCount];
+        int count = _heapCount;
         int i = 0;
         while (true)
         {
             int child = i * 2 + 1;
-            if (child >= _heapCount) { break; }
-            if (child + 1 < _heapCount && _heapKey[child + 1] < _heapKey[child]) { child++; }
-            if (_heapKey[child] >= lastKey) { break; }
-            _heap[i] = _heap[child];
-            _heapKey[i] = _heapKey[child];
+            if (child >= count) { break; }
+            if (child + 1 < count && heap[child + 1].Key < heap[child].Key) { child++; }
+            if (heap[child].Key >= last.Key) { break; }
+            heap[i] = heap[child];
             i = child;
         }
-        if (_heapCount > 0)
-        {
-            _heap[i] = lastCell;
-            _heapKey[i] = lastKey;
-        }
+        if (count > 0) { heap[i] = last; }
         return top;
     }
+
+    private readonly record struct HeapEntry(float Key, int Cell);
 }
