@@ -17,6 +17,10 @@ public sealed class SnapshotListener<T>
     // A raise is walking _items, so a change must go to a copy.
     private bool _isRaising;
 
+    // An array no raise walks any more, for the next copy: a worker leaving an event from inside its raise
+    // (a cleaner that takes the zone just announced) would otherwise copy the list each time.
+    private Action<T>[]? _spare;
+
     public int Count => _count;
 
     /// <summary>Appends the callback; null is ignored.</summary>
@@ -64,13 +68,22 @@ public sealed class SnapshotListener<T>
         finally
         {
             if (ReferenceEquals(items, _items)) { _isRaising = wasRaising; }
+            else if (!wasRaising)
+            {
+                // The list moved to a copy during this raise and no outer raise walks the old array.
+                Array.Clear(items);
+                _spare = items;
+            }
         }
     }
 
     private void Detach()
     {
         if (!_isRaising) { return; }
-        _items = (Action<T>[])_items.Clone();
+        var copy = _spare != null && _spare.Length == _items.Length ? _spare : new Action<T>[_items.Length];
+        _spare = null;
+        Array.Copy(_items, copy, _count);
+        _items = copy;
         _isRaising = false;
     }
 }

@@ -64,6 +64,39 @@ public sealed class SnapshotListenerTests
     }
 
     [Fact]
+    public void CallbacksLeavingAndJoiningDuringRaisesAllocateNothingOnceTheListHasBeenCopiedOnce()
+    {
+        var listener = new SnapshotListener<int>();
+        var calls = new int[3];
+        Action<int> stay = n => calls[0]++;
+        Action<int> joiner = n => calls[2]++;
+        Action<int> leaver = null!;
+        leaver = n =>
+        {
+            calls[1]++;
+            // Leaves from inside the raise and comes back for the next one, as a worker switching states does.
+            listener.Remove(leaver);
+            listener.Remove(joiner);
+            listener.Add(joiner);
+            listener.Add(leaver);
+        };
+        listener.Add(stay);
+        listener.Add(leaver);
+        listener.Add(joiner);
+        listener.Invoke(0);
+        listener.Invoke(0);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) { listener.Invoke(i); }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        // Every raise called all three, each once: the copies kept the list as it was when the raise began.
+        Assert.Equal(new[] { 102, 102, 102 }, calls);
+        Assert.Equal(3, listener.Count);
+    }
+
+    [Fact]
     public void AddingAndRemovingACallbackAllocatesNothingOnceTheListHasRoom()
     {
         var listener = new SnapshotListener<int>();
