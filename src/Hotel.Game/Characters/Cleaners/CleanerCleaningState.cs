@@ -8,15 +8,22 @@ namespace Hotel.Game.Characters.Cleaners;
 /// </summary>
 public sealed class CleanerCleaningState : CleanerUpdateState
 {
-    private readonly ItemController _item;
-    private Action? _onTick;
+    private readonly Action _onTick;
+    private ItemController _item = null!;
 
-    public CleanerCleaningState(ItemController item)
+    public CleanerCleaningState()
     {
-        _item = item ?? throw new ArgumentNullException(nameof(item));
+        _onTick = OnTick;
     }
 
     public ItemController Item => _item;
+
+    /// <summary>Sets the bed this visit cleans.</summary>
+    public CleanerCleaningState For(ItemController item)
+    {
+        _item = item ?? throw new ArgumentNullException(nameof(item));
+        return this;
+    }
 
     /// <inheritdoc />
     public override void Initialize()
@@ -25,7 +32,6 @@ public sealed class CleanerCleaningState : CleanerUpdateState
         var figure = _cleaner.UnitView;
         figure.Agent.Enabled = false;
         figure.Clean();
-        _onTick = OnTick;
         _timer.TICK += _onTick;
     }
 
@@ -43,7 +49,6 @@ public sealed class CleanerCleaningState : CleanerUpdateState
         model.SetChanged();
         if (model.Duration > 0f) { return; }
         _item.FireItemFinished();
-        var cleaner = _cleaner;
-        cleaner.SwitchToState(new CleanerWalkHomeState(cleaner.InitialPosition));
+        _cleaner.WalkHome();
     }
 }

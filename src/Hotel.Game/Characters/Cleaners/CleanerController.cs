@@ -57,8 +57,20 @@ public class CleanerController : EntityController, IHireable
     /// <summary>Where bills paid into the zone fly to: the HUD, or the cleaner itself without one.</summary>
     public Vector3 HudPosition => (_view.HudView?.Transform ?? _view.Transform).Position;
 
-    /// <summary>Hands <paramref name="state"/> to the state machine (a fresh object each time).</summary>
+    /// <summary>Hands <paramref name="state"/> to the state machine.</summary>
     public void SwitchToState(CleanerState state) => _stateManager.SwitchToState(state);
+
+    // The working states come round again and again; each is one object kept by the state machine.
+
+    /// <summary>Waits at home for a dirty bed.</summary>
+    public void Idle() => SwitchToState(_stateManager.Kept<CleanerIdleState>());
+
+    public void WalkHome() => SwitchToState(_stateManager.Kept<CleanerWalkHomeState>().Towards(InitialPosition));
+
+    /// <summary>Walks to <paramref name="item"/>, a dirty bed taken off the open list.</summary>
+    public void WalkToItem(ItemController item) => SwitchToState(_stateManager.Kept<CleanerWalkToItemState>().For(item));
+
+    public void Clean(ItemController item) => SwitchToState(_stateManager.Kept<CleanerCleaningState>().For(item));
 
     /// <inheritdoc />
     public void SetHudActive(bool active) => WorkerSetup.SetHudActive(_view, _view.ItemBuyUpdateView, active);
@@ -67,7 +79,7 @@ public class CleanerController : EntityController, IHireable
     public void PlayUnitParticles() => _unitView.PlayUnitParticles();
 
     /// <inheritdoc />
-    public void StartWork() => SwitchToState(new CleanerIdleState());
+    public void StartWork() => Idle();
 
     /// <inheritdoc />
     public void OfferForHire() => SwitchToState(new CleanerReadyToPurchaseState());

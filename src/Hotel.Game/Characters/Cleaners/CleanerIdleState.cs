@@ -6,7 +6,12 @@ namespace Hotel.Game.Characters.Cleaners;
 /// <summary>The hired cleaner waits at home, facing the hall, and takes the first dirty bed of its area that opens.</summary>
 public sealed class CleanerIdleState : CleanerUpdateState
 {
-    private Action<ItemController>? _onItemAdded;
+    private readonly Action<ItemController> _onItemAdded;
+
+    public CleanerIdleState()
+    {
+        _onItemAdded = FindUsedItem;
+    }
 
     /// <inheritdoc />
     public override void Initialize()
@@ -17,7 +22,6 @@ public sealed class CleanerIdleState : CleanerUpdateState
         figure.Unhide();
         figure.Agent.Enabled = false;
         figure.Idle(0);
-        _onItemAdded = FindUsedItem;
         _gameManager.ITEM_ADDED += _onItemAdded;
         FindUsedItem(null);
     }

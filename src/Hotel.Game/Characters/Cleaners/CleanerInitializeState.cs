@@ -19,7 +19,7 @@ public sealed class CleanerInitializeState : CleanerState
         }
         if (model.IsPurchased && area.Model.IsPurchased)
         {
-            cleaner.SwitchToState(new CleanerIdleState());
+            cleaner.Idle();
         }
         else if (EntityUpdatableController.IsPurchasable(area.Model.IsPurchased, _gameManager.Model.LoadProgress(), model.TargetPurchaseValue))
         {

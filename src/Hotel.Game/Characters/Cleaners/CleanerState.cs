@@ -36,7 +36,7 @@ public abstract class CleanerState : State
         var found = _gameManager.FindUsedItem(cleaner.Model.Area, cleaner.View.TargetItem);
         if (found == null) { return; }
         _gameManager.RemoveItem(found);
-        cleaner.SwitchToState(new CleanerWalkToItemState(found));
+        cleaner.WalkToItem(found);
     }
 
     /// <summary>The seconds of the frame being played.</summary>

@@ -12,7 +12,7 @@ public abstract class CleanerUpdateState : CleanerState
     private UpgradeOffer? _upgrade;
 
     /// <inheritdoc />
-    public override void Initialize() => _upgrade = new UpgradeOffer(_cleaner, _gameManager, _gameView);
+    public override void Initialize() => (_upgrade ??= new UpgradeOffer(_cleaner, _gameManager, _gameView)).Start();
 
     /// <inheritdoc />
     public override void Dispose()

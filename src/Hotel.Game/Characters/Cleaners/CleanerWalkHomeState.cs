@@ -6,18 +6,24 @@ namespace Hotel.Game.Characters.Cleaners;
 /// <summary>The cleaner walks home, but takes a dirty bed of its area on the way as soon as one opens.</summary>
 public sealed class CleanerWalkHomeState : CleanerWalkState
 {
-    private Action<ItemController>? _onItemAdded;
+    private readonly Action<ItemController> _onItemAdded;
 
-    public CleanerWalkHomeState(Vector3 home)
-        : base(home)
+    public CleanerWalkHomeState()
     {
+        _onItemAdded = FindUsedItem;
+    }
+
+    /// <summary>Sets the home this visit walks to.</summary>
+    public CleanerWalkHomeState Towards(Vector3 home)
+    {
+        WalkTo(home);
+        return this;
     }
 
     /// <inheritdoc />
     public override void Initialize()
     {
         base.Initialize();
-        _onItemAdded = FindUsedItem;
         _gameManager.ITEM_ADDED += _onItemAdded;
         FindUsedItem(null);
     }
@@ -30,5 +36,5 @@ public sealed class CleanerWalkHomeState : CleanerWalkState
     }
 
     /// <inheritdoc />
-    protected override void OnReachDistance() => _cleaner.SwitchToState(new CleanerIdleState());
+    protected override void OnReachDistance() => _cleaner.Idle();
 }

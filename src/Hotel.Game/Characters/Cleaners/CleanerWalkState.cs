@@ -6,12 +6,12 @@ namespace Hotel.Game.Characters.Cleaners;
 /// <summary>The cleaner walks to a point at its model's speed and reacts when it gets there.</summary>
 public abstract class CleanerWalkState : CleanerUpdateState
 {
+    private readonly Action _onTick;
     private Vector3 _endPosition;
-    private Action? _onTick;
 
-    protected CleanerWalkState(Vector3 endPosition)
+    protected CleanerWalkState()
     {
-        _endPosition = endPosition;
+        _onTick = OnTick;
     }
 
     /// <summary>Where the walk ends (on the figure's floor once the walk has started).</summary>
@@ -29,7 +29,6 @@ public abstract class CleanerWalkState : CleanerUpdateState
         agent.Enabled = true;
         agent.SetDestination(_endPosition);
         agent.Speed = cleaner.Model.Speed;
-        _onTick = OnTick;
         _timer.TICK += _onTick;
     }
 
@@ -39,6 +38,9 @@ public abstract class CleanerWalkState : CleanerUpdateState
         base.Dispose();
         _timer.TICK -= _onTick;
     }
+
+    /// <summary>Sets where the next walk ends; a walk state is set up this way before every visit.</summary>
+    protected void WalkTo(Vector3 endPosition) => _endPosition = endPosition;
 
     protected virtual void OnReachDistance()
     {

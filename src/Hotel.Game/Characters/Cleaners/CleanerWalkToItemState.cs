@@ -5,16 +5,18 @@ namespace Hotel.Game.Characters.Cleaners;
 /// <summary>The cleaner walks to the bed it has taken and starts cleaning there.</summary>
 public sealed class CleanerWalkToItemState : CleanerWalkState
 {
-    private readonly ItemController _item;
-
-    public CleanerWalkToItemState(ItemController item)
-        : base((item ?? throw new ArgumentNullException(nameof(item))).Transform.Position)
-    {
-        _item = item;
-    }
+    private ItemController _item = null!;
 
     public ItemController Item => _item;
 
+    /// <summary>Sets the bed this visit walks to.</summary>
+    public CleanerWalkToItemState For(ItemController item)
+    {
+        _item = item ?? throw new ArgumentNullException(nameof(item));
+        WalkTo(item.Transform.Position);
+        return this;
+    }
+
     /// <inheritdoc />
-    protected override void OnReachDistance() => _cleaner.SwitchToState(new CleanerCleaningState(_item));
+    protected override void OnReachDistance() => _cleaner.Clean(_item);
 }

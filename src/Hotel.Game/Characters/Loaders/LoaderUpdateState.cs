@@ -11,7 +11,7 @@ public abstract class LoaderUpdateState : LoaderState
     private UpgradeOffer? _upgrade;
 
     /// <inheritdoc />
-    public override void Initialize() => _upgrade = new UpgradeOffer(_loader, _gameManager, _gameView);
+    public override void Initialize() => (_upgrade ??= new UpgradeOffer(_loader, _gameManager, _gameView)).Start();
 
     /// <inheritdoc />
     public override void Dispose()

@@ -8,7 +8,8 @@ namespace Hotel.Game.Characters.Staff;
 /// <summary>
 /// A hired worker's upgrade offer, kept through all its working states: the zone takes payments and the
 /// HUD shows the price exactly while the next level is within reach of the hotel progress. A completed
-/// upgrade shows the worker off and pauses the hero.
+/// upgrade shows the worker off and pauses the hero. A working state starts the offer it keeps on each visit
+/// and disposes it when it ends.
 /// </summary>
 public sealed class UpgradeOffer : IDisposable
 {
@@ -19,7 +20,7 @@ public sealed class UpgradeOffer : IDisposable
     private readonly Action<int> _onProgressChanged;
     private readonly Action _onLevelRaised;
 
-    /// <summary>Shows the upgrade price and opens the zone when the next level is within reach.</summary>
+    /// <summary>An offer for <paramref name="worker"/>, taking nothing until <see cref="Start"/>.</summary>
     public UpgradeOffer(IHireable worker, GameManager gameManager, GameView gameView)
     {
         _worker = worker ?? throw new ArgumentNullException(nameof(worker));
@@ -27,11 +28,17 @@ public sealed class UpgradeOffer : IDisposable
         _gameView = gameView ?? throw new ArgumentNullException(nameof(gameView));
         _onProgressChanged = Check;
         _onLevelRaised = OnLevelRaised;
-        worker.View.HudView?.ReadyToUpdate();
         // The worker's next state takes the open zone over.
-        _zone = new PurchaseZone(gameManager, worker.ItemBuyUpdate, PlayerOnItem, closeOnDispose: false);
-        Check(gameManager.Model.LoadProgress());
-        gameManager.PROGRESS_CHANGED += _onProgressChanged;
+        _zone = new PurchaseZone(gameManager, worker.ItemBuyUpdate, PlayerOnItem, closeOnDispose: false, listen: false);
+    }
+
+    /// <summary>Shows the upgrade price and opens the zone when the next level is within reach, and follows the progress.</summary>
+    public void Start()
+    {
+        _worker.View.HudView?.ReadyToUpdate();
+        _zone.Listen();
+        Check(_gameManager.Model.LoadProgress());
+        _gameManager.PROGRESS_CHANGED += _onProgressChanged;
     }
 
     /// <summary>Stops taking payments; the zone stays as it is for the next working state.</summary>

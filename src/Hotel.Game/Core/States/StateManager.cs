@@ -75,6 +75,20 @@ public class StateManager<T> : IDisposable where T : State
 
     public void SwitchToState<T1>() where T1 : T, new() => SwitchToState(typeof(T1));
 
+    /// <summary>
+    /// The one instance of <typeparamref name="T1"/> this manager keeps for switches by type, made the first
+    /// time: a controller sets it up for its next visit and hands it to <see cref="SwitchToState(T)"/>, so a
+    /// state visited again and again is one object. Such a state sets every field it relies on when it is set
+    /// up or initialised.
+    /// </summary>
+    public T1 Kept<T1>() where T1 : T, new()
+    {
+        if (_statesMap.TryGetValue(typeof(T1), out var kept)) { return (T1)kept; }
+        var made = new T1();
+        _statesMap[typeof(T1)] = made;
+        return made;
+    }
+
     /// <summary>Disposes the current state, forgets it and the kept instances.</summary>
     public virtual void Dispose()
     {

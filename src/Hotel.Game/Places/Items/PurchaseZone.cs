@@ -6,7 +6,7 @@ namespace Hotel.Game.Places.Items;
 /// A place's purchase or upgrade zone for the life of one state: from construction the hero standing on it
 /// reaches the handler, and the zone is in the game's open list between <see cref="Open"/> and
 /// <see cref="Close"/>. Disposing removes the handler and closes the zone, so a state cannot leave either
-/// behind. A place without a zone gets a handle that does nothing.
+/// behind; <see cref="Listen"/> takes the handle up again. A place without a zone gets a handle that does nothing.
 /// </summary>
 public sealed class PurchaseZone : IDisposable
 {
@@ -19,15 +19,25 @@ public sealed class PurchaseZone : IDisposable
     /// <summary>
     /// Listens to <paramref name="zone"/> for <paramref name="onHeroOnZone"/>. With
     /// <paramref name="closeOnDispose"/> false the zone stays open after disposal, for a state whose
-    /// successor takes the open zone over (opening it again would announce it as new).
+    /// successor takes the open zone over (opening it again would announce it as new). With
+    /// <paramref name="listen"/> false the handle waits for <see cref="Listen"/>.
     /// </summary>
-    public PurchaseZone(GameManager gameManager, ItemController? zone, Action<ItemController> onHeroOnZone, bool closeOnDispose = true)
+    public PurchaseZone(GameManager gameManager, ItemController? zone, Action<ItemController> onHeroOnZone, bool closeOnDispose = true, bool listen = true)
     {
         _gameManager = gameManager ?? throw new ArgumentNullException(nameof(gameManager));
         _onHeroOnZone = onHeroOnZone ?? throw new ArgumentNullException(nameof(onHeroOnZone));
         _zone = zone;
         _closeOnDispose = closeOnDispose;
-        if (zone != null) { zone.PLAYER_ON_ITEM += onHeroOnZone; }
+        _disposed = true;
+        if (listen) { Listen(); }
+    }
+
+    /// <summary>Passes the hero on the zone to the handler again after <see cref="Dispose"/>, as a new handle would.</summary>
+    public void Listen()
+    {
+        if (!_disposed || _zone == null) { return; }
+        _disposed = false;
+        _zone.PLAYER_ON_ITEM += _onHeroOnZone;
     }
 
     /// <summary>The zone, or null for a place that has none.</summary>

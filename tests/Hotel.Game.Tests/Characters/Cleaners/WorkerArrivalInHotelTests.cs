@@ -40,7 +40,7 @@ public sealed class WorkerArrivalInHotelTests
             var figure = cleaner.UnitView;
             figure.Agent.Enabled = true;
             figure.Agent.Warp(new Vector3(approach.X, figure.Position.Y, approach.Z));
-            cleaner.SwitchToState(new CleanerWalkToItemState(item));
+            cleaner.WalkToItem(item);
             bool arrived = true;
             try { game.StepUntil(() => cleaner.Current is CleanerCleaningState, maxFrames: 60 * 8); }
             catch (TimeoutException) { arrived = false; }

@@ -88,6 +88,23 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
+    public void AKeptStateIsTheInstanceOfSwitchesByTypeAndRunsTheSameHooksWhenHandedOver()
+    {
+        var kept = _manager.Kept<First>();
+        Assert.Same(kept, _manager.Kept<First>());
+        Assert.Empty(Trace);
+
+        _manager.SwitchToState(kept);
+        _manager.SwitchToState(_manager.Kept<Second>());
+        _manager.SwitchToState<First>();
+
+        Assert.Same(kept, _manager.Current);
+        Assert.Equal(new[] { "init First", "dispose First", "init Second", "dispose Second", "init First" }, Trace);
+        _manager.Dispose();
+        Assert.NotSame(kept, _manager.Kept<First>());
+    }
+
+    [Fact]
     public void ANestedSwitchInInitializeLeavesTheSecondStateAndNotifiesTwiceWithIt()
     {
         var notified = new List<TestState>();
