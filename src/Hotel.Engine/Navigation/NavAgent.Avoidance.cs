@@ -57,15 +57,6 @@ public sealed partial class NavAgent
     internal bool IsWalkingNow(long frame) =>
         IsActiveAndEnabled && ((HasPath && !IsStopped) || _movedFrame >= frame - 1);
 
-    /// <summary>Whether this figure's body overlaps another's by more than <paramref name="tolerance"/> now.</summary>
-    public bool OverlapsOthers(float tolerance = 0f)
-    {
-        _nav ??= NavWorld.For(World);
-        var crowd = _nav.Crowd;
-        crowd.Refresh(Time.FrameCount);
-        return crowd.Overlaps(this, GroundPosition, _radius, tolerance);
-    }
-
     // The path asks for a step from p to next; other figures near may turn it aside or hold it back. True
     // when the step was changed (with where it ends), false when the path's own step stands.
     private bool SteerRoundOthers(NavSurface surface, Vector2 p, Vector2 next, float dt, out Vector2 steered)

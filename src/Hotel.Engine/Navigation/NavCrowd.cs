@@ -55,9 +55,6 @@ internal sealed class NavCrowd
         public bool Top;
     }
 
-    /// <summary>Bodies taken stock of this frame (for tests and diagnostics).</summary>
-    public int Count => _count;
-
     public void Add(NavAgent agent)
     {
         if (!_agents.Contains(agent)) { _agents.Add(agent); }
@@ -140,20 +137,7 @@ internal sealed class NavCrowd
         int candidates = _turns.Length * 2 + 1;
         for (int c = 0; c < candidates; c++)
         {
-            Vector2 v;
-            int turnSide;
-            if (c == candidates - 1)
-            {
-                v = Vector2.Zero;
-                turnSide = 0;
-            }
-            else
-            {
-                int t = c % _turns.Length;
-                float scale = c < _turns.Length ? speed : speed * 0.5f;
-                v = new Vector2(along.X * _cos[t] - along.Y * _sin[t], along.X * _sin[t] + along.Y * _cos[t]) * scale;
-                turnSide = Math.Sign(_turns[t]);
-            }
+            var v = Candidate(c, along, speed, out int turnSide);
             var end = p + v * dt;
             if (c != 0 && v != Vector2.Zero && !grid.LineOfSight(p, end)) { continue; }
             float cost = Vector2.Distance(v, preferred) / speed;
@@ -194,15 +178,22 @@ internal sealed class NavCrowd
             return NavSteer.Waiting;
         }
         if (bestSide != 0) { side = bestSide; }
-        if (best == candidates - 1)
+        velocity = Candidate(best, along, speed, out _);
+        return velocity == Vector2.Zero ? NavSteer.Waiting : NavSteer.Steered;
+    }
+
+    // Candidate c: each turn at full speed, then each at half speed, then standing still.
+    private static Vector2 Candidate(int c, Vector2 along, float speed, out int side)
+    {
+        if (c >= _turns.Length * 2)
         {
-            velocity = Vector2.Zero;
-            return NavSteer.Waiting;
+            side = 0;
+            return Vector2.Zero;
         }
-        int turn = best % _turns.Length;
-        float s = best < _turns.Length ? speed : speed * 0.5f;
-        velocity = new Vector2(along.X * _cos[turn] - along.Y * _sin[turn], along.X * _sin[turn] + along.Y * _cos[turn]) * s;
-        return NavSteer.Steered;
+        int t = c % _turns.Length;
+        side = Math.Sign(_turns[t]);
+        float scale = c < _turns.Length ? speed : speed * 0.5f;
+        return new Vector2(along.X * _cos[t] - along.Y * _sin[t], along.X * _sin[t] + along.Y * _cos[t]) * scale;
     }
 
     /// <summary>
@@ -230,8 +221,11 @@ internal sealed class NavCrowd
                 p = b.Position + normal * allowed;
             }
         }
+        if (p == to) { return to; }
         if (Overlaps(self, from, p, radius)) { return from; }
-        if (grid != null && (!grid.IsWalkable(p) || !grid.LineOfSight(from, p))) { return from; }
+        // A slide round a body must stay on the floor; the step itself was the floor's to judge (it may be
+        // leaving an edge margin, off the walkable cells).
+        if (grid != null && grid.IsWalkable(from) && (!grid.IsWalkable(p) || !grid.LineOfSight(from, p))) { return from; }
         return p;
     }
 
@@ -254,19 +248,6 @@ internal sealed class NavCrowd
             // (between two guests of a queue), wherever in the cell it walks.
             grid.Take(b.Position, reach + grid.CellSize * 0.5f);
         }
-    }
-
-    /// <summary>Whether a figure of <paramref name="radius"/> at <paramref name="at"/> overlaps another body (tolerance <paramref name="slack"/>).</summary>
-    public bool Overlaps(NavAgent self, Vector2 at, float radius, float slack)
-    {
-        for (int i = 0; i < _count; i++)
-        {
-            ref var b = ref _bodies[i];
-            if (ReferenceEquals(b.Agent, self)) { continue; }
-            float reach = radius + b.Radius - slack;
-            if (Vector2.DistanceSquared(at, b.Position) < reach * reach) { return true; }
-        }
-        return false;
     }
 
     // Whether the step from → to sinks deeper into some body than it was at from.

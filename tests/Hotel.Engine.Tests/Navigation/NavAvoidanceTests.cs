@@ -158,6 +158,29 @@ public sealed class NavAvoidanceTests
         Assert.Equal(new Vector3(5f, 0f, 5.1f), standing.Transform.Position);
     }
 
+    [Fact]
+    public void AHeroStartingInAWallsMarginWalksOffItWhileOtherFiguresAreAbout()
+    {
+        var world = new World();
+        Floor();
+        Wall(new Vector3(5f, 0f, 7f), new Vector3(4f, 1f, 0.2f));
+        var guest = Walker(new Vector3(2f, 0f, 2f));
+        // Put into the wall's margin by hand (closer than a body's radius), as a placement may leave it.
+        var hero = Walker(new Vector3(5f, 0f, 6.8f));
+        hero.AvoidancePriority = 0;
+        Steps(world, 1);
+        Assert.False(hero.Surface!.IsWalkable(hero.Transform.Position));
+
+        for (int i = 0; i < 30; i++)
+        {
+            hero.Move(new Vector3(0f, 0f, -0.05f));
+            world.Step(Frame);
+        }
+
+        Assert.True(hero.Transform.Position.Z < 6.2f, $"the hero stayed at {hero.Transform.Position}");
+        Assert.Equal(new Vector3(2f, 0f, 2f), guest.Transform.Position);
+    }
+
     // Four figures crossing through one point; every frame's positions, rounded to a millimetre.
     private static List<(int, int, int, int, int, int, int, int)> Crossing()
     {
