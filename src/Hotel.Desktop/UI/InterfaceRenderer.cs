@@ -8,9 +8,9 @@ using Raylib_cs;
 namespace Hotel.Desktop.UI;
 
 /// <summary>
-/// Draws the interface over the 3D view: first the world-space canvases (labels above places, farthest
-/// first) on their planes in the world as the camera sees them, shifted and faded where the labels'
-/// layout makes room, then the screen-space canvases in sort order, each in hierarchy order (parents under
+/// Draws the interface over the 3D view: first the world-space canvases on their planes in the world as
+/// the camera sees them (signs, then the labels above places, each farthest first; labels shifted and faded
+/// where the labels' layout makes room), then the screen-space canvases in sort order, each in hierarchy order (parents under
 /// children, earlier siblings under later ones), so no label shows over the interface.
 /// </summary>
 internal sealed class InterfaceRenderer : IDisposable
@@ -52,7 +52,8 @@ internal sealed class InterfaceRenderer : IDisposable
             if (c.IsScreenSpace || !c.IsActiveAndEnabled) { continue; }
             _worldCanvases.Add(new WorldCanvas(c, c.GetComponent<WorldLabel>(), Vector3.DistanceSquared(c.Transform.Position, view.Eye)));
         }
-        if (_worldCanvases.Count > 1) { _worldCanvases.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared)); }
+        // Signs belong to the building; labels float over it, so they come after every sign, farthest first.
+        if (_worldCanvases.Count > 1) { _worldCanvases.Sort(static (a, b) => CompareForDrawing(a, b)); }
         for (int i = 0; i < _worldCanvases.Count; i++)
         {
             var c = _worldCanvases[i].Canvas;
@@ -223,6 +224,13 @@ internal sealed class InterfaceRenderer : IDisposable
             y += (h - nh) * 0.5f;
             h = nh;
         }
+    }
+
+    private static int CompareForDrawing(WorldCanvas a, WorldCanvas b)
+    {
+        bool aLabel = a.Label != null, bLabel = b.Label != null;
+        if (aLabel != bLabel) { return aLabel ? 1 : -1; }
+        return b.DistanceSquared.CompareTo(a.DistanceSquared);
     }
 
     private static Color ToColor(Hotel.Engine.Mathx.Color c, float alpha) => SceneRenderer.ToRaylib(c.WithAlpha(c.A * alpha));

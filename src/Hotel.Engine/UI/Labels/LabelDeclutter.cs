@@ -6,7 +6,7 @@ namespace Hotel.Engine.UI.Labels;
 /// Keeps labels from piling up on the screen. Labels are placed one by one, the most important (then the
 /// nearest) first; each takes its own spot if nothing placed before it and no blocker (the hero, a door, a
 /// panel of the interface) is there, else the lowest free spot above it up to <see cref="MaxRise"/> of its
-/// height, else it is hidden. A label that could not move is hidden at once. Nothing here allocates: the
+/// height (at least <see cref="MinRisePixels"/>, so a thin bar can clear the hero's head), else it is hidden. A label that could not move is hidden at once. Nothing here allocates: the
 /// caller lends the scratch space.
 /// </summary>
 public static class LabelDeclutter
@@ -14,8 +14,14 @@ public static class LabelDeclutter
     /// <summary>How far a label may rise, in its own heights.</summary>
     public const float MaxRise = 1.5f;
 
-    /// <summary>Spots tried above a label's own, evenly up to <see cref="MaxRise"/>.</summary>
+    /// <summary>How far any label may rise, in pixels, however thin it is.</summary>
+    public const float MinRisePixels = 40f;
+
+    /// <summary>Spots tried above a label's own, evenly up to its rise.</summary>
     public const int RiseSteps = 6;
+
+    /// <summary>The distance between two spots tried for a label of <paramref name="height"/> pixels.</summary>
+    public static float RiseStep(float height) => MathF.Max(height * MaxRise, MinRisePixels) / RiseSteps;
 
     /// <summary>
     /// Places <paramref name="labels"/> around <paramref name="blockers"/>, writing one spot per label.
@@ -51,7 +57,7 @@ public static class LabelDeclutter
             var label = labels[index];
             var rect = label.Rect;
             int steps = label.Movable ? RiseSteps : 0;
-            float step = rect.Height * MaxRise / RiseSteps;
+            float step = RiseStep(rect.Height);
             spots[index] = new LabelSpot(false, Vector2.Zero);
             for (int s = 0; s <= steps; s++)
             {

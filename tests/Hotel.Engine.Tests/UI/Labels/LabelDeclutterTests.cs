@@ -23,7 +23,8 @@ public sealed class LabelDeclutterTests
             if (!spots[i].Shown) { continue; }
             var a = Placed(labels[i], spots[i]);
             Assert.True(spots[i].Shift.Y <= 0f && spots[i].Shift.X == 0f, $"label {i} moved {spots[i].Shift}");
-            Assert.True(-spots[i].Shift.Y <= labels[i].Rect.Height * LabelDeclutter.MaxRise + 0.01f, $"label {i} rose {-spots[i].Shift.Y}");
+            float limit = MathF.Max(labels[i].Rect.Height * LabelDeclutter.MaxRise, LabelDeclutter.MinRisePixels);
+            Assert.True(-spots[i].Shift.Y <= limit + 0.01f, $"label {i} rose {-spots[i].Shift.Y}");
             foreach (var blocker in blockers) { Assert.False(LabelDeclutter.Overlap(a, blocker, 0f), $"label {i} covers a blocker"); }
             for (int j = i + 1; j < labels.Length; j++)
             {
@@ -40,6 +41,7 @@ public sealed class LabelDeclutterTests
         { "the nearer keeps its spot, the farther rises clear above it", new[] { Box(0, 100, distance: 20f), Box(30, 110, distance: 5f) }, Array.Empty<ScreenRect>(), new[] { true, true }, new[] { 40f, 0f } },
         { "priority beats nearness", new[] { Box(0, 100, priority: 5, distance: 20f), Box(30, 110, priority: 1, distance: 5f) }, Array.Empty<ScreenRect>(), new[] { true, true }, new[] { 0f, 60f } },
         { "a label rises off the hero", new[] { Box(0, 100) }, new[] { new ScreenRect(40, 120, 30, 80) }, new[] { true }, new[] { 20f } },
+        { "a thin bar still clears the hero's head", new[] { new LabelBox(new ScreenRect(0, 100, 40, 10), 0, 10f, true) }, new[] { new ScreenRect(10, 95, 30, 80) }, new[] { true }, new[] { 40f / 6f * 3f } },
         { "a label that may not move hides over a door", new[] { Box(0, 100, movable: false) }, new[] { new ScreenRect(40, 120, 30, 80) }, new[] { false }, new[] { 0f } },
         { "under a tall panel there is no room to rise", new[] { Box(0, 100) }, new[] { new ScreenRect(0, 0, 540, 150) }, new[] { false }, new[] { 0f } },
         { "a stack of three: the last finds no room", new[] { Box(0, 100, distance: 1f), Box(0, 100, distance: 2f), Box(0, 100, distance: 3f) }, new[] { new ScreenRect(0, 0, 540, 10) }, new[] { true, true, false }, new[] { 0f, 50f, 0f } },
@@ -80,7 +82,7 @@ public sealed class LabelDeclutterTests
             for (int s = 0; s <= steps; s++)
             {
                 var r = labels[i].Rect;
-                var spot = new ScreenRect(r.X, r.Y - r.Height * LabelDeclutter.MaxRise / LabelDeclutter.RiseSteps * s, r.Width, r.Height);
+                var spot = new ScreenRect(r.X, r.Y - LabelDeclutter.RiseStep(r.Height) * s, r.Width, r.Height);
                 bool covered = blockers.Any(b => LabelDeclutter.Overlap(spot, b, 0f))
                     || Enumerable.Range(0, labels.Length).Any(j => spots[j].Shown && Ranks(labels, j, i) && LabelDeclutter.Overlap(spot, Placed(labels[j], spots[j]), Gap));
                 Assert.True(covered, $"label {i} was hidden though spot {s} was free");
