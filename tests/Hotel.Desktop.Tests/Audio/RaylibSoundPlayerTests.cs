@@ -1,9 +1,11 @@
 using Hotel.Desktop.Audio;
 using Hotel.Engine.Logging;
+using Hotel.Desktop.Tests.Window;
 
 namespace Hotel.Desktop.Tests.Audio;
 
 // These cases never reach a loaded sound, so they run without an audio device.
+[Collection(OneWindow.Name)]
 public sealed class RaylibSoundPlayerTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "hotel-sound-player-" + Guid.NewGuid().ToString("N"));

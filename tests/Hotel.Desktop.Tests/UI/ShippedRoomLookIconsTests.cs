@@ -1,10 +1,12 @@
 using System.Text.Json.Nodes;
 using Raylib_cs;
+using Hotel.Desktop.Tests.Window;
 
 namespace Hotel.Desktop.Tests.UI;
 
 // The room-look pictures are drawn from the templates by tools/IconGen and committed; a look added to a
 // template without running the tool would show a lettered tile in the look picker.
+[Collection(OneWindow.Name)]
 public sealed class ShippedRoomLookIconsTests
 {
     private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");

@@ -8,6 +8,7 @@ using Raylib_cs;
 
 namespace Hotel.Desktop.Tests.Window;
 
+[Collection(OneWindow.Name)]
 public sealed class GameWindowTests
 {
     private const int Width = 400;

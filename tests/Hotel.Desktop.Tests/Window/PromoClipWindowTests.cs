@@ -5,6 +5,7 @@ using ServiceStub.Gifs;
 
 namespace Hotel.Desktop.Tests.Window;
 
+[Collection(OneWindow.Name)]
 public sealed class PromoClipWindowTests
 {
     private const string Scene = """

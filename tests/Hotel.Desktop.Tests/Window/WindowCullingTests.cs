@@ -7,6 +7,7 @@ using Raylib_cs;
 
 namespace Hotel.Desktop.Tests.Window;
 
+[Collection(OneWindow.Name)]
 public sealed class WindowCullingTests
 {
     // A blue ball inside a red box, straight ahead of the camera. Culling the wrong side of the faces would

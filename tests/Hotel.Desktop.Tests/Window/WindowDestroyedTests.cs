@@ -3,6 +3,7 @@ using Hotel.Engine.Storage;
 
 namespace Hotel.Desktop.Tests.Window;
 
+[Collection(OneWindow.Name)]
 public sealed class WindowDestroyedTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "hotel-window-gone-" + Guid.NewGuid().ToString("N"));

@@ -1,5 +1,6 @@
 namespace Hotel.Desktop.Tests.Window;
 
+[Collection(OneWindow.Name)]
 public sealed class WindowProbeTests
 {
     [Fact]

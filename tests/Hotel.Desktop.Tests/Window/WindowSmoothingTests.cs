@@ -4,6 +4,7 @@ using Hotel.Game.App;
 
 namespace Hotel.Desktop.Tests.Window;
 
+[Collection(OneWindow.Name)]
 public sealed class WindowSmoothingTests
 {
     private const string Scene = """
