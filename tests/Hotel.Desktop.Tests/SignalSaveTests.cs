@@ -39,11 +39,11 @@ public sealed class SignalSaveTests : IDisposable
         var error = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEndAsync();
         string log = Path.Combine(_data, SqliteKeyValueStore.FileName + "-wal");
-        // Play has begun once the store has committed into its log.
+        // Play has begun once the saved progress has been committed into the store's log; the first commit
+        // alone can come before it on a busy machine.
         var wait = Stopwatch.StartNew();
-        while (!File.Exists(log) && !process.HasExited && wait.Elapsed < TimeSpan.FromSeconds(60)) { Thread.Sleep(50); }
-        Assert.True(File.Exists(log), "the game never started playing");
-        Thread.Sleep(300);
+        while (!Holds(log, "model") && !process.HasExited && wait.Elapsed < TimeSpan.FromSeconds(60)) { Thread.Sleep(50); }
+        Assert.True(Holds(log, "model"), "the game never started playing");
 
         for (int copy = 0; copy < copies; copy++)
         {
@@ -59,6 +59,21 @@ public sealed class SignalSaveTests : IDisposable
         using var store = new SqliteKeyValueStore(_data);
         Assert.Null(store.RecoveredCopyPath);
         Assert.NotEqual(string.Empty, store.GetString("model"));
+    }
+
+    private static bool Holds(string path, string text)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            var bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+            return bytes.AsSpan().IndexOf(System.Text.Encoding.ASCII.GetBytes(text)) >= 0;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     [DllImport("libc", SetLastError = true)]

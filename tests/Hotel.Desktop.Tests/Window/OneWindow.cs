@@ -2,9 +2,10 @@ namespace Hotel.Desktop.Tests.Window;
 
 /// <summary>
 /// raylib keeps one window and one audio device per process, and a test that closes a game's window by its
-/// title must find only that one: these tests run one after another, beside the rest of the suite.
+/// title must find only that one. Beside other tests the window crashed the test host now and then, so these
+/// tests run by themselves, one after another, once the rest of the suite is done.
 /// </summary>
-[CollectionDefinition(Name)]
+[CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class OneWindow
 {
     public const string Name = "One window at a time";
