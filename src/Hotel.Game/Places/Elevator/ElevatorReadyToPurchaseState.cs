@@ -1,5 +1,3 @@
-using Hotel.Game.Core.Injection;
-using Hotel.Game.Flow;
 using Hotel.Game.Places.Items;
 
 namespace Hotel.Game.Places.Elevator;
@@ -8,33 +6,14 @@ namespace Hotel.Game.Places.Elevator;
 /// The hotel is at its last level: the elevator is bought with money at its zone. Buying it asks for no
 /// advertisement, moves no camera and grants no progress.
 /// </summary>
-public sealed class ElevatorReadyToPurchaseState : ElevatorState
+public sealed class ElevatorReadyToPurchaseState : ElevatorClosedState
 {
-    [Inject] private GameManager _gameManager = null!;
-
-    private PurchaseZone? _zone;
-
-    /// <inheritdoc />
-    public override void Initialize()
+    public ElevatorReadyToPurchaseState() : base(locked: false)
     {
-        var elevator = _elevator;
-        var gameManager = _gameManager;
-        elevator.ShowClosed(locked: false, gameManager.Model.LoadLvl());
-        _zone = new PurchaseZone(gameManager, elevator.BuyUpdateItem, OnPlayerOnItem);
-        _zone.Open();
-        gameManager.LEVEL_CHANGED += OnLevelChanged;
     }
 
     /// <inheritdoc />
-    public override void Dispose()
-    {
-        _gameManager.LEVEL_CHANGED -= OnLevelChanged;
-        _zone?.Dispose();
-    }
-
-    private void OnLevelChanged(int lvl) => _elevator.View.OutsideWalls?.MeshesVisibilityLvl(lvl);
-
-    private void OnPlayerOnItem(ItemController item)
+    protected override void OnPlayerOnItem(ItemController item)
     {
         var elevator = _elevator;
         var gameManager = _gameManager;
