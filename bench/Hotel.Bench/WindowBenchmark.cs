@@ -8,7 +8,8 @@ namespace Hotel.Bench;
 /// it under the display you care about, e.g. xvfb-run for the software-rendered case.
 /// Options: --hotel N (1), --seconds S (20), --size WxH (540x960), --msaa on|off|auto (auto), --max-fps N
 /// (the game's 60 unless given; 0 is unlimited, to see the headroom), --busier (the benchmark's busier copy
-/// of the hotel with --rooms N extra rooms and --line N places in the line, as the headless benchmark).
+/// of the hotel with --rooms N extra rooms and --line N places in the line, as the headless benchmark),
+/// --screenshot FILE [--screenshot-frame N] (a PNG of an early frame, to compare how a change looks).
 /// After the game it opens an empty window of the same size and multisampling for a few seconds: its
 /// frame rate is what the driver manages with nothing to draw, and the ratio tells the game's share.
 /// </summary>
@@ -22,6 +23,7 @@ public static class WindowBenchmark
         string msaa = TextArg(args, "--msaa", "auto")!;
         string? maxFps = TextArg(args, "--max-fps", null);
         bool busier = Array.IndexOf(args, "--busier") >= 0;
+        string? screenshot = TextArg(args, "--screenshot", null);
         string folder = Path.Combine(Path.GetTempPath(), "hotel-window-bench-" + Environment.ProcessId);
         string saves = Path.Combine(folder, "save");
         Directory.CreateDirectory(saves);
@@ -38,6 +40,7 @@ public static class WindowBenchmark
             var window = new List<string> { "--data", saves, "--size", size, "--msaa", msaa, "--frames", (seconds * 60).ToString(CultureInfo.InvariantCulture), "--stats", "--ads", "off" };
             if (maxFps != null) { window.AddRange(["--max-fps", maxFps]); }
             if (content != null) { window.AddRange(["--content", content]); }
+            if (screenshot != null) { window.AddRange(["--screenshot", screenshot, "--screenshot-frame", BusyHotelBenchmark.IntArg(args, "--screenshot-frame", ScreenshotFrame).ToString(CultureInfo.InvariantCulture)]); }
             var output = new StringWriter();
             int code = Hotel.Desktop.Program.Run(window, output, Console.Error);
             string? stats = LastLine(output.ToString(), "fps=");
@@ -74,6 +77,9 @@ public static class WindowBenchmark
     }
 
     private const double EmptyWindowSeconds = 5;
+
+    // Late enough for the hotel's figures to be out at work, early enough to come before any popup.
+    private const int ScreenshotFrame = 120;
 
     private static (int Width, int Height) Size(string size)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hotel.Engine.Rendering;
 using Raylib_cs;
 
 namespace Hotel.Desktop.Rendering;
@@ -10,197 +11,54 @@ namespace Hotel.Desktop.Rendering;
 /// out per corner (exact for the flat faces of boxes, and a software rasteriser pays for every instruction
 /// per pixel); surface patterns (tiles, boards, carpet, checks, stripes) per pixel from the world position,
 /// so a whole tiled floor is one box. The pattern's kind and size come in the texture coordinates.
+/// Besides the program that shades every pattern there is one per pattern (see <see cref="LitShaderSource"/>),
+/// for batches that hold that pattern only.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in vec2 vertexTexCoord;
-        in vec4 vertexTangent;
-        uniform mat4 mvp;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
-        uniform vec3 viewPosition;
-        uniform vec2 fogRange;
-        out vec4 fragColor;
-        out vec2 fragUv;
-        out vec2 fragPatternFog;
-        void main()
-        {
-            // The batch places every corner in the world already; the model matrix is the identity.
-            vec3 n = normalize(vertexNormal);
-            vec3 toEye = viewPosition - vertexPosition;
-            // Open shapes (planes) are seen from both sides: light the side that faces the eye.
-            if (dot(n, toEye) < 0.0) { n = -n; }
-            float lambert = max(dot(n, -lightDirection), 0.0);
-            vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + lightColor * lambert;
-            vec4 base = colDiffuse * vertexColor;
-            // Patterns only darken or lighten, so they can be laid over the lit colour.
-            fragColor = vec4(base.rgb * light, base.a);
-            float fog = clamp((length(toEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            float kind = vertexTexCoord.x;
-            vec2 uv;
-            if (kind > 5.5)
-            {
-                // A pack of bills is laid out on the unit box: the note on top and bottom (6), paper edges around (7).
-                bool top = vertexTangent.w > 0.5 && vertexTangent.w < 1.5;
-                uv = top ? vertexTangent.xz : vec2(vertexTangent.y, 0.0);
-                kind = top ? 6.0 : 7.0;
-            }
-            else
-            {
-                // Floors are patterned in x-z, walls in their own plane with y upwards, in repeats of the pattern's size.
-                vec3 a = abs(n);
-                uv = (a.y >= a.x && a.y >= a.z) ? vertexPosition.xz : (a.x >= a.z ? vertexPosition.zy : vertexPosition.xy);
-                uv /= max(vertexTexCoord.y, 0.01);
-            }
-            fragUv = uv;
-            fragPatternFog = vec2(kind, fog * fog);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    private static readonly int PatternCount = Enum.GetValues<SurfacePattern>().Length;
 
-    private const string FragmentSource = """
-        #version 330
-        in vec4 fragColor;
-        in vec2 fragUv;
-        in vec2 fragPatternFog;
-        uniform vec3 fogColor;
-        out vec4 finalColor;
-
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
-
-        // 1 on lines of half-width w (in cell units) at whole values of x, smoothed over one pixel.
-        float lineAt(float x, float w, float pixel)
-        {
-            float d = abs(fract(x + 0.5) - 0.5);
-            return 1.0 - smoothstep(w - pixel, w + pixel, d);
-        }
-
-        float patternShade(int kind, vec2 uv, vec2 px)
-        {
-            if (kind == 1)
-            {
-                vec2 cell = floor(uv);
-                float line = max(lineAt(uv.x, 0.035, px.x), lineAt(uv.y, 0.035, px.y));
-                return mix(1.0 + (hash(cell) - 0.5) * 0.09, 0.72, line);
-            }
-            if (kind == 2)
-            {
-                float row = floor(uv.y);
-                float along = uv.x * 0.25 + hash(vec2(row, 7.0));
-                float board = floor(along);
-                float tint = (hash(vec2(board, row)) - 0.5) * 0.16;
-                float grain = sin((uv.y - row) * 37.0 + hash(vec2(row, board)) * 6.0) * 0.02;
-                float seam = max(lineAt(uv.y, 0.03, px.y), lineAt(along, 0.01, px.x * 0.25));
-                return mix(1.0 + tint + grain, 0.64, seam);
-            }
-            if (kind == 3)
-            {
-                vec2 q = fract(uv) - 0.5;
-                float d = abs(q.x) + abs(q.y);
-                float pd = px.x + px.y;
-                float motif = (1.0 - smoothstep(0.26 - pd, 0.26 + pd, d)) * 0.09 - (1.0 - smoothstep(0.03, 0.03 + pd, abs(d - 0.42))) * 0.06;
-                float weave = sin(uv.x * 62.8) * sin(uv.y * 62.8) * 0.025;
-                return 1.0 + motif + weave;
-            }
-            if (kind == 4)
-            {
-                vec2 f = abs(fract(uv) - 0.5) * 2.0;
-                vec2 edge = clamp((f - 0.5) / (px * 2.0) + 0.5, 0.0, 1.0);
-                return mix(1.0, 0.8, abs(edge.x - edge.y));
-            }
-            if (kind == 5)
-            {
-                float f = abs(fract(uv.x) - 0.5) * 2.0;
-                float band = clamp((f - 0.5) / (px.x * 2.0) + 0.5, 0.0, 1.0);
-                return mix(1.0, 0.9, band);
-            }
-            return 1.0;
-        }
-
-        // The printed face of a bill, in the unit box's top face.
-        float banknote(vec2 uv, vec2 px)
-        {
-            vec2 edge = 0.5 - abs(uv);
-            float frame = min(edge.x, edge.y * 1.6);
-            float border = 1.0 - smoothstep(0.07 - px.x, 0.07 + px.x, frame);
-            float rule = 1.0 - smoothstep(0.012, 0.012 + px.x * 1.5, abs(frame - 0.1));
-            float oval = length(vec2(uv.x * 2.3, uv.y * 1.5));
-            float portrait = 1.0 - smoothstep(0.5 - px.x * 2.0, 0.5 + px.x * 2.0, oval);
-            float ring = 1.0 - smoothstep(0.03, 0.03 + px.x * 2.5, abs(oval - 0.6));
-            return 1.0 - border * 0.28 - rule * 0.22 + portrait * 0.16 - ring * 0.25;
-        }
-
-        void main()
-        {
-            vec3 c = fragColor.rgb;
-            float kind = fragPatternFog.x;
-            if (kind > 0.5)
-            {
-                vec2 px = max(fwidth(fragUv), vec2(1e-4));
-                if (kind > 6.5)
-                {
-                    // The stacked paper edges of a pack of bills.
-                    float layer = abs(fract(fragUv.x * 14.0) - 0.5) * 2.0;
-                    vec3 paper = vec3(dot(c, vec3(0.3, 0.5, 0.2))) * vec3(1.08, 1.14, 1.04);
-                    c = mix(c, paper, 0.5) * (0.86 + 0.14 * smoothstep(0.2, 0.6, layer));
-                }
-                else if (kind > 5.5) { c *= banknote(fragUv, px); }
-                else { c *= patternShade(int(kind + 0.5), fragUv, px); }
-            }
-            finalColor = vec4(mix(c, fogColor, fragPatternFog.y), fragColor.a);
-        }
-        """;
-
-    private readonly int _lightDirection;
-    private readonly int _lightColor;
-    private readonly int _ambientSky;
-    private readonly int _ambientGround;
-    private readonly int _viewPosition;
-    private readonly int _fogColor;
-    private readonly int _fogRange;
+    private readonly LitProgram _any;
+    private readonly LitProgram[] _single = new LitProgram[PatternCount];
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        IsValid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
-        _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambientSky = Raylib.GetShaderLocation(Shader, "ambientSky");
-        _ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
-        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        var (vertex, fragment) = LitShaderSource.For(null);
+        _any = new LitProgram(vertex, fragment);
+        for (int p = 0; p < PatternCount; p++)
+        {
+            (vertex, fragment) = LitShaderSource.For(p);
+            _single[p] = new LitProgram(vertex, fragment);
+            if (_any.IsValid && !_single[p].IsValid)
+            {
+                Hotel.Engine.Logging.PlatformLog.Write(Hotel.Engine.Logging.LogLevel.Warning, $"The lighting shader for {(SurfacePattern)p} surfaces did not compile; they share the slower one for every pattern.");
+            }
+        }
     }
 
-    /// <summary>The loaded shader (raylib's default one when compiling failed).</summary>
-    public Shader Shader { get; }
+    /// <summary>The program for shapes of any pattern (raylib's default shader when compiling failed).</summary>
+    public Shader Shader => _any.Shader;
 
     /// <summary>Whether our own shader compiled; without it shapes are drawn unlit.</summary>
-    public bool IsValid { get; }
+    public bool IsValid => _any.IsValid;
+
+    /// <summary>The program for shapes of <paramref name="pattern"/> only (the one for any pattern if that one did not compile).</summary>
+    public Shader For(SurfacePattern pattern)
+    {
+        int p = (int)pattern;
+        return p >= 0 && p < PatternCount && _single[p].IsValid ? _single[p].Shader : _any.Shader;
+    }
 
     /// <summary>Sets the per-frame light, eye and fog values.</summary>
     public void SetFrame(in LightSetup light, Vector3 eye, Vector3 fogColor, Vector2 fogRange)
     {
-        if (!IsValid) { return; }
-        Raylib.SetShaderValue(Shader, _lightDirection, light.Direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, light.Color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientSky, light.AmbientSky, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientGround, light.AmbientGround, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _viewPosition, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
+        _any.SetFrame(light, eye, fogColor, fogRange);
+        for (int p = 0; p < PatternCount; p++) { _single[p].SetFrame(light, eye, fogColor, fogRange); }
     }
 
     public void Dispose()
     {
-        if (IsValid) { Raylib.UnloadShader(Shader); }
+        _any.Dispose();
+        for (int p = 0; p < PatternCount; p++) { _single[p].Dispose(); }
     }
 }

@@ -9,8 +9,8 @@ namespace Hotel.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D world: a sky gradient, a wide ground that fades into the horizon, and every active,
 /// enabled <see cref="ShapeRenderer"/> at its transform, lit by the scene's light. Shapes outside the view
-/// are skipped; the rest go into one batch, opaque ones nearest first and see-through ones afterwards,
-/// farthest first. Round shapes get fewer triangles the smaller they are on the screen. Nothing is
+/// are skipped; the rest go into a few batches, opaque ones by surface pattern and nearest first, see-through
+/// ones afterwards, farthest first. Round shapes get fewer triangles the smaller they are on the screen. Nothing is
 /// allocated per frame.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -97,13 +97,22 @@ internal sealed class SceneRenderer : IDisposable
         for (int s = 0; s < scenes.SceneCount; s++) { CollectScene(scenes.GetSceneAt(s)); }
         CollectScene(scenes.PersistentScene);
 
-        // Nearest first, so the depth test throws away hidden pixels before they are shaded; the ground,
-        // which most of the screen hides, comes last.
-        if (_opaque.Count > 1) { _opaque.Sort(static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared)); }
-        for (int i = 0; i < _opaque.Count; i++) { Draw(_opaque[i]); }
+        // One batch per pattern, each with the program of that pattern alone: plain shapes first, then the
+        // patterned floors and walls they stand on or in front of. Within a batch nearest first, so the depth
+        // test throws away hidden pixels before they are shaded; the ground, which most of the screen hides,
+        // comes last.
+        if (_opaque.Count > 1) { _opaque.Sort(static (a, b) => a.Pattern != b.Pattern ? ((int)a.Pattern).CompareTo((int)b.Pattern) : a.DistanceSquared.CompareTo(b.DistanceSquared)); }
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            _batch.Use(_shader.For(_opaque[i].Pattern));
+            Draw(_opaque[i]);
+        }
+        _batch.Use(_shader.For(SurfacePattern.Stripes));
         var ground = Matrix4x4.CreateScale(GroundSize, 1f, GroundSize) * Matrix4x4.CreateTranslation(0f, GroundHeight, 0f);
         _batch.Add(_shapes.Lawn, ground, GroundColor, LawnStripes);
         _batch.Flush();
+        // The hero's outline and see-through shapes keep their own order across patterns.
+        _batch.Use(_shader.Shader);
         _opaque.Clear();
         DrawSilhouettes();
         DrawSeeThrough();
@@ -218,7 +227,7 @@ internal sealed class SceneRenderer : IDisposable
             CulledShapes++;
             return;
         }
-        var queued = new QueuedShape(r, placement, Vector3.DistanceSquared(centre, _eye));
+        var queued = new QueuedShape(r, placement, Vector3.DistanceSquared(centre, _eye), r.Pattern);
         if (c.A < 0.999f) { _seeThrough.Add(queued); }
         else
         {
@@ -317,5 +326,5 @@ internal sealed class SceneRenderer : IDisposable
         _shader.Dispose();
     }
 
-    private readonly record struct QueuedShape(ShapeRenderer Renderer, Matrix4x4 Placement, float DistanceSquared);
+    private readonly record struct QueuedShape(ShapeRenderer Renderer, Matrix4x4 Placement, float DistanceSquared, SurfacePattern Pattern);
 }

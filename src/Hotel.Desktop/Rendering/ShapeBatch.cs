@@ -13,7 +13,7 @@ namespace Hotel.Desktop.Rendering;
 /// </summary>
 internal sealed class ShapeBatch : IDisposable
 {
-    private readonly Shader _shader;
+    private Shader _shader;
     private readonly List<ShapeBatchChunk> _chunks = new();
     private int _current;
 
@@ -51,18 +51,26 @@ internal sealed class ShapeBatch : IDisposable
         chunk.Add(geometry, model, color, pattern, shapeSpace);
     }
 
-    /// <summary>Draws what was collected (with the current depth and blend state); later shapes go into a fresh buffer.</summary>
+    /// <summary>Shapes from here on are drawn with <paramref name="shader"/>; what was collected before is drawn first.</summary>
+    public void Use(Shader shader)
+    {
+        if (shader.Id == _shader.Id) { return; }
+        Flush();
+        _shader = shader;
+    }
+
+    /// <summary>Draws what was collected (with the current shader, depth and blend state); later shapes go into a fresh buffer.</summary>
     public void Flush()
     {
         if (_current >= _chunks.Count || _chunks[_current].IsEmpty) { return; }
-        Triangles += _chunks[_current].Draw();
+        Triangles += _chunks[_current].Draw(_shader);
         DrawCalls++;
         _current++;
     }
 
     private ShapeBatchChunk Current()
     {
-        if (_current == _chunks.Count) { _chunks.Add(new ShapeBatchChunk(_shader)); }
+        if (_current == _chunks.Count) { _chunks.Add(new ShapeBatchChunk()); }
         return _chunks[_current];
     }
 

@@ -20,7 +20,7 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
     private int _vertices;
     private int _indices;
 
-    public ShapeBatchChunk(Shader shader)
+    public ShapeBatchChunk()
     {
         _mesh = new Mesh(MaxVertices, MaxIndices / 3);
         _mesh.AllocVertices();
@@ -31,7 +31,6 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
         _mesh.AllocIndices();
         Raylib.UploadMesh(ref _mesh, true);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = shader;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
     }
 
@@ -109,8 +108,8 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
         return new Matrix4x4(n0.X, n0.Y, n0.Z, 0f, n1.X, n1.Y, n1.Z, 0f, n2.X, n2.Y, n2.Z, 0f, 0f, 0f, 0f, 1f);
     }
 
-    /// <summary>Uploads and draws the collected triangles, empties the chunk and tells how many triangles it drew.</summary>
-    public int Draw()
+    /// <summary>Uploads and draws the collected triangles with <paramref name="shader"/>, empties the chunk and tells how many triangles it drew.</summary>
+    public int Draw(Shader shader)
     {
         Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, _vertices * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(_mesh, 1, _mesh.TexCoords, _vertices * 2 * sizeof(float), 0);
@@ -118,6 +117,7 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
         Raylib.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, _vertices * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, _vertices * 4, 0);
         Raylib.UpdateMeshBuffer(_mesh, 6, _mesh.Indices, _indices * sizeof(ushort), 0);
+        _material.Shader = shader;
         var draw = _mesh;
         draw.VertexCount = _vertices;
         draw.TriangleCount = _indices / 3;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Hotel.Desktop.Window;
-using Hotel.Engine.Rendering;
-using Hotel.Engine.Scenes;
 using Hotel.Game.App;
 using Raylib_cs;
 
@@ -37,7 +35,7 @@ public sealed class WindowCullingTests
         {
             foreach (var centre in new[] { new Vector3(0f, 1f, 0f), new Vector3(2.6f, 1f, 0f) })
             {
-                var p = Expected(centre, 400, 300);
+                var p = CameraPixel.Of(centre, new Vector3(0f, 1f, -6f), 400, 300);
                 int x = (int)p.X, y = (int)p.Y;
                 Assert.InRange(x, 0, 399);
                 var c = Raylib.GetImageColor(image, x, y);
@@ -48,18 +46,5 @@ public sealed class WindowCullingTests
         {
             Raylib.UnloadImage(image);
         }
-    }
-
-    // The pixel the engine's own camera maths puts a world point on.
-    private static Vector2 Expected(Vector3 point, int width, int height)
-    {
-        var previous = World.HasCurrent ? World.Current : null;
-        var world = new World();
-        var camera = new GameObject("Camera").AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0f, 1f, -6f);
-        var p = camera.WorldToScreenPoint(point, new Vector2(width, height));
-        if (previous != null) { World.Current = previous; }
-        GC.KeepAlive(world);
-        return new Vector2(p.X, p.Y);
     }
 }
