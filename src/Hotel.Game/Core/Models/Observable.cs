@@ -8,6 +8,7 @@ public abstract class Observable : IObservable
 {
     private readonly List<IObserver?> _observers = new();
     private int _count;
+    private int _notifying;
 
     protected int ObserverCount => _count;
 
@@ -16,9 +17,17 @@ public abstract class Observable : IObservable
     {
         if (_count == 0) { return; }
         int length = _observers.Count;
-        for (int i = 0; i < length && i < _observers.Count; i++)
+        _notifying++;
+        try
         {
-            _observers[i]?.OnObjectChanged(this);
+            for (int i = 0; i < length && i < _observers.Count; i++)
+            {
+                _observers[i]?.OnObjectChanged(this);
+            }
+        }
+        finally
+        {
+            _notifying--;
         }
         if (_count != _observers.Count)
         {
@@ -32,6 +41,7 @@ public abstract class Observable : IObservable
     /// <summary>Adds an observer, or moves it to the end when others are present.</summary>
     public virtual void AddObserver(IObserver observer)
     {
+        DropEmptySlotsBeforeGrowing();
         int index = IndexOf(observer);
         if (index < 0)
         {
@@ -63,6 +73,15 @@ public abstract class Observable : IObservable
 
     protected virtual void OnObserversChanged(int count)
     {
+    }
+
+    // A model whose observers come and go on every state switch without a change in between (a room's
+    // states) would otherwise grow its list of empty slots until the next change. Outside a notification
+    // dropping them is invisible: the live observers keep their order.
+    private void DropEmptySlotsBeforeGrowing()
+    {
+        if (_notifying > 0 || _count == _observers.Count || _observers.Count < _observers.Capacity) { return; }
+        _observers.RemoveAll(static o => o is null);
     }
 
     private int IndexOf(IObserver observer)

@@ -22,6 +22,10 @@ public sealed class EntityHudView : BaseHudWithModel<EntityModel>
     private string _info = string.Empty;
     private string _price = string.Empty;
 
+    // The numbers the texts are made from, as last shown: a pile growing or a stay counting down changes the
+    // model too, and must not build the same texts again.
+    private (EntityType Type, bool Locked, int Target, bool Purchased, int PricePurchase, int PriceUpdate, int LvlNext)? _shownFor;
+
     public string Info => _info;
 
     public string Price => _price;
@@ -67,6 +71,9 @@ public sealed class EntityHudView : BaseHudWithModel<EntityModel>
     /// <inheritdoc />
     protected override void OnModelChanged(EntityModel model)
     {
+        var inputs = (model.Type, model.IsLocked, model.TargetPurchaseValue, model.IsPurchased, model.PricePurchase, model.PriceUpdate, model.LvlNext);
+        if (_shownFor == inputs) { return; }
+        _shownFor = inputs;
         (_info, _price) = TextsFor(model);
         if (_infoText != null) { _infoText.Text = _info; }
         if (_priceText != null) { _priceText.Text = _price; }

@@ -89,7 +89,16 @@ public class RoomController : EntityController
     public void SwitchToState(RoomState state) => _stateManager.SwitchToState(state);
 
     /// <summary>The reserved guest arrived: the room counts its stay and then takes the stay fee.</summary>
-    public void Occupy() => SwitchToState(new RoomOccupiedState());
+    public void Occupy() => SwitchToState(_stateManager.Kept<RoomOccupiedState>());
+
+    // A bought room goes round available, occupied and used again and again; each is one object kept by the
+    // state machine.
+
+    /// <summary>The guest has left: the beds wait for cleaning.</summary>
+    public void LeaveDirty() => SwitchToState(_stateManager.Kept<RoomUsedState>());
+
+    /// <summary>Clean and free for the next guest.</summary>
+    public void MakeAvailable() => SwitchToState(_stateManager.Kept<RoomAvailableState>());
 
     /// <summary>All the progress the room can grant: its purchase reward plus one upgrade reward per further level.</summary>
     public int GetTotalReward() => _model.PurchaseProgressReward + _model.UpdateProgressReward * (_model.GetLvlLength() - 1);

@@ -22,8 +22,8 @@ public sealed class RoomInitializeState : RoomState
         bool areaPurchased = room.Area?.Model.IsPurchased ?? false;
         if (model.IsPurchased && areaPurchased)
         {
-            if (saved.LoadPlaceIsUsed(model.ID)) { room.SwitchToState(new RoomUsedState()); }
-            else { room.SwitchToState(new RoomAvailableState()); }
+            if (saved.LoadPlaceIsUsed(model.ID)) { room.LeaveDirty(); }
+            else { room.MakeAvailable(); }
         }
         else if (EntityUpdatableController.IsPurchasable(areaPurchased, saved.LoadProgress(), model.TargetPurchaseValue))
         {

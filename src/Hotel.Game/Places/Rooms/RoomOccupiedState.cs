@@ -8,7 +8,13 @@ namespace Hotel.Game.Places.Rooms;
 /// </summary>
 public sealed class RoomOccupiedState : RoomUpdateState
 {
+    private readonly Action _onTick;
     private float _stayDuration;
+
+    public RoomOccupiedState()
+    {
+        _onTick = OnTick;
+    }
 
     /// <summary>Seconds of the stay still to run.</summary>
     public float StayDuration => _stayDuration;
@@ -20,14 +26,14 @@ public sealed class RoomOccupiedState : RoomUpdateState
         var room = _room;
         _stayDuration = room.Model.StayDuration;
         room.View.SetDarkLight(true);
-        _timer.TICK += OnTick;
+        _timer.TICK += _onTick;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
         base.Dispose();
-        _timer.TICK -= OnTick;
+        _timer.TICK -= _onTick;
     }
 
     /// <inheritdoc />
@@ -48,6 +54,6 @@ public sealed class RoomOccupiedState : RoomUpdateState
         model.SetChanged();
         _gameManager.Model.SavePlaceCash(model.ID, model.Cash);
         EconomyLedger.FeePaid(model.StayFee);
-        room.SwitchToState(new RoomUsedState());
+        room.LeaveDirty();
     }
 }

@@ -57,7 +57,7 @@ public sealed class RoomReadyToPurchaseState : RoomState
 
         ZoneCompletion.Purchased(_gameView, room.Transform);
         ZoneCompletion.GrantProgress(gameManager, view.Transform.Position, room.Model.PurchaseProgressReward);
-        room.SwitchToState(new RoomAvailableState());
+        room.MakeAvailable();
         gameManager.Player?.Pause();
     }
 }

@@ -24,6 +24,7 @@ public abstract class RoomUpdateState : RoomState, IObserver
     private readonly Action _onLevelRaised;
     private readonly Action<int> _onProgressChanged;
     private readonly Action<int> _onLevelChanged;
+    private readonly Action<ItemController> _onPlayerOnItem;
     private PurchaseZone? _zone;
 
     /// <summary>Prepares the callbacks once, so paying each frame allocates nothing and a switch one callback less.</summary>
@@ -32,6 +33,7 @@ public abstract class RoomUpdateState : RoomState, IObserver
         _onLevelRaised = OnLevelRaised;
         _onProgressChanged = CheckIsUpdatable;
         _onLevelChanged = OnLvlChanged;
+        _onPlayerOnItem = OnPlayerOnItem;
     }
 
     /// <inheritdoc />
@@ -48,8 +50,9 @@ public abstract class RoomUpdateState : RoomState, IObserver
         view.MeshesHolder?.SetActive(true);
         view.InsideWalls?.MeshesVisibilityIndex(model.VisualIndex);
         OnLvlChanged(saved.LoadLvl());
-        // The next state of the bought room takes the open zone over.
-        _zone = new PurchaseZone(gameManager, room.ItemBuyUpdate, OnPlayerOnItem, closeOnDispose: false);
+        // The next state of the bought room takes the open zone over. A state visited again listens again.
+        _zone ??= new PurchaseZone(gameManager, room.ItemBuyUpdate, _onPlayerOnItem, closeOnDispose: false, listen: false);
+        _zone.Listen();
         CheckIsUpdatable(saved.LoadProgress());
         _visualIndex = model.VisualIndex;
 

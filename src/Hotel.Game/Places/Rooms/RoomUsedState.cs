@@ -8,6 +8,13 @@ namespace Hotel.Game.Places.Rooms;
 /// </summary>
 public sealed class RoomUsedState : RoomUpdateState
 {
+    private readonly Action<ItemController> _onItemFinished;
+
+    public RoomUsedState()
+    {
+        _onItemFinished = OnItemFinished;
+    }
+
     /// <inheritdoc />
     public override void Initialize()
     {
@@ -25,10 +32,10 @@ public sealed class RoomUsedState : RoomUpdateState
             bed.Model.DurationNominal = model.CleaningTime;
             bed.Model.SetChanged();
             _gameManager.AddItem(bed);
-            bed.ITEM_FINISHED += OnItemFinished;
+            bed.ITEM_FINISHED += _onItemFinished;
         }
         // A room without beds has nothing to clean.
-        if (beds.Count == 0) { room.SwitchToState(new RoomAvailableState()); }
+        if (beds.Count == 0) { room.MakeAvailable(); }
     }
 
     /// <inheritdoc />
@@ -38,7 +45,7 @@ public sealed class RoomUsedState : RoomUpdateState
         var room = _room;
         if (room == null) { return; }
         var beds = room.Items;
-        for (int i = 0; i < beds.Count; i++) { beds[i].ITEM_FINISHED -= OnItemFinished; }
+        for (int i = 0; i < beds.Count; i++) { beds[i].ITEM_FINISHED -= _onItemFinished; }
     }
 
     /// <inheritdoc />
@@ -51,7 +58,7 @@ public sealed class RoomUsedState : RoomUpdateState
 
     private void OnItemFinished(ItemController item)
     {
-        item.ITEM_FINISHED -= OnItemFinished;
+        item.ITEM_FINISHED -= _onItemFinished;
         // A made bed is no errand: whoever finished it must not hand it back to the open list.
         _gameManager.RemoveItem(item);
         var room = _room;
@@ -61,6 +68,6 @@ public sealed class RoomUsedState : RoomUpdateState
         {
             if (beds[i].Model.Duration > 0f) { return; }
         }
-        room.SwitchToState(new RoomAvailableState());
+        room.MakeAvailable();
     }
 }

@@ -2,6 +2,7 @@ using Hotel.Engine.Storage;
 using Hotel.Game.Places.Rooms;
 using Hotel.Game.Platform;
 using Hotel.Game.Tests.Places.Cash;
+using Hotel.Game.Tests.Support;
 using static Hotel.Game.Tests.Places.Rooms.RoomScene;
 
 namespace Hotel.Game.Tests.Places.Rooms;
@@ -34,6 +35,52 @@ public sealed class RoomFrameAllocationTests
         Assert.IsType<RoomOccupiedState>(room.Current);
         Assert.Equal(438, room.Model.PriceUpdate);
         Assert.Equal(0, used);
+    }
+
+    [Fact]
+    public void ARoomsLaterRoundsOfGuestAndCleaningReuseItsStatesAndAllocateNothing()
+    {
+        var store = new InMemoryKeyValueStore();
+        store.SetInt("IsPurchasedHotel1Room0", 1);
+        var (scene, _) = Start(store, new Room("R", 0, Stay: 0.25f, Beds: 2));
+        using var _s = scene;
+        var room = RoomOf(scene, 0);
+        // The game's default level: switches are not logged (the scene fixture turns the verbose log on).
+        Hotel.Game.Core.Log.IsVerbose = false;
+        Frames(scene, 2);
+        Assert.IsType<RoomAvailableState>(room.Current);
+        // The first two rounds warm what grows once.
+        var second = new RoomState[3];
+        var third = new RoomState[3];
+        Round(scene, room, new RoomState[3]);
+        Round(scene, room, second);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round(scene, room, third);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, used);
+        Assert.IsType<RoomOccupiedState>(third[0]);
+        Assert.IsType<RoomUsedState>(third[1]);
+        Assert.IsType<RoomAvailableState>(third[2]);
+        for (int i = 0; i < third.Length; i++) { Assert.Same(second[i], third[i]); }
+        Assert.Equal(3 * room.Model.StayFee, room.Model.Cash);
+    }
+
+    // A guest stays, leaves the room dirty, its beds are cleaned: the states the room passed through, in order.
+    private static void Round(SceneFixture scene, RoomController room, RoomState[] passed)
+    {
+        room.Occupy();
+        passed[0] = room.Current!;
+        for (int i = 0; i < 60 && room.Current is RoomOccupiedState; i++) { Frames(scene, 1); }
+        passed[1] = room.Current!;
+        var beds = room.Items;
+        for (int i = 0; i < beds.Count; i++)
+        {
+            beds[i].Model.Duration = 0f;
+            beds[i].FireItemFinished();
+        }
+        passed[2] = room.Current!;
     }
 
     [Fact]
