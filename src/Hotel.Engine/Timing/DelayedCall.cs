@@ -12,11 +12,14 @@ public sealed class DelayedCall
 
     internal float Remaining { get; set; }
 
+    // In the scheduler's waiting list (a cancelled call stays there until the next frame drops it).
+    internal bool Queued { get; set; }
+
     internal Action Action { get; }
 
     internal bool Realtime { get; }
 
-    public bool Cancelled { get; private set; }
+    public bool Cancelled { get; internal set; }
 
     public void Cancel() => Cancelled = true;
 }

@@ -38,8 +38,30 @@ public sealed class MainThreadScheduler
     {
         ArgumentNullException.ThrowIfNull(action);
         var call = new DelayedCall(seconds, action, realtime);
-        lock (_gate) { _delayed.Add(call); }
+        lock (_gate)
+        {
+            call.Queued = true;
+            _delayed.Add(call);
+        }
         return call;
+    }
+
+    /// <summary>
+    /// Arms <paramref name="call"/>, made by <see cref="Delay"/> and since run or cancelled, for another
+    /// <paramref name="seconds"/> with the same action and clock, so a delay that comes again allocates
+    /// nothing; a call still waiting starts its wait over.
+    /// </summary>
+    public void Restart(DelayedCall call, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        lock (_gate)
+        {
+            call.Remaining = seconds;
+            call.Cancelled = false;
+            if (call.Queued) { return; }
+            call.Queued = true;
+            _delayed.Add(call);
+        }
     }
 
     public int PendingDelayed
@@ -67,11 +89,17 @@ public sealed class MainThreadScheduler
             for (int i = _delayed.Count - 1; i >= 0; i--)
             {
                 var call = _delayed[i];
-                if (call.Cancelled) { _delayed.RemoveAt(i); continue; }
+                if (call.Cancelled)
+                {
+                    _delayed.RemoveAt(i);
+                    call.Queued = false;
+                    continue;
+                }
                 call.Remaining -= call.Realtime ? time.UnscaledDeltaTime : time.DeltaTime;
                 if (call.Remaining <= 0f)
                 {
                     _delayed.RemoveAt(i);
+                    call.Queued = false;
                     _due.Add(call);
                 }
             }

@@ -21,6 +21,10 @@ public sealed class WalletSaveStore : IDisposable
     private World? _world;
     private DelayedCall? _timer;
 
+    // The timer's call, kept to be armed again for the next interval of the same world.
+    private DelayedCall? _call;
+    private World? _callWorld;
+
     /// <summary>Creates a save store for <paramref name="wallet"/>, which lives in <paramref name="store"/>.</summary>
     public WalletSaveStore(IKeyValueStore store, CurrencyWallet wallet, float intervalSeconds = DefaultIntervalSeconds)
     {
@@ -87,7 +91,14 @@ public sealed class WalletSaveStore : IDisposable
 
     private void Arm()
     {
-        _timer = _world!.Scheduler.Delay(IntervalSeconds, _onTimer, realtime: true);
+        var world = _world!;
+        if (_call != null && ReferenceEquals(_callWorld, world)) { world.Scheduler.Restart(_call, IntervalSeconds); }
+        else
+        {
+            _call = world.Scheduler.Delay(IntervalSeconds, _onTimer, realtime: true);
+            _callWorld = world;
+        }
+        _timer = _call;
     }
 
     private void OnTimer()

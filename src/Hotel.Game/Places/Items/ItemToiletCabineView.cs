@@ -53,19 +53,16 @@ public class ItemToiletCabineView : ItemAimView
         if (_door == null) { return; }
         CancelClose();
         _closeAction ??= CloseIfAlive;
-        _closeCall = World.Scheduler.Delay(DoorCloseDelay, _closeAction);
+        // The call is kept and armed again for the next guest.
+        if (_closeCall == null) { _closeCall = World.Scheduler.Delay(DoorCloseDelay, _closeAction); }
+        else { World.Scheduler.Restart(_closeCall, DoorCloseDelay); }
     }
 
     private void CloseIfAlive()
     {
-        _closeCall = null;
         if (IsDestroyed || _door == null || _door.IsDestroyed) { return; }
         _door.LocalEulerAngles = Vector3.Zero;
     }
 
-    private void CancelClose()
-    {
-        _closeCall?.Cancel();
-        _closeCall = null;
-    }
+    private void CancelClose() => _closeCall?.Cancel();
 }
