@@ -60,7 +60,7 @@ public sealed class WorldLabelsTests
     [InlineData(1, 711, 400)]
     [InlineData(2, 540, 960)]
     [InlineData(3, 225, 400)]
-    public void LabelsNeverPileUpNorCoverTheHeroADoorOrAPanelOfTheHud(int hotel, int width, int height)
+    public void LabelsStayWholeOnScreenNeverPileUpNorCoverTheHeroADoorOrAPanelOfTheHud(int hotel, int width, int height)
     {
         using var game = OpenAreasNothingBought(hotel);
         var screen = new Vector2(width, height);
@@ -91,6 +91,8 @@ public sealed class WorldLabelsTests
             for (int i = 0; i < shown.Count; i++)
             {
                 var a = Drawn(shown[i]);
+                float centre = shown[i].ScreenBounds.X + shown[i].ScreenBounds.Width * 0.5f;
+                if (centre >= 0f && centre <= width) { Assert.True(a.Left >= 0f && a.Right <= width, $"{shown[i].GameObject.Name} at {a} runs off the {width} px screen"); }
                 foreach (var b in blockers) { Assert.False(LabelDeclutter.Overlap(a, b, 0f), $"{shown[i].GameObject.Name} at {a} covers {b}"); }
                 for (int j = i + 1; j < shown.Count; j++)
                 {

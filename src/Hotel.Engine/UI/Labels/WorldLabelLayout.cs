@@ -8,13 +8,17 @@ namespace Hotel.Engine.UI.Labels;
 /// Lays out a world's labels on the screen each drawn frame: projects every <see cref="WorldLabel"/> and
 /// <see cref="LabelBlocker"/> through the main camera, takes the interface's panels (every visible image
 /// of a screen-space canvas short of a full-screen backdrop) as blockers too, lets
-/// <see cref="LabelDeclutter"/> choose the spots, and eases each label's shift and fade towards its spot.
+/// <see cref="LabelDeclutter"/> choose the spots (a label over a place on the screen first slides in from an
+/// edge it would run off), and eases each label's shift and fade towards its spot.
 /// Allocation-free once its buffers have grown to the scene.
 /// </summary>
 public sealed class WorldLabelLayout
 {
     /// <summary>Clear pixels kept between two labels.</summary>
     public const float Gap = 4f;
+
+    /// <summary>Pixels a label whose place is on the screen keeps from the screen's left and right edges.</summary>
+    public const float EdgeMargin = 4f;
 
     /// <summary>A screen element covering more of the screen than this share is a backdrop, not a panel.</summary>
     public const float BackdropShare = 0.35f;
@@ -29,6 +33,7 @@ public sealed class WorldLabelLayout
     private readonly List<UIDrawItem> _screenItems = new();
     private LabelBox[] _boxes = new LabelBox[32];
     private WorldLabel[] _boxLabels = new WorldLabel[32];
+    private float[] _edgeShifts = new float[32];
     private LabelSpot[] _spots = new LabelSpot[32];
     private int[] _order = new int[32];
     private ScreenRect[] _placed = new ScreenRect[32];
@@ -76,7 +81,11 @@ public sealed class WorldLabelLayout
         CollectBlockers(camera, screen);
         int count = CollectLabels(camera, screen);
         LabelDeclutter.Solve(_boxes.AsSpan(0, count), _blockRects.AsSpan(0, _blockCount), _spots, _order, _placed, Gap);
-        for (int i = 0; i < count; i++) { Ease(_boxLabels[i], _spots[i], deltaSeconds); }
+        for (int i = 0; i < count; i++)
+        {
+            var spot = _spots[i];
+            Ease(_boxLabels[i], spot with { Shift = spot.Shift + new Vector2(_edgeShifts[i], 0f) }, deltaSeconds);
+        }
         Array.Clear(_boxLabels, 0, count);
     }
 
@@ -143,11 +152,23 @@ public sealed class WorldLabelLayout
             var rect = new ScreenRect(left, top, right - left, bottom - top);
             label.ScreenBounds = rect;
             EnsureLabelRoom(count + 1);
-            _boxes[count] = new LabelBox(rect, label.Priority, (pa.Z + pc.Z) * 0.5f, label.Movable);
+            // A label over a place on the screen is read whole: it slides in from an edge it would run off.
+            float edgeShift = EdgeShift(rect, screen.X);
+            _edgeShifts[count] = edgeShift;
+            _boxes[count] = new LabelBox(new ScreenRect(rect.X + edgeShift, rect.Y, rect.Width, rect.Height), label.Priority, (pa.Z + pc.Z) * 0.5f, label.Movable);
             _boxLabels[count] = label;
             count++;
         }
         return count;
+    }
+
+    private static float EdgeShift(ScreenRect rect, float width)
+    {
+        float centre = rect.X + rect.Width * 0.5f;
+        if (centre < 0f || centre > width || rect.Width > width - 2f * EdgeMargin) { return 0f; }
+        if (rect.Left < EdgeMargin) { return EdgeMargin - rect.Left; }
+        if (rect.Right > width - EdgeMargin) { return width - EdgeMargin - rect.Right; }
+        return 0f;
     }
 
     private static void Ease(WorldLabel label, LabelSpot spot, float deltaSeconds)
@@ -179,6 +200,7 @@ public sealed class WorldLabelLayout
         int size = Math.Max(needed, _boxes.Length * 2);
         Array.Resize(ref _boxes, size);
         Array.Resize(ref _boxLabels, size);
+        Array.Resize(ref _edgeShifts, size);
         Array.Resize(ref _spots, size);
         Array.Resize(ref _order, size);
         Array.Resize(ref _placed, size);
