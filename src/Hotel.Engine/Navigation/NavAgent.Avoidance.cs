@@ -52,6 +52,8 @@ public sealed partial class NavAgent
 
     internal long FrameCount => Time.FrameCount;
 
+    internal Vector2 GroundGoal => Ground(_destination);
+
     internal Vector2 GroundVelocity => _movedFrame != long.MinValue && IsActiveAndEnabled && !HasPath ? _moveVelocity : new Vector2(_velocity.X, _velocity.Z);
 
     internal bool IsWalkingNow(long frame) =>

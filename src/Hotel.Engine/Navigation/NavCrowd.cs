@@ -31,6 +31,7 @@ internal sealed class NavCrowd
     private const float SwitchSideCost = 0.6f;
 
     private const float ShortestTimeToContact = 0.05f;
+    private const float SharedGoalReach = 1.5f;
     private const float Touch = 1e-3f;
 
     // Candidate turns off the path direction in radians, one side first; each at full and at half speed.
@@ -49,7 +50,9 @@ internal sealed class NavCrowd
         public NavAgent Agent;
         public Vector2 Position;
         public Vector2 Velocity;
+        public Vector2 Goal;
         public float Radius;
+        public float Reach;
         public int Rank;
         public bool Walking;
         public bool Top;
@@ -87,7 +90,9 @@ internal sealed class NavCrowd
             b.Position = agent.GroundPosition;
             b.Walking = agent.IsWalkingNow(frame);
             b.Velocity = b.Walking ? agent.GroundVelocity : Vector2.Zero;
+            b.Goal = agent.GroundGoal;
             b.Radius = agent.Radius;
+            b.Reach = b.Radius + b.Velocity.Length() * Horizon;
             b.Rank = agent.CrowdRank;
             b.Top = agent.AvoidancePriority <= 0;
             agent.CrowdSlot = _count;
@@ -115,7 +120,7 @@ internal sealed class NavCrowd
         if (speed < 1e-5f || _count == 0) { return NavSteer.Free; }
         float radius = self.Radius;
         int rank = self.CrowdRank;
-        int near = Neighbours(self, p, radius + speed * Horizon + 0.1f, slipping);
+        int near = Neighbours(self, p, goal, radius + speed * Horizon + 0.1f, slipping);
         if (near == 0) { return NavSteer.Free; }
 
         for (int k = 0; k < near; k++)
@@ -128,6 +133,19 @@ internal sealed class NavCrowd
                 velocity = Vector2.Zero;
                 return NavSteer.Waiting;
             }
+        }
+
+        // Most walkers near each other are not on a collision course: then the path's own step stands.
+        bool conflict = false;
+        for (int k = 0; k < near && !conflict; k++)
+        {
+            ref var b = ref _bodies[_near[k]];
+            conflict = TimeToContact(p - b.Position, preferred - b.Velocity, radius + b.Radius) < Horizon;
+        }
+        if (!conflict)
+        {
+            side = 0;
+            return NavSteer.Free;
         }
 
         var along = preferred / speed;
@@ -250,6 +268,36 @@ internal sealed class NavCrowd
         }
     }
 
+    /// <summary>
+    /// Whether a standing body other than <paramref name="self"/> (and not one on the goal
+    /// <paramref name="to"/>) is in the way of a walk along <paramref name="corners"/>.
+    /// </summary>
+    public bool StandsOnPath(NavAgent self, List<Vector2> corners, Vector2 to)
+    {
+        Refresh(self.FrameCount);
+        float radius = self.Radius;
+        for (int i = 0; i < _count; i++)
+        {
+            ref var b = ref _bodies[i];
+            if (ReferenceEquals(b.Agent, self) || b.Walking) { continue; }
+            float reach = radius + b.Radius;
+            if (Vector2.DistanceSquared(to, b.Position) < reach * reach) { continue; }
+            for (int c = 1; c < corners.Count; c++)
+            {
+                if (SegmentDistanceSquared(b.Position, corners[c - 1], corners[c]) < reach * reach) { return true; }
+            }
+        }
+        return false;
+    }
+
+    private static float SegmentDistanceSquared(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float len = ab.LengthSquared();
+        float t = len > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / len, 0f, 1f) : 0f;
+        return Vector2.DistanceSquared(p, a + ab * t);
+    }
+
     // Whether the step from → to sinks deeper into some body than it was at from.
     private bool Overlaps(NavAgent self, Vector2 from, Vector2 to, float radius)
     {
@@ -266,14 +314,19 @@ internal sealed class NavCrowd
     // How far a body at p sinks into one at centre when they must keep reach apart (0 when clear).
     private static float Depth(Vector2 p, Vector2 centre, float reach) => MathF.Max(0f, reach - Vector2.Distance(p, centre));
 
-    private int Neighbours(NavAgent self, Vector2 p, float reach, bool slipping)
+    private int Neighbours(NavAgent self, Vector2 p, Vector2 goal, float reach, bool slipping)
     {
         int n = 0;
+        bool nearGoal = Vector2.DistanceSquared(p, goal) < SharedGoalReach * SharedGoalReach;
         for (int i = 0; i < _count; i++)
         {
             ref var b = ref _bodies[i];
             if (ReferenceEquals(b.Agent, self) || (slipping && !b.Top)) { continue; }
-            float r = reach + b.Radius + b.Velocity.Length() * Horizon;
+            // Walkers bound for one spot (the way out) would only hold each other up there: close to it, they
+            // let each other through.
+            float share = self.Radius + b.Radius;
+            if (nearGoal && b.Walking && !b.Top && Vector2.DistanceSquared(b.Goal, goal) < share * share) { continue; }
+            float r = reach + b.Reach;
             if (Vector2.DistanceSquared(p, b.Position) < r * r) { _near[n++] = i; }
         }
         return n;

@@ -125,6 +125,9 @@ public sealed class NavSurface : Behaviour
     // Detours depend on where figures stand at this moment, so they are planned afresh and never cached.
     internal bool FindDetour(Vector2 from, Vector2 to, NavAgent walker, List<Vector2> corners)
     {
+        // The plain way (often known already) serves as long as nobody stands on it.
+        bool plain = FindPath(from, to, corners);
+        if (_nav == null || !_nav.Crowd.StandsOnPath(walker, corners, to)) { return plain; }
         var grid = Grid;
         PathQueryCount++;
         bool inMargin = !grid.IsWalkable(to) && IsClearFloor(to);

@@ -159,6 +159,35 @@ public sealed class NavAvoidanceTests
     }
 
     [Fact]
+    public void FiguresBoundForOneWayOutAllReachItAndLeave()
+    {
+        var world = new World();
+        Floor();
+        var exit = new Vector3(5f, 0f, 0.5f);
+        var leaving = new List<NavAgent>();
+        for (int i = 0; i < 8; i++) { leaving.Add(Walker(new Vector3(1f + i, 0f, 3f + (i % 2)), 2.5f)); }
+        Steps(world, 1);
+        foreach (var walker in leaving) { walker.SetDestination(exit); }
+
+        // Like a guest at the door, a figure that reaches the way out is gone at once.
+        int left = 0;
+        bool allGone = StepUntil(world, () =>
+        {
+            foreach (var walker in leaving)
+            {
+                if (walker.GameObject.ActiveSelf && Flat(walker.Transform.Position, exit) <= 0.05f)
+                {
+                    walker.GameObject.SetActive(false);
+                    left++;
+                }
+            }
+            return left == leaving.Count;
+        }, 240);
+
+        Assert.True(allGone, $"{left} of {leaving.Count} got out in 8 s");
+    }
+
+    [Fact]
     public void AHeroStartingInAWallsMarginWalksOffItWhileOtherFiguresAreAbout()
     {
         var world = new World();
