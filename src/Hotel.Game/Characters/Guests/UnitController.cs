@@ -50,6 +50,15 @@ public class UnitController
 
     public void SwitchToState<T>(T state) where T : UnitState => _stateManager.SwitchToState(state);
 
+    // A guest in the line steps forward at every check-in; its plain walk and its standing are one object
+    // each, kept by its state machine.
+
+    /// <summary>Walks to <paramref name="position"/> and stands there.</summary>
+    public void WalkTo(System.Numerics.Vector3 position) => SwitchToState(_stateManager.Kept<UnitWalkState>().Towards(position));
+
+    /// <summary>Stands where it is.</summary>
+    public void Idle() => SwitchToState(_stateManager.Kept<UnitIdleState>());
+
     public void FireUnitRemove() => ON_REMOVE?.Invoke(this);
 
     public void FireUnitRemoveFromLine() => ON_REMOVE_FROM_LINE?.Invoke(this);

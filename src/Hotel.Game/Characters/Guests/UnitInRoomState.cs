@@ -76,7 +76,7 @@ public class UnitInRoomState : UnitState
             if (place != null)
             {
                 toilet.Line.SetCustomer(place, unit);
-                unit.SwitchToState(new UnitWalkState(place.Position));
+                unit.WalkTo(place.Position);
                 return;
             }
         }

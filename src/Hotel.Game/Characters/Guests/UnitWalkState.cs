@@ -24,7 +24,20 @@ public class UnitWalkState : UnitState
         _onTick = OnTick;
     }
 
+    /// <summary>A walk kept by the guest's state machine, set up by <see cref="Towards"/> before each visit.</summary>
+    public UnitWalkState()
+        : this(default)
+    {
+    }
+
     public Vector3 EndPosition => _endPosition;
+
+    /// <summary>Sets where this visit walks to.</summary>
+    public UnitWalkState Towards(Vector3 endPosition)
+    {
+        _endPosition = endPosition;
+        return this;
+    }
 
     /// <inheritdoc />
     public override void Initialize()
@@ -40,7 +53,7 @@ public class UnitWalkState : UnitState
     /// <inheritdoc />
     public override void Dispose() => _timer.TICK -= _onTick;
 
-    protected virtual void OnReachDistance() => _unit.SwitchToState(new UnitIdleState());
+    protected virtual void OnReachDistance() => _unit.Idle();
 
     private void OnTick()
     {

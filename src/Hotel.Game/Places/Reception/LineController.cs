@@ -78,7 +78,7 @@ public sealed class LineController
             var next = k + 1 < _places.Count ? _placeUnitMap[_places[k + 1]] : null;
             var place = _places[k];
             _placeUnitMap[place] = next;
-            if (next != null) { next.SwitchToState(new UnitWalkState(place.Position)); }
+            next?.WalkTo(place.Position);
         }
     }
 

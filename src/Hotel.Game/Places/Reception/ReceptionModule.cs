@@ -181,7 +181,7 @@ public class ReceptionModule : Module<ReceptionModuleView>, IObserver
         var spawn = _levelView.UnitSpawnPoint.Position;
         figure.Transform.Position = spawn;
         figure.Agent.Warp(spawn);
-        guest.SwitchToState(new UnitWalkState(place.Position));
+        guest.WalkTo(place.Position);
         guest.ON_REMOVE += _onRemove;
         _reception!.Line.SetCustomer(place, guest);
         _customers.Add(guest);

@@ -69,6 +69,26 @@ public sealed class LineControllerTests
     }
 
     [Fact]
+    public void AGuestSteppingForwardAgainWalksOnWithItsOneWalkToTheNewPlace()
+    {
+        using var hotel = new ReceptionScene();
+        var (line, places) = Line(hotel, 3);
+        var guest = Guest(hotel);
+        line.SetCustomer(places[2], guest);
+
+        line.RearrangeCustomersLine();
+        var walk = Assert.IsType<UnitWalkState>(guest.Current);
+        Assert.Equal(places[1].Position, walk.EndPosition);
+        // Still on its way when the line moves up again: the same walk object starts over towards the front.
+        line.RearrangeCustomersLine();
+
+        Assert.Same(walk, guest.Current);
+        Assert.Equal(places[0].Position, walk.EndPosition);
+        Assert.Equal(places[0].Position, guest.View.Agent.Destination);
+        Assert.Same(guest, line.GetCustomer(places[0]));
+    }
+
+    [Fact]
     public void AGuestCanOnlyBeRecordedAtAPlaceOfTheLine()
     {
         using var hotel = new ReceptionScene();
