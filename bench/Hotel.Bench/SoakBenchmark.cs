@@ -6,9 +6,10 @@ namespace Hotel.Bench;
 
 /// <summary>
 /// Leaves a busy hotel idle for simulated hours: guests keep paying, nobody collects, so every pile grows
-/// without end. Compares the logic cost per frame of the last simulated hour with the first; a game whose
-/// frames grow dearer as cash piles up fails the check (exit code 1). Options: --hours H (default 4),
-/// --hotel N, --shipped (the hotel as shipped instead of the busier copy), --content DIR.
+/// without end. Compares the logic cost per frame and the managed memory still in use (after a full
+/// collection) of the last simulated hour with the first; a game whose frames grow dearer or whose memory
+/// grows as cash piles up fails the check (exit code 1). Options: --hours H (default 4), --hotel N,
+/// --shipped (the hotel as shipped instead of the busier copy), --content DIR.
 /// </summary>
 public static class SoakBenchmark
 {
@@ -41,24 +42,30 @@ public static class SoakBenchmark
             app.Start();
             var play = BenchGame.StepUntilPlaying(app);
             var cash = BenchGame.Cash(play);
+            // The first hour must not be measured on the runtime's quick first compilations.
+            int settleRounds = BenchGame.SettleCompilation(() => app.Step(BenchGame.FrameSeconds));
             var hourCost = new double[hours];
+            var hourMemory = new long[hours];
             for (int hour = 0; hour < hours; hour++)
             {
                 double before = ThreadCpuClock.Available ? ThreadCpuClock.Milliseconds() : Environment.TickCount64;
                 for (int i = 0; i < FramesPerHour; i++) { app.Step(BenchGame.FrameSeconds); }
                 double after = ThreadCpuClock.Available ? ThreadCpuClock.Milliseconds() : Environment.TickCount64;
                 hourCost[hour] = (after - before) / FramesPerHour;
-                Console.Error.WriteLine($"hour {hour + 1}: {F(hourCost[hour])} ms per frame, {PileCash(cash)} cash on the piles, {app.World.FindObjectOfType<CashModuleView>()!.Pool.ActiveCount} bills shown");
+                hourMemory[hour] = GC.GetTotalMemory(forceFullCollection: true);
+                Console.Error.WriteLine($"hour {hour + 1}: {F(hourCost[hour])} ms per frame, {hourMemory[hour] / 1024} KB managed in use, {PileCash(cash)} cash on the piles, {app.World.FindObjectOfType<CashModuleView>()!.Pool.ActiveCount} bills shown");
             }
             double growth = hourCost[^1] / Math.Max(1e-9, hourCost[0]) - 1.0;
-            bool ok = growth <= AllowedGrowth;
+            double memoryGrowth = (double)hourMemory[^1] / Math.Max(1, hourMemory[0]) - 1.0;
+            bool ok = growth <= AllowedGrowth && memoryGrowth <= AllowedGrowth;
             Console.WriteLine("| figure | value |");
             Console.WriteLine("|---|---|");
-            Console.WriteLine($"| simulated hours, nobody collecting | {hours} |");
+            Console.WriteLine($"| simulated hours, nobody collecting | {hours} (after {settleRounds * 10} s until the runtime had compiled everything) |");
             Console.WriteLine($"| logic ms per frame, first hour / last hour | {F(hourCost[0])} / {F(hourCost[^1])} |");
+            Console.WriteLine($"| managed memory in use after each hour, KB | {string.Join(" / ", Array.ConvertAll(hourMemory, m => (m / 1024).ToString(CultureInfo.InvariantCulture)))} |");
             Console.WriteLine($"| cash on the piles at the end | {PileCash(cash)} |");
             Console.WriteLine($"| objects built from templates | {app.World.InstantiatedCount} |");
-            Console.WriteLine($"soak firstHourMs={F(hourCost[0])} lastHourMs={F(hourCost[^1])} growth={F(growth * 100)}% {(ok ? "PASS" : "FAIL")} (at most {AllowedGrowth * 100:F0}%)");
+            Console.WriteLine($"soak firstHourMs={F(hourCost[0])} lastHourMs={F(hourCost[^1])} growth={F(growth * 100)}% firstHourKB={hourMemory[0] / 1024} lastHourKB={hourMemory[^1] / 1024} memoryGrowth={F(memoryGrowth * 100)}% {(ok ? "PASS" : "FAIL")} (each at most {AllowedGrowth * 100:F0}%)");
             return ok ? 0 : 1;
         }
         finally
