@@ -1,15 +1,19 @@
 #!/usr/bin/env bash
-# Runs every test suite. Window tests need an X server; Xvfb is installed here when it is missing.
+# Runs every test suite. Window tests run under xvfb-run; what they need is installed below when missing.
 set -euo pipefail
 cd "$(dirname "$0")"
 
-if ! command -v xvfb-run >/dev/null 2>&1; then
+# Window tests need an X server (Xvfb) and drive windows with xdotool; what is missing is installed here.
+missing=""
+command -v xvfb-run >/dev/null 2>&1 || missing="$missing xvfb xauth"
+command -v xdotool >/dev/null 2>&1 || missing="$missing xdotool"
+if [ -n "$missing" ]; then
     if command -v apt-get >/dev/null 2>&1 && [ "$(id -u)" = "0" ]; then
-        echo "Installing Xvfb for the window tests..."
-        (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb xauth >/dev/null) \
-            || echo "Could not install Xvfb; window tests will be skipped."
+        echo "Installing$missing for the window tests..."
+        (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq $missing >/dev/null) \
+            || echo "Could not install$missing; window tests will be skipped or fail."
     else
-        echo "xvfb-run not found; window tests will be skipped."
+        echo "Missing$missing; window tests will be skipped or fail."
     fi
 fi
 

@@ -41,9 +41,12 @@ internal static partial class DisplayCheck
         {
             nint display = XOpenDisplay(0);
             if (display == 0) { return false; }
-            // The probe only needed the connection to open; how closing it went does not change the answer.
+            // The windowing library crashes inside its own start-up on a server without GLX (Xvfb started with
+            // -extension GLX, some remote sessions) instead of failing, so that is asked here too.
+            bool hasGlx = XQueryExtension(display, "GLX", out _, out _, out _) != 0;
+            // The probe only needed the answers; how closing the connection went does not change them.
             _ = XCloseDisplay(display);
-            return true;
+            return hasGlx;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -56,4 +59,7 @@ internal static partial class DisplayCheck
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

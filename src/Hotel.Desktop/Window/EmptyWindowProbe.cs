@@ -20,15 +20,7 @@ public static class EmptyWindowProbe
     {
         if (!DisplayCheck.IsDisplayAvailable()) { return 0; }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        bool open = false;
-        for (int attempt = 0; attempt < OpenAttempts && !open; attempt++)
-        {
-            if (attempt > 0) { Thread.Sleep(500); }
-            Raylib.SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint : 0);
-            Raylib.InitWindow(width, height, WindowSettings.Title + " (empty)");
-            open = Raylib.IsWindowReady();
-            if (!open) { Raylib.CloseWindow(); }
-        }
+        bool open = WindowOpener.TryOpen(width, height, WindowSettings.Title + " (empty)", msaa ? ConfigFlags.Msaa4xHint : 0, OpenAttempts, 500);
         if (!open) { return 0; }
         try
         {

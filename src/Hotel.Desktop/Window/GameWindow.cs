@@ -86,7 +86,8 @@ public sealed class GameWindow : IDisposable
         // Multisampling is chosen before the window exists; in Auto it is asked for unless the environment
         // already forces software GL, and dropped again below if the renderer turns out to be one.
         bool askMsaa = _settings.Msaa == MsaaMode.On || (_settings.Msaa == MsaaMode.Auto && !GraphicsDriver.SoftwareRequestedByEnvironment());
-        if (!OpenWindow(askMsaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow)) { return false; }
+        var flags = askMsaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow;
+        if (!WindowOpener.TryOpen(_settings.Width, _settings.Height, WindowSettings.Title, flags, OpenAttempts, RetryDelayMilliseconds)) { return false; }
         _windowOpen = true;
         X11Errors.Install();
         _msaa = askMsaa;
@@ -121,23 +122,6 @@ public sealed class GameWindow : IDisposable
         _interface = new InterfaceRenderer(_app.World.Content.Root);
         _renderSize = new Vector2(_settings.Width, _settings.Height);
         return true;
-    }
-
-    /// <summary>
-    /// Opens the window, trying again a moment later when the first try fails: a virtual display
-    /// (Xvfb with software GL) now and then refuses a context right after another window closed.
-    /// </summary>
-    private bool OpenWindow(ConfigFlags flags)
-    {
-        for (int attempt = 0; attempt < OpenAttempts; attempt++)
-        {
-            if (attempt > 0) { System.Threading.Thread.Sleep(RetryDelayMilliseconds); }
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(_settings.Width, _settings.Height, WindowSettings.Title);
-            if (Raylib.IsWindowReady()) { return true; }
-            Raylib.CloseWindow();
-        }
-        return false;
     }
 
     private WindowStats Loop()
