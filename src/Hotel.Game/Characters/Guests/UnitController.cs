@@ -15,7 +15,7 @@ namespace Hotel.Game.Characters.Guests;
 public class UnitController
 {
     private readonly StateManager<UnitState> _stateManager;
-    private readonly UnitView _view;
+    private UnitView _view;
 
     /// <summary>
     /// Builds the guest over a pooled figure taken from pool number <paramref name="index"/>, within the
@@ -62,6 +62,22 @@ public class UnitController
     public void FireUnitRemove() => ON_REMOVE?.Invoke(this);
 
     public void FireUnitRemoveFromLine() => ON_REMOVE_FROM_LINE?.Invoke(this);
+
+    /// <summary>
+    /// A guest that walked out (and was stopped) takes up <paramref name="view"/>, from pool number
+    /// <paramref name="index"/>, as a new guest with the state objects it keeps; as after construction, no
+    /// state is entered.
+    /// </summary>
+    public void Reuse(UnitView view, int index)
+    {
+        _view = view ?? throw new ArgumentNullException(nameof(view));
+        view.Index = index;
+        Area = 0;
+        view.Agent.Speed = Model.WalkSpeed;
+    }
+
+    /// <summary>Ends the current state but keeps the state objects, so the guest can be reused.</summary>
+    public void Stop() => _stateManager.Current = null;
 
     /// <summary>Ends the current state. The figure goes back to its pool by the creator, not here.</summary>
     public void Dispose() => _stateManager.Dispose();

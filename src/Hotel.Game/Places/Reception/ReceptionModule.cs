@@ -31,6 +31,10 @@ public class ReceptionModule : Module<ReceptionModuleView>, IObserver
     private readonly Dictionary<ItemReceptionController, RoomController?> _itemsMap = new();
     private readonly Dictionary<ItemReceptionController, UnitController> _receptionistMap = new();
     private readonly List<UnitController> _customers = new();
+
+    // Guests that walked out, kept with their state objects for the next ones: a busy hotel checks a guest in
+    // every few seconds.
+    private readonly Stack<UnitController> _gone = new();
     private readonly Random _random = new(FigureRandom.DefaultSeed);
     private ReceptionController? _reception;
     private int _receptionLvl;
@@ -91,6 +95,7 @@ public class ReceptionModule : Module<ReceptionModuleView>, IObserver
             guest.Dispose();
         }
         _customers.Clear();
+        while (_gone.Count > 0) { _gone.Pop().Dispose(); }
         foreach (var pool in _view.Customers) { pool.ReleaseAllInstances(); }
         _desks.Clear();
         _itemsMap.Clear();
@@ -177,7 +182,16 @@ public class ReceptionModule : Module<ReceptionModuleView>, IObserver
         int index = _random.Next(pools.Count);
         var figure = pools[index].Get<UnitView>()
             ?? throw new InvalidOperationException($"The guest pool {index} of \"{_view.Name}\" gives figures without a UnitView.");
-        var guest = new UnitController(figure, index, _context);
+        UnitController guest;
+        if (_gone.Count > 0)
+        {
+            guest = _gone.Pop();
+            guest.Reuse(figure, index);
+        }
+        else
+        {
+            guest = new UnitController(figure, index, _context);
+        }
         var spawn = _levelView.UnitSpawnPoint.Position;
         figure.Transform.Position = spawn;
         figure.Agent.Warp(spawn);
@@ -286,10 +300,11 @@ public class ReceptionModule : Module<ReceptionModuleView>, IObserver
     private void OnRemove(UnitController guest)
     {
         guest.ON_REMOVE -= _onRemove;
-        guest.Dispose();
+        guest.Stop();
         var pools = _view.Customers;
         int index = guest.View.Index;
         if (index >= 0 && index < pools.Count) { pools[index].Release(guest.View); }
         _customers.Remove(guest);
+        _gone.Push(guest);
     }
 }

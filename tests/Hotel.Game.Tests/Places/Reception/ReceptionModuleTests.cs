@@ -182,6 +182,32 @@ public sealed class ReceptionModuleTests
     }
 
     [Fact]
+    public void TheNextGuestMadeAfterOneWalkedOutIsThatGuestAgainOnAFreshFigureWithItsOwnWalk()
+    {
+        using var hotel = new ReceptionScene();
+        var gone = hotel.Module.Customers[0];
+        var place = hotel.Reception.Line.Places[0];
+        hotel.Reception.Line.SetCustomer(place, null);
+        gone.WalkTo(place.Position);
+        var walk = gone.Current;
+        gone.FireUnitRemove();
+
+        var next = hotel.Module.CreateCustomer(place);
+
+        Assert.Same(gone, next);
+        Assert.Same(walk, next.Current);
+        Assert.True(next.View.GameObject.ActiveSelf);
+        Assert.Equal(place.Position, Assert.IsType<UnitWalkState>(next.Current).EndPosition);
+        Assert.Equal(0, next.Area);
+        Assert.Contains(next, hotel.Module.Customers);
+        Assert.Same(next, hotel.Reception.Line.GetCustomer(place));
+        // Walking out again hands it back once more, as a first-made guest would be.
+        next.FireUnitRemove();
+        Assert.DoesNotContain(next, hotel.Module.Customers);
+        Assert.Null(next.Current);
+    }
+
+    [Fact]
     public void DisposingTheModuleReleasesEveryFigureAndStopsTheDesks()
     {
         using var hotel = new ReceptionScene(lvl: 1);
