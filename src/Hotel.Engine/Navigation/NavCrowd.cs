@@ -249,22 +249,18 @@ internal sealed class NavCrowd
 
     /// <summary>
     /// Marks the floor of every standing body other than <paramref name="self"/> as taken on
-    /// <paramref name="grid"/>, for a detour plan from <paramref name="from"/> to <paramref name="to"/>; a body
-    /// on the goal is left out (the walker waits beside it instead of planning nowhere).
+    /// <paramref name="grid"/>, for a detour plan to <paramref name="to"/>; a body on the goal is left out
+    /// (the walker waits beside it instead of planning nowhere).
     /// </summary>
-    public void TakeStanding(NavGrid grid, NavAgent self, Vector2 from, Vector2 to)
+    public void TakeStanding(NavGrid grid, NavAgent self, Vector2 to)
     {
         Refresh(self.FrameCount);
-        float radius = self.Radius;
         for (int i = 0; i < _count; i++)
         {
-            ref var b = ref _bodies[i];
-            if (ReferenceEquals(b.Agent, self) || b.Walking) { continue; }
-            float reach = radius + b.Radius;
-            if (Vector2.DistanceSquared(to, b.Position) < reach * reach) { continue; }
+            if (!StandsApart(i, self, to, out float reach)) { continue; }
             // A cell counts by its centre; the margin keeps a walker out of gaps narrower than its body
             // (between two guests of a queue), wherever in the cell it walks.
-            grid.Take(b.Position, reach + grid.CellSize * 0.5f);
+            grid.Take(_bodies[i].Position, reach + grid.CellSize * 0.5f);
         }
     }
 
@@ -275,19 +271,23 @@ internal sealed class NavCrowd
     public bool StandsOnPath(NavAgent self, List<Vector2> corners, Vector2 to)
     {
         Refresh(self.FrameCount);
-        float radius = self.Radius;
         for (int i = 0; i < _count; i++)
         {
-            ref var b = ref _bodies[i];
-            if (ReferenceEquals(b.Agent, self) || b.Walking) { continue; }
-            float reach = radius + b.Radius;
-            if (Vector2.DistanceSquared(to, b.Position) < reach * reach) { continue; }
+            if (!StandsApart(i, self, to, out float reach)) { continue; }
             for (int c = 1; c < corners.Count; c++)
             {
-                if (SegmentDistanceSquared(b.Position, corners[c - 1], corners[c]) < reach * reach) { return true; }
+                if (SegmentDistanceSquared(_bodies[i].Position, corners[c - 1], corners[c]) < reach * reach) { return true; }
             }
         }
         return false;
+    }
+
+    // Body i stands (and is not self, nor on the goal): a plan round standing figures keeps reach from it.
+    private bool StandsApart(int i, NavAgent self, Vector2 to, out float reach)
+    {
+        ref var b = ref _bodies[i];
+        reach = self.Radius + b.Radius;
+        return !ReferenceEquals(b.Agent, self) && !b.Walking && Vector2.DistanceSquared(to, b.Position) >= reach * reach;
     }
 
     private static float SegmentDistanceSquared(Vector2 p, Vector2 a, Vector2 b)

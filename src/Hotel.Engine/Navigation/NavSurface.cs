@@ -135,7 +135,7 @@ public sealed class NavSurface : Behaviour
         grid.BeginTaken();
         try
         {
-            _nav?.Crowd.TakeStanding(grid, walker, from, to);
+            _nav?.Crowd.TakeStanding(grid, walker, to);
             return _pathfinder.FindPath(grid, from, to, inMargin, reach, corners);
         }
         finally
