@@ -27,6 +27,23 @@ public sealed class WorldLabelsTests
     private static ScreenRect Drawn(WorldLabel label) =>
         new(label.ScreenBounds.X + label.Shift.X, label.ScreenBounds.Y + label.Shift.Y, label.ScreenBounds.Width, label.ScreenBounds.Height);
 
+    // Every button a player sees on the HUD's screens (not the popups' full-screen backdrops).
+    private static List<(string Name, ScreenRect Bounds)> VisibleHudButtons(GameFixture game)
+    {
+        var screen = game.World.ScreenSize;
+        var buttons = new List<(string, ScreenRect)>();
+        foreach (var button in game.World.FindObjectsOfType<UIButton>())
+        {
+            var canvas = UILayout.FindCanvas(button.Transform);
+            var rect = button.GetComponent<UIRect>();
+            if (canvas == null || !canvas.IsScreenSpace || !canvas.IsActiveAndEnabled || rect == null) { continue; }
+            var bounds = rect.Placement.Bounds;
+            if (bounds.Width * bounds.Height > screen.X * screen.Y * WorldLabelLayout.BackdropShare || !OnScreen(bounds, screen)) { continue; }
+            buttons.Add((button.GameObject.Name, bounds));
+        }
+        return buttons;
+    }
+
     private static bool OnScreen(ScreenRect r, Vector2 screen) => r.Right > 0 && r.Left < screen.X && r.Bottom > 0 && r.Top < screen.Y;
 
     [Theory]
@@ -58,6 +75,7 @@ public sealed class WorldLabelsTests
     [Theory]
     [InlineData(1, 540, 960)]
     [InlineData(1, 711, 400)]
+    [InlineData(1, 720, 960)]
     [InlineData(2, 540, 960)]
     [InlineData(3, 225, 400)]
     public void LabelsStayWholeOnScreenNeverPileUpNorCoverTheHeroADoorOrAPanelOfTheHud(int hotel, int width, int height)
@@ -69,7 +87,10 @@ public sealed class WorldLabelsTests
         foreach (var label in game.World.FindObjectsOfType<WorldLabel>(includeInactive: true)) { label.GameObject.SetActive(true); }
         var layout = WorldLabelLayout.For(game.World);
         var hero = game.GameManager!.Player!.View;
-        var zones = layout.Labels.Where(l => l.Priority >= 30).Select(l => l.Transform.Position with { Y = 0f }).Take(6).ToList();
+        // The desk's own label first: standing at the desk puts it beside the HUD's right-hand buttons.
+        var zones = layout.Labels.Where(l => l.Priority >= 30)
+            .OrderBy(l => l.Transform.Parent?.GameObject.Name.Contains("Reception", StringComparison.Ordinal) == true ? 0 : 1)
+            .Select(l => l.Transform.Position with { Y = 0f }).Take(6).ToList();
         Assert.NotEmpty(zones);
         var balances = game.World.FindObjectsOfType<UIRect>().Single(r => r.GameObject.Name == "Balances").Placement.Bounds;
 
@@ -85,6 +106,12 @@ public sealed class WorldLabelsTests
             var blockers = layout.Blockers.ToArray();
             Assert.Contains(blockers, b => b.Contains(new Vector2(heroChest.X, heroChest.Y)));
             Assert.Contains(blockers, b => balances.ContainsRect(b, tolerance: 0.5f));
+            var buttons = VisibleHudButtons(game);
+            Assert.NotEmpty(buttons);
+            foreach (var button in buttons)
+            {
+                Assert.True(blockers.Any(b => b.ContainsRect(button.Bounds, tolerance: 0.5f)), $"the HUD's {button.Name} at {button.Bounds} is no blocker");
+            }
 
             var shown = layout.Labels.Where(l => l.HasSpot).ToList();
             shownOnScreen += shown.Count(l => OnScreen(Drawn(l), screen));
