@@ -62,10 +62,15 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Triangles of the world in the last frame.</summary>
     public int Triangles => _batch.Triangles;
 
-    /// <summary>Draws the world as seen by <paramref name="view"/> on a screen of <paramref name="screen"/> pixels.</summary>
-    public void Draw(World world, in ViewProjection view, Vector2 screen)
+    /// <summary>
+    /// Draws the world as seen by <paramref name="view"/> on a screen of <paramref name="screen"/> pixels,
+    /// leaving out what lies under <paramref name="covered"/> (screen rectangles that opaque interface
+    /// panels will paint over).
+    /// </summary>
+    public void Draw(World world, in ViewProjection view, Vector2 screen, IReadOnlyList<Rectangle> covered)
     {
         DrawSky(view, screen);
+        BlockCovered(covered);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -125,6 +130,33 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
+    }
+
+    /// <summary>
+    /// Marks the covered rectangles as nearer than anything in the world, in depth only, so the depth test
+    /// turns the world's pixels there away before they are shaded.
+    /// </summary>
+    private static void BlockCovered(IReadOnlyList<Rectangle> covered)
+    {
+        if (covered.Count == 0) { return; }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.CheckRenderBatchLimit(covered.Count * 4);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < covered.Count; i++)
+        {
+            var r = covered[i];
+            // Depth 0 of the screen's orthographic projection is its near plane.
+            Rlgl.Vertex3f(r.X, r.Y, 0f);
+            Rlgl.Vertex3f(r.X, r.Y + r.Height, 0f);
+            Rlgl.Vertex3f(r.X + r.Width, r.Y + r.Height, 0f);
+            Rlgl.Vertex3f(r.X + r.Width, r.Y, 0f);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableDepthTest();
     }
 
     private const int CullFront = 0;

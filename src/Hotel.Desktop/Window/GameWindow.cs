@@ -30,6 +30,7 @@ public sealed class GameWindow : IDisposable
     private readonly GameApp _app;
     private readonly WindowSettings _settings;
     private readonly InputBridge _input = new();
+    private readonly InterfaceOccluders _occluders = new();
     private readonly PauseSignals _pause = new();
     private readonly Stopwatch _sinceOpen = Stopwatch.StartNew();
     private SceneRenderer? _scene;
@@ -160,7 +161,8 @@ public sealed class GameWindow : IDisposable
             long before = GC.GetAllocatedBytesForCurrentThread();
             Raylib.ClearBackground(SceneRenderer.SkyHorizon);
             var view = ViewProjection.ForScene(UIScreenPoint.MainCameraOf(world), _renderSize);
-            _scene!.Draw(world, view, _renderSize);
+            _occluders.Collect(world);
+            _scene!.Draw(world, view, _renderSize, _occluders.Rects);
             _interface!.Draw(world, view, _renderSize);
             // The first frames fill the caches (glyph tables, pictures, text layouts); after them drawing should allocate nothing.
             if (frame > WindowStats.WarmUpFrames) { drawAllocated += GC.GetAllocatedBytesForCurrentThread() - before; }
