@@ -1,12 +1,8 @@
 using System.Numerics;
-using Hotel.Engine.Storage;
 using Hotel.Engine.UI;
-using Hotel.Game.Offline;
 using Hotel.Game.Platform;
 using Hotel.Game.Platform.Mediation;
 using Hotel.Game.Screens;
-using Hotel.Game.Services.DailyRewards;
-using Hotel.Game.Services.Engagement;
 using Hotel.Game.Services.Popups;
 using Hotel.Game.Tests.Support;
 using Hotel.Game.UI;
@@ -22,19 +18,6 @@ public sealed class BannerStripLayoutTests : IDisposable
     public BannerStripLayoutTests() => EconomyLedger.Reset();
 
     public void Dispose() => EconomyLedger.Reset();
-
-    private static InMemoryKeyValueStore Saved(bool away)
-    {
-        var store = new InMemoryKeyValueStore();
-        store.SetString(DailyRewardState.LastDailyRewardKey, StoredDateTime.Format(GameClock.LocalNow.AddDays(-1)));
-        if (away)
-        {
-            store.SetString(LastSeen.Key, LastSeen.Format(DateTime.UtcNow - TimeSpan.FromHours(2)));
-            store.SetInt("LvlHotel1Reception0", 1);
-            store.SetInt("IsPurchasedHotel1Cleaner0", 1);
-        }
-        return store;
-    }
 
     // The button a player is about to press on the screen that opens by itself.
     private static UIButton OpenScreenButton(GameFixture game, bool away)
@@ -61,7 +44,7 @@ public sealed class BannerStripLayoutTests : IDisposable
     [InlineData(true, 711, 400)]
     public void AScreenAlreadyUpKeepsItsButtonsUnderThePointerWhenTheBannerReservesItsStrip(bool away, int width, int height)
     {
-        using var game = GameFixture.Start(store: Saved(away));
+        using var game = GameFixture.Start(store: PopupSave.DailyDue(away));
         game.World.ScreenSize = new Vector2(width, height);
         var button = OpenScreenButton(game, away);
         game.StepFrames(2);
@@ -83,7 +66,7 @@ public sealed class BannerStripLayoutTests : IDisposable
     [Fact]
     public void ThePlayScreenEndsAboveTheBannerStrip()
     {
-        using var game = GameFixture.Start(store: Saved(away: false));
+        using var game = GameFixture.Start(store: PopupSave.DailyDue(away: false));
         game.World.ScreenSize = new Vector2(540, 960);
         game.StepFrames(2);
         var hint = game.World.FindObjectsOfType<UIRect>(includeInactive: true).First(r => r.GameObject.Name == "GoalHint");
@@ -104,7 +87,7 @@ public sealed class BannerStripLayoutTests : IDisposable
     [InlineData(1920, 1080)]
     public void NothingPressableOfAScreenLaidOutOverTheStripLiesUnderTheBanner(int width, int height)
     {
-        using var game = GameFixture.Start(store: Saved(away: false));
+        using var game = GameFixture.Start(store: PopupSave.DailyDue(away: false));
         game.World.ScreenSize = new Vector2(width, height);
         new OverlayAdPresenter(game.World).SetBannerVisible(true);
         game.StepFrames(1);

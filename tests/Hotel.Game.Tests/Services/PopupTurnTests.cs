@@ -1,9 +1,5 @@
-using Hotel.Game.Services.Engagement;
-using Hotel.Engine.Storage;
-using Hotel.Game.Offline;
 using Hotel.Game.Platform;
 using Hotel.Game.Screens;
-using Hotel.Game.Services.DailyRewards;
 using Hotel.Game.Services.Popups;
 using Hotel.Game.Tests.Support;
 using Hotel.Game.UI;
@@ -17,27 +13,12 @@ public sealed class PopupTurnTests : IDisposable
 
     public void Dispose() => EconomyLedger.Reset();
 
-    // Yesterday's reward collected, so today's is due; with time away and a staffed desk and bed, the
-    // welcome-back screen has earnings to pay as well.
-    private static InMemoryKeyValueStore Saved(bool away)
-    {
-        var store = new InMemoryKeyValueStore();
-        store.SetString(DailyRewardState.LastDailyRewardKey, StoredDateTime.Format(GameClock.LocalNow.AddDays(-1)));
-        if (away)
-        {
-            store.SetString(LastSeen.Key, LastSeen.Format(DateTime.UtcNow - TimeSpan.FromHours(2)));
-            store.SetInt("LvlHotel1Reception0", 1);
-            store.SetInt("IsPurchasedHotel1Cleaner0", 1);
-        }
-        return store;
-    }
-
     private static bool DailyShown() => PopUpManager.Instance.GetPopup(PopupName.DailyReward).GameObject.ActiveSelf;
 
     [Fact]
     public void TheDueDailyRewardWaitsForTheWelcomeBackScreenAndOpensOnceItIsCollected()
     {
-        using var game = GameFixture.Start(store: Saved(away: true));
+        using var game = GameFixture.Start(store: PopupSave.DailyDue(away: true));
         game.StepFrames(60 * 4);
         var huds = game.StartObject.Context!.Get<HudManager>();
         Assert.True(huds.IsShown<WelcomeBackHudMediator>());
@@ -52,7 +33,7 @@ public sealed class PopupTurnTests : IDisposable
     [Fact]
     public void TheDueDailyRewardOpensByItselfOnceTheSplashHasGoneAndOnlyThePlayHudIsUp()
     {
-        using var game = GameFixture.Start(store: Saved(away: false));
+        using var game = GameFixture.Start(store: PopupSave.DailyDue(away: false));
         var huds = game.StartObject.Context!.Get<HudManager>();
         game.StepUntil(DailyShown, maxFrames: 60 * 4);
         Assert.True(DailyShown());
