@@ -59,6 +59,22 @@ public class UnitController
     /// <summary>Stands where it is.</summary>
     public void Idle() => SwitchToState(_stateManager.Kept<UnitIdleState>());
 
+    // The rest of a guest's life, one kept object per state, taken up again by the next guest it becomes.
+
+    /// <summary>Walks to the room the game manager's guest-room map gives it.</summary>
+    public void WalkToRoom() => SwitchToState(_stateManager.Kept<UnitWalkToRoomState>());
+
+    public void SleepInRoom() => SwitchToState(_stateManager.Kept<UnitInRoomState>());
+
+    /// <summary>Walks to <paramref name="cabin"/> of <paramref name="toilet"/>, reserving it.</summary>
+    public void WalkToCabin(Places.Toilets.ToiletController toilet, Places.Items.ItemToiletController cabin) =>
+        SwitchToState(_stateManager.Kept<UnitWalkToCabineState>().For(toilet, cabin));
+
+    public void UseCabin(Places.Items.ItemToiletController cabin) => SwitchToState(_stateManager.Kept<UnitInToiletCabineState>().For(cabin));
+
+    /// <summary>Walks out to <paramref name="exit"/> and asks to be removed there.</summary>
+    public void WalkOut(System.Numerics.Vector3 exit) => SwitchToState(_stateManager.Kept<UnitWalkToRemoveState>().Towards(exit));
+
     public void FireUnitRemove() => ON_REMOVE?.Invoke(this);
 
     public void FireUnitRemoveFromLine() => ON_REMOVE_FROM_LINE?.Invoke(this);

@@ -19,9 +19,15 @@ public class UnitInRoomState : UnitState
     [Inject] protected LevelView _levelView = null!;
     [Inject] protected GameManager _gameManager = null!;
 
+    private readonly Action _onTick;
     private float _stayDuration;
     private RoomController? _room;
     private Vector3 _initLocalPosition;
+
+    public UnitInRoomState()
+    {
+        _onTick = OnTick;
+    }
 
     /// <summary>Seconds of sleep left.</summary>
     public float StayDuration => _stayDuration;
@@ -40,7 +46,7 @@ public class UnitInRoomState : UnitState
         // The body lies on the bed, not where the figure's root stands: nobody has to walk round it.
         view.Agent.HoldsSpace = false;
         view.PlayAnimation(AnimationType.Sleep, view.RandomOffset());
-        _timer.TICK += OnTick;
+        _timer.TICK += _onTick;
     }
 
     /// <inheritdoc />
@@ -52,7 +58,7 @@ public class UnitInRoomState : UnitState
             view.LocalTransform.LocalPosition = _initLocalPosition;
             view.Agent.HoldsSpace = true;
         }
-        _timer.TICK -= OnTick;
+        _timer.TICK -= _onTick;
     }
 
     private void OnTick()
@@ -69,7 +75,7 @@ public class UnitInRoomState : UnitState
             var cabin = toilet.GetAvailableCabine();
             if (cabin != null)
             {
-                unit.SwitchToState(new UnitWalkToCabineState(toilet, cabin));
+                unit.WalkToCabin(toilet, cabin);
                 return;
             }
             var place = toilet.Line.GetAvailablePlace();
@@ -81,6 +87,6 @@ public class UnitInRoomState : UnitState
             }
         }
         var levelView = _levelView;
-        unit.SwitchToState(new UnitWalkToRemoveState(levelView.UnitSpawnPoint.Position));
+        unit.WalkOut(levelView.UnitSpawnPoint.Position);
     }
 }

@@ -14,12 +14,27 @@ public class UnitInToiletCabineState : UnitState
 {
     [Inject] protected LevelView _levelView = null!;
 
-    private readonly ItemToiletController _cabine;
+    private readonly Action _onTick;
+    private ItemToiletController _cabine = null!;
     private float _toiletDuration;
 
+    /// <summary>A stay kept by the guest's state machine, set up by <see cref="For"/> before each visit.</summary>
+    public UnitInToiletCabineState()
+    {
+        _onTick = OnTick;
+    }
+
     public UnitInToiletCabineState(ItemToiletController cabine)
+        : this()
+    {
+        For(cabine);
+    }
+
+    /// <summary>Sets the cabin this visit stays in.</summary>
+    public UnitInToiletCabineState For(ItemToiletController cabine)
     {
         _cabine = cabine ?? throw new ArgumentNullException(nameof(cabine));
+        return this;
     }
 
     public ItemToiletController Cabine => _cabine;
@@ -37,11 +52,11 @@ public class UnitInToiletCabineState : UnitState
         view.Agent.Enabled = false;
         view.PlayAnimation(cabinView.UnitAnimationType, view.RandomOffset());
         view.Transform.Rotation = MathUtil.Euler(0f, cabinView.UnitAngle, 0f);
-        _timer.TICK += OnTick;
+        _timer.TICK += _onTick;
     }
 
     /// <inheritdoc />
-    public override void Dispose() => _timer.TICK -= OnTick;
+    public override void Dispose() => _timer.TICK -= _onTick;
 
     private void OnTick()
     {
@@ -52,6 +67,6 @@ public class UnitInToiletCabineState : UnitState
         cabinView.CloseDoorWithDelay();
         _cabine.FireUnitLeftToiletCabine();
         var levelView = _levelView;
-        _unit.SwitchToState(new UnitWalkToRemoveState(levelView.UnitSpawnPoint.Position));
+        _unit.WalkOut(levelView.UnitSpawnPoint.Position);
     }
 }

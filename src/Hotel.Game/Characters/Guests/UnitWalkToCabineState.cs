@@ -12,18 +12,31 @@ public class UnitWalkToCabineState : UnitWalkState
 {
     private const float _openDoorDistance = 2f;
 
-    private readonly ToiletController _toilet;
-    private readonly ItemToiletController _cabine;
     private readonly Action _onDoorCheck;
+    private ToiletController _toilet = null!;
+    private ItemToiletController _cabine = null!;
     private bool _doorCheck;
+
+    /// <summary>A walk kept by the guest's state machine, set up by <see cref="For"/> before each visit.</summary>
+    public UnitWalkToCabineState()
+    {
+        _onDoorCheck = OnDoorCheck;
+    }
 
     /// <summary>Walks to <paramref name="cabine"/> of <paramref name="toilet"/>; the floor in front of cabins is at height 0.</summary>
     public UnitWalkToCabineState(ToiletController toilet, ItemToiletController cabine)
-        : base(FloorPoint(cabine))
+        : this()
+    {
+        For(toilet, cabine);
+    }
+
+    /// <summary>Sets the cabin this visit walks to.</summary>
+    public UnitWalkToCabineState For(ToiletController toilet, ItemToiletController cabine)
     {
         _toilet = toilet ?? throw new ArgumentNullException(nameof(toilet));
+        Towards(FloorPoint(cabine));
         _cabine = cabine;
-        _onDoorCheck = OnDoorCheck;
+        return this;
     }
 
     public ItemToiletController Cabine => _cabine;
@@ -45,7 +58,7 @@ public class UnitWalkToCabineState : UnitWalkState
     }
 
     /// <inheritdoc />
-    protected override void OnReachDistance() => _unit.SwitchToState(new UnitInToiletCabineState(_cabine));
+    protected override void OnReachDistance() => _unit.UseCabin(_cabine);
 
     private static Vector3 FloorPoint(ItemToiletController cabine)
     {

@@ -11,6 +11,11 @@ public class UnitWalkToRemoveState : UnitWalkState
     {
     }
 
+    /// <summary>A walk out kept by the guest's state machine, set up by <see cref="UnitWalkState.Towards"/>.</summary>
+    public UnitWalkToRemoveState()
+    {
+    }
+
     /// <inheritdoc />
     public override void Initialize()
     {

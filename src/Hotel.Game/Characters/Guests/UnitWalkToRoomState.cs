@@ -38,7 +38,7 @@ public class UnitWalkToRoomState : UnitWalkState
     protected override void OnReachDistance()
     {
         var room = _room!;
-        _unit.SwitchToState(new UnitInRoomState());
+        _unit.SleepInRoom();
         room.Occupy();
     }
 }

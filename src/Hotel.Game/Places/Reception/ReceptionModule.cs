@@ -286,7 +286,7 @@ public class ReceptionModule : Module<ReceptionModuleView>, IObserver
         }
         guest.Area = room.Model.Area;
         gameManager.CustomerRoomMap[guest] = room;
-        guest.SwitchToState(new UnitWalkToRoomState());
+        guest.WalkToRoom();
         reception.Line.RearrangeCustomersLine();
 
         var model = reception.Model;

@@ -1,4 +1,3 @@
-using Hotel.Game.Characters.Guests;
 using Hotel.Game.Config;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Places.Items;
@@ -61,7 +60,7 @@ public sealed class ToiletPurchasedState : ToiletState
         var guest = toilet.Line.GetFirstCustomer();
         var cabin = toilet.GetAvailableCabine();
         if (guest == null || cabin == null) { return; }
-        guest.SwitchToState(new UnitWalkToCabineState(toilet, cabin));
+        guest.WalkToCabin(toilet, cabin);
         toilet.Line.RearrangeCustomersLine();
     }
 

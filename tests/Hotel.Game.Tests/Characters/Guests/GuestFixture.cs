@@ -117,7 +117,7 @@ internal sealed class GuestFixture : IDisposable
         Room.IsAvailable = false;
         guest.Area = Room.Model.Area;
         GameManager.CustomerRoomMap[guest] = Room;
-        guest.SwitchToState(new UnitWalkToRoomState());
+        guest.WalkToRoom();
     }
 
     public void Step(int frames = 1) => Scene.StepFrames(frames);

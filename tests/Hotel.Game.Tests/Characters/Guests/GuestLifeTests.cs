@@ -104,6 +104,37 @@ public sealed class GuestLifeTests
     }
 
     [Fact]
+    public void AGuestTakenUpAgainLivesItsNextLifeThroughTheSameStateObjects()
+    {
+        using var f = GuestFixture.Build();
+        var guest = f.Guest();
+        var first = Life(f, guest);
+        guest.Stop();
+        guest.Reuse(guest.View, 0);
+        guest.View.Agent.Warp(GuestFixture.Spawn);
+        var second = Life(f, guest);
+
+        Assert.Equal(new[] { typeof(UnitWalkToRoomState), typeof(UnitInRoomState), typeof(UnitWalkToCabineState), typeof(UnitInToiletCabineState), typeof(UnitWalkToRemoveState) },
+            second.Select(s => s.GetType()));
+        Assert.Equal(first, second);
+        Assert.Equal(-1, guest.Area);
+    }
+
+    // Checks the guest in and plays until it walks out; the state objects it passed through, in order.
+    private static List<UnitState> Life(GuestFixture f, UnitController guest)
+    {
+        var passed = new List<UnitState>();
+        f.CheckIn(guest);
+        passed.Add(guest.Current!);
+        f.StepUntil(() =>
+        {
+            if (!ReferenceEquals(guest.Current, passed[^1])) { passed.Add(guest.Current!); }
+            return guest.Current is UnitWalkToRemoveState;
+        }, maxFrames: 60 * 60);
+        return passed;
+    }
+
+    [Fact]
     public void WithEveryCabinTakenTheGuestWaitsIdleAtTheFirstFreePlaceOfTheToiletLine()
     {
         using var f = GuestFixture.Build();
