@@ -10,12 +10,13 @@ public sealed partial class NavAgent
     // moment, so two figures that block each other in a doorway cannot stand there for ever.
     private const float StuckTime = 3f;
 
-    // Held up this long, a walker plans a new way round the figures standing about (a queue is a wall).
+    // Held up this long, a walker plans a new way round the figures standing about (a queue is a wall), at
+    // most once per DetourDelay.
     private const float DetourAfter = 0.4f;
+    private const float DetourDelay = 1f;
     private const float SlipTime = 1f;
     private const float HeadwayShare = 0.25f;
     private const float DetourShare = 0.34f;
-    private const float ReplanDelay = 0.25f;
 
     [Serialized] private float _radius = 0.25f;
     [Serialized] private int _avoidancePriority = 50;
@@ -24,7 +25,7 @@ public sealed partial class NavAgent
     private Vector2 _moveVelocity;
     private float _blockedTime;
     private float _slipTime;
-    private float _replanDelay;
+    private float _detourDelay;
     private int _side;
 
     /// <summary>Radius of the figure's body on the floor: other figures keep this far from its centre.</summary>
@@ -67,7 +68,7 @@ public sealed partial class NavAgent
         steered = next;
         if (_nav == null || dt <= 0f || _corners.Count == 0) { return false; }
         if (_slipTime > 0f) { _slipTime -= dt; }
-        if (_replanDelay > 0f) { _replanDelay -= dt; }
+        if (_detourDelay > 0f) { _detourDelay -= dt; }
         var preferred = (next - p) / dt;
         var crowd = _nav.Crowd;
         crowd.Refresh(Time.FrameCount);
@@ -93,7 +94,7 @@ public sealed partial class NavAgent
         // Off its path the figure heads for the corner it was walking to; one it can no longer see past a wall,
         // or a way held up for a while, gets a new plan from where it stands, round the figures standing about.
         bool lost = _cornerIndex < _corners.Count && !grid.LineOfSight(steered, _corners[_cornerIndex]);
-        if (_replanDelay <= 0f && (lost || _blockedTime >= DetourAfter)) { PlanDetour(surface, steered); }
+        if (_detourDelay <= 0f && (lost || _blockedTime >= DetourAfter)) { PlanDetour(surface, steered); }
         return true;
     }
 
@@ -102,7 +103,7 @@ public sealed partial class NavAgent
         _partial = !surface.FindDetour(from, Ground(_destination), this, _corners);
         _planVersion = surface.Version;
         _retryTimer = RetryInterval;
-        _replanDelay = ReplanDelay * 4f;
+        _detourDelay = DetourDelay;
         _cornerIndex = 1;
         _arrived = _corners.Count <= 1;
         if (_corners.Count > 0) { _corners[0] = from; }
