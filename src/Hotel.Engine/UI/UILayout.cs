@@ -111,7 +111,7 @@ public static class UILayout
             anchorMin = rect.AnchorMin;
             anchorMax = rect.AnchorMax;
             pivot = rect.Pivot;
-            offset = rect.AnchoredPosition;
+            offset = rect.AnchoredPosition + rect.LayoutShift;
             sizeDelta = rect.SizeDelta;
             if (rect.LaysOutOverReservedStrip && strip > 0f)
             {

@@ -45,6 +45,12 @@ public sealed class UIRect : Component
     /// </summary>
     public bool LaysOutOverReservedStrip { get => _overReservedStrip; set => _overReservedStrip = value; }
 
+    /// <summary>
+    /// A move on top of <see cref="AnchoredPosition"/>, in the same units, that the labels' layout gives a
+    /// floating label to keep it clear of others; zero for everything else.
+    /// </summary>
+    internal Vector2 LayoutShift { get; set; }
+
     /// <summary>Where the element is on the screen now (reference size, screen matrix, bounds).</summary>
     public UIPlacement Placement => UILayout.GetPlacement(this);
 

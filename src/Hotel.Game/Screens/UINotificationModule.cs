@@ -16,6 +16,8 @@ public class UINotificationModule : Module<UINotificationModuleView>
     private const string _areaUnlockMessage02 = " To Unlock";
     private const float _areaLockedOffset = 1.5f;
     private const float _edgeMargin = 20f;
+    // Notices keep between the HUD's side columns of buttons (96 wide, 12 from the edge) where the layer is wide enough.
+    private const float _sideMargin = 116f;
     // Notices start at least this far down, so after their rise they stay clear of the HUD's top rows.
     private const float _topMargin = 310f;
 
@@ -93,7 +95,7 @@ public class UINotificationModule : Module<UINotificationModuleView>
         var placement = layer.Placement;
         if (!placement.IsValid || !placement.TryScreenToLocal(screen, out var local)) { return screen; }
         var size = placement.Size;
-        float marginX = Math.Min(size.X * 0.5f, 150f + _edgeMargin);
+        float marginX = Math.Min(size.X * 0.5f, 150f + _sideMargin);
         return new Vector2(Math.Clamp(local.X, marginX, size.X - marginX), Math.Clamp(local.Y, Math.Min(_topMargin, size.Y * 0.5f), size.Y - _edgeMargin));
     }
 

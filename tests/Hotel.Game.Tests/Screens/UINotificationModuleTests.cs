@@ -11,7 +11,7 @@ public sealed class UINotificationModuleTests
         using var screens = ScreensFixture.Load();
         screens.Levels(10);
         var (_, notices) = screens.StartModules();
-        var item = new Vector3(1f, 0f, -1f);
+        var item = new Vector3(0f, 0f, -1f); // in the middle, between the HUD's side columns
 
         screens.GameManager.FireNotificationNeedLvl(item, 4);
 

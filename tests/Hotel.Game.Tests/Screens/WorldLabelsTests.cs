@@ -2,6 +2,8 @@ using System.Numerics;
 using Hotel.Engine.Storage;
 using Hotel.Engine.UI;
 using Hotel.Engine.UI.Labels;
+using Hotel.Game.Platform;
+using Hotel.Game.Services.Ads;
 using Hotel.Game.Tests.Support;
 
 namespace Hotel.Game.Tests.Screens;
@@ -128,5 +130,65 @@ public sealed class WorldLabelsTests
             }
         }
         Assert.True(shownOnScreen > 0, "the layout hid every label");
+    }
+
+    [Theory]
+    [InlineData(1, 540, 960)]
+    [InlineData(1, 720, 960)]
+    [InlineData(2, 225, 400)]
+    public void FloatingNoticesAndAmountsStackClearOfTheHudAndTheWorldsLabelsGiveWay(int hotel, int width, int height)
+    {
+        using var game = OpenAreasNothingBought(hotel);
+        var screen = new Vector2(width, height);
+        game.World.ScreenSize = screen;
+        foreach (var label in game.World.FindObjectsOfType<WorldLabel>(includeInactive: true)) { label.GameObject.SetActive(true); }
+        game.StepFrames(200); // the splash screen has gone
+        var layout = WorldLabelLayout.For(game.World);
+        var hero = game.GameManager!.Player!.View;
+        var camera = UIScreenPoint.MainCameraOf(game.World)!;
+
+        // Two amounts granted together start on one spot over the hero.
+        var above = hero.Transform.Position + new Vector3(0f, ItemReward.TextHeight, 0f);
+        FloatingAmountText.Show(game.World, above, new ItemAmount { ItemType = Currency.Money, Amount = 250 });
+        FloatingAmountText.Show(game.World, above, new ItemAmount { ItemType = Currency.Diamond, Amount = 5 });
+        AssertFloatsStackClear(game, layout, screen, expected: 2);
+        game.StepFrames((int)(FloatingAmountText.LifeSeconds * 60f) + 2);
+        Assert.Empty(layout.Floats);
+
+        // Locked notices over the hero's zone and over the zone nearest the screen's left edge, beside the HUD's buttons.
+        var edgeZone = layout.Labels.Where(l => l.Priority >= 30).Select(l => l.Transform.Position with { Y = 0f })
+            .OrderBy(p => camera.WorldToScreenPoint(p, screen).X).First();
+        game.GameManager.FireNotificationNeedLvl(hero.Transform.Position, 4);
+        game.GameManager.FireNotificationNeedLvl(edgeZone, 5);
+        AssertFloatsStackClear(game, layout, screen, expected: 2);
+    }
+
+    // Through their rise: every floating label shows, none covers a HUD panel or another, and no label over the world covers one.
+    private static void AssertFloatsStackClear(GameFixture game, WorldLabelLayout layout, Vector2 screen, int expected)
+    {
+        for (int frame = 0; frame < 60; frame += 10)
+        {
+            game.StepFrames(10);
+            layout.Arrange(screen, 0f);
+            var floats = layout.Floats.ToList();
+            Assert.Equal(expected, floats.Count);
+            var panels = layout.PanelBlockers.ToArray();
+            Assert.NotEmpty(panels);
+            Assert.All(floats, f => Assert.True(f.HasSpot, $"{f.GameObject.Name} at {f.ScreenBounds} found no spot after {frame + 10} frames"));
+            var drawn = floats.Select(f => (f.GameObject.Name, Rect: new ScreenRect(f.ScreenBounds.X + f.Shift.X, f.ScreenBounds.Y + f.Shift.Y, f.ScreenBounds.Width, f.ScreenBounds.Height))).ToList();
+            var worldShown = layout.Labels.Where(l => l.HasSpot).ToList();
+            for (int i = 0; i < drawn.Count; i++)
+            {
+                foreach (var panel in panels) { Assert.False(LabelDeclutter.Overlap(drawn[i].Rect, panel, 0f), $"{drawn[i].Name} at {drawn[i].Rect} covers the HUD's {panel}"); }
+                for (int j = i + 1; j < drawn.Count; j++)
+                {
+                    Assert.False(LabelDeclutter.Overlap(drawn[i].Rect, drawn[j].Rect, WorldLabelLayout.Gap), $"{drawn[i].Name} at {drawn[i].Rect} and {drawn[j].Name} at {drawn[j].Rect} pile up");
+                }
+                foreach (var label in worldShown)
+                {
+                    Assert.False(LabelDeclutter.Overlap(drawn[i].Rect, Drawn(label), 0f), $"{label.GameObject.Name} at {Drawn(label)} shows over {drawn[i].Name}");
+                }
+            }
+        }
     }
 }

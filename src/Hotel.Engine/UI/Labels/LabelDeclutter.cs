@@ -26,11 +26,14 @@ public static class LabelDeclutter
     /// <summary>
     /// Places <paramref name="labels"/> around <paramref name="blockers"/>, writing one spot per label.
     /// <paramref name="order"/> and <paramref name="placed"/> are scratch of at least the labels' count.
-    /// <paramref name="gap"/> is the clear space kept between labels, in pixels.
+    /// <paramref name="gap"/> is the clear space kept between labels, in pixels. The first
+    /// <paramref name="worldBlockers"/> blockers stand in the world (the hero, a door): labels on the screen's
+    /// own layer (<see cref="LabelBox.OnScreen"/>) float over them and keep clear only of the rest.
     /// </summary>
     public static void Solve(ReadOnlySpan<LabelBox> labels, ReadOnlySpan<ScreenRect> blockers, Span<LabelSpot> spots,
-        Span<int> order, Span<ScreenRect> placed, float gap)
+        Span<int> order, Span<ScreenRect> placed, float gap, int worldBlockers = 0)
     {
+        worldBlockers = Math.Clamp(worldBlockers, 0, blockers.Length);
         int n = labels.Length;
         if (spots.Length < n || order.Length < n || placed.Length < n)
         {
@@ -57,12 +60,13 @@ public static class LabelDeclutter
             var label = labels[index];
             var rect = label.Rect;
             int steps = label.Movable ? RiseSteps : 0;
+            var keepClearOf = label.OnScreen ? blockers[worldBlockers..] : blockers;
             float step = RiseStep(rect.Height);
             spots[index] = new LabelSpot(false, Vector2.Zero);
             for (int s = 0; s <= steps; s++)
             {
                 var candidate = new ScreenRect(rect.X, rect.Y - step * s, rect.Width, rect.Height);
-                if (IsFree(candidate, blockers, placed[..placedCount], gap))
+                if (IsFree(candidate, keepClearOf, placed[..placedCount], gap))
                 {
                     placed[placedCount++] = candidate;
                     spots[index] = new LabelSpot(true, new Vector2(0f, -step * s));

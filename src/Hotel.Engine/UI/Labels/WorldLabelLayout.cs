@@ -7,7 +7,9 @@ namespace Hotel.Engine.UI.Labels;
 /// <summary>
 /// Lays out a world's labels on the screen each drawn frame: projects every <see cref="WorldLabel"/> and
 /// <see cref="LabelBlocker"/> through the main camera, takes the interface's panels (every visible image
-/// of a screen-space canvas short of a full-screen backdrop) as blockers too, lets
+/// of a screen-space canvas short of a full-screen backdrop, floating labels' own excepted) as blockers too,
+/// places the floating <see cref="ScreenLabel"/>s first (they keep clear of the panels and of each other and
+/// float over the world's blockers), lets
 /// <see cref="LabelDeclutter"/> choose the spots (a label over a place on the screen first slides in from an
 /// edge it would run off), and eases each label's shift and fade towards its spot.
 /// Allocation-free once its buffers have grown to the scene.
@@ -23,16 +25,20 @@ public sealed class WorldLabelLayout
     /// <summary>A screen element covering more of the screen than this share is a backdrop, not a panel.</summary>
     public const float BackdropShare = 0.35f;
 
-    private const float ShiftRate = 14f;
-    private const float FadeRate = 7f;
     private const float MinPanelAlpha = 0.05f;
 
     private readonly World _world;
     private readonly List<WorldLabel> _labels = new();
     private readonly List<LabelBlocker> _blockers = new();
+    private readonly List<ScreenLabel> _floats = new();
     private readonly List<UIDrawItem> _screenItems = new();
     private LabelBox[] _boxes = new LabelBox[32];
     private WorldLabel[] _boxLabels = new WorldLabel[32];
+    private ScreenLabel[] _boxFloats = new ScreenLabel[8];
+    private UIPlacement[] _floatPlacements = new UIPlacement[8];
+    private ScreenRect[] _floatDrawn = new ScreenRect[8];
+    private int _floatCount;
+    private int _worldBlockCount;
     private float[] _edgeShifts = new float[32];
     private LabelSpot[] _spots = new LabelSpot[32];
     private int[] _order = new int[32];
@@ -48,8 +54,14 @@ public sealed class WorldLabelLayout
     /// <summary>The enabled labels.</summary>
     public IReadOnlyList<WorldLabel> Labels => _labels;
 
+    /// <summary>The enabled floating labels, oldest first.</summary>
+    public IReadOnlyList<ScreenLabel> Floats => _floats;
+
     /// <summary>The screen rects labels kept clear of in the last layout (the hero, doors, the interface's panels).</summary>
     public ReadOnlySpan<ScreenRect> Blockers => _blockRects.AsSpan(0, _blockCount);
+
+    /// <summary>The blockers of the last layout that are the interface's panels (floating labels keep clear of these only).</summary>
+    public ReadOnlySpan<ScreenRect> PanelBlockers => _blockRects.AsSpan(_worldBlockCount, _blockCount - _worldBlockCount);
 
     internal void Add(WorldLabel label)
     {
@@ -65,6 +77,13 @@ public sealed class WorldLabelLayout
 
     internal void Remove(LabelBlocker blocker) => _blockers.Remove(blocker);
 
+    internal void Add(ScreenLabel label)
+    {
+        if (!_floats.Contains(label)) { _floats.Add(label); }
+    }
+
+    internal void Remove(ScreenLabel label) => _floats.Remove(label);
+
     /// <summary>
     /// Lays the labels out for a screen of <paramref name="screen"/> pixels, easing over
     /// <paramref name="deltaSeconds"/>; a label laid out for the first time goes straight to its spot.
@@ -73,20 +92,75 @@ public sealed class WorldLabelLayout
     {
         var camera = UIScreenPoint.MainCameraOf(_world);
         _blockCount = 0;
+        _worldBlockCount = 0;
         if (camera == null || screen.X <= 0f || screen.Y <= 0f)
         {
-            for (int i = 0; i < _labels.Count; i++) { Ease(_labels[i], new LabelSpot(true, Vector2.Zero), deltaSeconds); }
+            for (int i = 0; i < _labels.Count; i++) { _labels[i].EaseTowards(new LabelSpot(true, Vector2.Zero), deltaSeconds); }
             return;
         }
+        int floats = CollectFloats();
         CollectBlockers(camera, screen);
-        int count = CollectLabels(camera, screen);
-        LabelDeclutter.Solve(_boxes.AsSpan(0, count), _blockRects.AsSpan(0, _blockCount), _spots, _order, _placed, Gap);
-        for (int i = 0; i < count; i++)
+        int count = CollectLabels(camera, screen, floats);
+        LabelDeclutter.Solve(_boxes.AsSpan(0, count), _blockRects.AsSpan(0, _blockCount), _spots, _order, _placed, Gap, _worldBlockCount);
+        for (int i = 0; i < floats; i++)
+        {
+            _boxFloats[i].EaseTowards(_spots[i], deltaSeconds);
+            _boxFloats[i].Apply(_floatPlacements[i]);
+        }
+        for (int i = floats; i < count; i++)
         {
             var spot = _spots[i];
-            Ease(_boxLabels[i], spot with { Shift = spot.Shift + new Vector2(_edgeShifts[i], 0f) }, deltaSeconds);
+            _boxLabels[i - floats].EaseTowards(spot with { Shift = spot.Shift + new Vector2(_edgeShifts[i], 0f) }, deltaSeconds);
         }
-        Array.Clear(_boxLabels, 0, count);
+        Array.Clear(_boxLabels, 0, count - floats);
+        Array.Clear(_boxFloats, 0, floats);
+        _floatCount = 0;
+    }
+
+    // The floating labels come first among the boxes: where their own code puts them (less the shift the
+    // layout gave them) is their spot, and where they are drawn now keeps their own images off the blockers.
+    private int CollectFloats()
+    {
+        _floatCount = 0;
+        for (int i = 0; i < _floats.Count; i++)
+        {
+            var label = _floats[i];
+            if (!label.IsOnScreen(out var placement))
+            {
+                label.HasSpot = false;
+                continue;
+            }
+            var drawn = placement.Bounds;
+            var rect = new ScreenRect(drawn.X - label.Shift.X, drawn.Y - label.Shift.Y, drawn.Width, drawn.Height);
+            label.ScreenBounds = rect;
+            if (_floatCount == _boxFloats.Length)
+            {
+                Array.Resize(ref _boxFloats, _floatCount * 2);
+                Array.Resize(ref _floatPlacements, _floatCount * 2);
+                Array.Resize(ref _floatDrawn, _floatCount * 2);
+            }
+            EnsureLabelRoom(_floatCount + 1);
+            _boxes[_floatCount] = new LabelBox(rect, label.Priority, 0f, Movable: true, OnScreen: true);
+            _edgeShifts[_floatCount] = 0f;
+            _boxFloats[_floatCount] = label;
+            _floatPlacements[_floatCount] = placement;
+            _floatDrawn[_floatCount] = drawn;
+            _floatCount++;
+        }
+        return _floatCount;
+    }
+
+    private bool IsFloatsOwn(in UIDrawItem item, ScreenRect bounds)
+    {
+        for (int i = 0; i < _floatCount; i++)
+        {
+            if (!LabelDeclutter.Overlap(bounds, _floatDrawn[i], 0f)) { continue; }
+            for (var t = item.Graphic.Transform; t != null; t = t.Parent)
+            {
+                if (t == _boxFloats[i].Transform) { return true; }
+            }
+        }
+        return false;
     }
 
     private void CollectBlockers(Camera camera, Vector2 screen)
@@ -107,6 +181,7 @@ public sealed class WorldLabelLayout
             }
             if (inFront) { AddBlock(new ScreenRect(min.X, min.Y, max.X - min.X, max.Y - min.Y)); }
         }
+        _worldBlockCount = _blockCount;
 
         _screenItems.Clear();
         UILayout.CollectScreenGraphics(_world, _screenItems);
@@ -116,15 +191,15 @@ public sealed class WorldLabelLayout
             var item = _screenItems[i];
             if (item.Graphic is not UIImage image || item.Alpha * image.Color.A < MinPanelAlpha) { continue; }
             var bounds = item.Placement.Bounds;
-            if (bounds.Width <= 0f || bounds.Height <= 0f || bounds.Width * bounds.Height > backdrop) { continue; }
+            if (bounds.Width <= 0f || bounds.Height <= 0f || bounds.Width * bounds.Height > backdrop || IsFloatsOwn(item, bounds)) { continue; }
             AddBlock(bounds);
         }
         _screenItems.Clear();
     }
 
-    private int CollectLabels(Camera camera, Vector2 screen)
+    private int CollectLabels(Camera camera, Vector2 screen, int first)
     {
-        int count = 0;
+        int count = first;
         for (int i = 0; i < _labels.Count; i++)
         {
             var label = _labels[i];
@@ -156,7 +231,7 @@ public sealed class WorldLabelLayout
             float edgeShift = EdgeShift(rect, screen.X);
             _edgeShifts[count] = edgeShift;
             _boxes[count] = new LabelBox(new ScreenRect(rect.X + edgeShift, rect.Y, rect.Width, rect.Height), label.Priority, (pa.Z + pc.Z) * 0.5f, label.Movable);
-            _boxLabels[count] = label;
+            _boxLabels[count - first] = label;
             count++;
         }
         return count;
@@ -169,23 +244,6 @@ public sealed class WorldLabelLayout
         if (rect.Left < EdgeMargin) { return EdgeMargin - rect.Left; }
         if (rect.Right > width - EdgeMargin) { return width - EdgeMargin - rect.Right; }
         return 0f;
-    }
-
-    private static void Ease(WorldLabel label, LabelSpot spot, float deltaSeconds)
-    {
-        label.HasSpot = spot.Shown;
-        float target = spot.Shown ? 1f : 0f;
-        if (!label.Settled || deltaSeconds <= 0f)
-        {
-            label.Shift = spot.Shift;
-            label.Visibility = target;
-            label.Settled = true;
-            return;
-        }
-        float k = 1f - MathF.Exp(-ShiftRate * deltaSeconds);
-        label.Shift += (spot.Shift - label.Shift) * k;
-        float step = FadeRate * deltaSeconds;
-        label.Visibility = label.Visibility < target ? MathF.Min(target, label.Visibility + step) : MathF.Max(target, label.Visibility - step);
     }
 
     private void AddBlock(ScreenRect rect)

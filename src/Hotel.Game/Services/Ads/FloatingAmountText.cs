@@ -4,6 +4,7 @@ using Hotel.Engine.Mathx;
 using Hotel.Engine.Scenes;
 using Hotel.Game.Platform;
 using Hotel.Engine.UI;
+using Hotel.Engine.UI.Labels;
 using Hotel.Game.Platform.Mediation;
 
 namespace Hotel.Game.Services.Ads;
@@ -31,6 +32,8 @@ public sealed class FloatingAmountText : Behaviour
         text.Outline = true;
         text.OutlineColor = new Color(0.1f, 0.2f, 0.05f);
         UIScreenPoint.PlaceOverWorldPoint(rect, worldPosition);
+        // Amounts granted together stack instead of printing over each other, and keep off the HUD's panels.
+        rect.GameObject.AddComponent<ScreenLabel>();
         var floating = rect.GameObject.AddComponent<FloatingAmountText>();
         floating._rect = rect;
         floating._text = text;

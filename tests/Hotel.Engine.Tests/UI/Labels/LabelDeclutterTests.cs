@@ -13,10 +13,15 @@ public sealed class LabelDeclutterTests
     private static ScreenRect Placed(LabelBox box, LabelSpot spot) =>
         new(box.Rect.X + spot.Shift.X, box.Rect.Y + spot.Shift.Y, box.Rect.Width, box.Rect.Height);
 
-    private static LabelSpot[] Solve(LabelBox[] labels, params ScreenRect[] blockers)
+    private static LabelBox Float(float x, float y) => new(new ScreenRect(x, y, 100f, 40f), 100, 0f, true, OnScreen: true);
+
+    private static LabelSpot[] Solve(LabelBox[] labels, params ScreenRect[] blockers) => Solve(labels, blockers, 0);
+
+    // The first worldBlockers blockers stand in the world: floating labels may cover them, nothing else may.
+    private static LabelSpot[] Solve(LabelBox[] labels, ScreenRect[] blockers, int worldBlockers)
     {
         var spots = new LabelSpot[labels.Length];
-        LabelDeclutter.Solve(labels, blockers, spots, new int[labels.Length], new ScreenRect[labels.Length], Gap);
+        LabelDeclutter.Solve(labels, blockers, spots, new int[labels.Length], new ScreenRect[labels.Length], Gap, worldBlockers);
         // Whatever the case, what shows never overlaps another shown label or a blocker, and only rises.
         for (int i = 0; i < labels.Length; i++)
         {
@@ -25,7 +30,10 @@ public sealed class LabelDeclutterTests
             Assert.True(spots[i].Shift.Y <= 0f && spots[i].Shift.X == 0f, $"label {i} moved {spots[i].Shift}");
             float limit = MathF.Max(labels[i].Rect.Height * LabelDeclutter.MaxRise, LabelDeclutter.MinRisePixels);
             Assert.True(-spots[i].Shift.Y <= limit + 0.01f, $"label {i} rose {-spots[i].Shift.Y}");
-            foreach (var blocker in blockers) { Assert.False(LabelDeclutter.Overlap(a, blocker, 0f), $"label {i} covers a blocker"); }
+            for (int b = labels[i].OnScreen ? worldBlockers : 0; b < blockers.Length; b++)
+            {
+                Assert.False(LabelDeclutter.Overlap(a, blockers[b], 0f), $"label {i} covers blocker {b}");
+            }
             for (int j = i + 1; j < labels.Length; j++)
             {
                 if (spots[j].Shown) { Assert.False(LabelDeclutter.Overlap(a, Placed(labels[j], spots[j]), Gap), $"labels {i} and {j} pile up"); }
@@ -52,6 +60,29 @@ public sealed class LabelDeclutterTests
     public void LabelsTakeTheirOwnSpotOrTheLowestFreeOneAboveOrHide(string name, LabelBox[] labels, ScreenRect[] blockers, bool[] shown, float[] rise)
     {
         var spots = Solve(labels, blockers);
+        for (int i = 0; i < labels.Length; i++)
+        {
+            Assert.True(shown[i] == spots[i].Shown, $"{name}: label {i} shown {spots[i].Shown}");
+            if (shown[i]) { Assert.Equal(rise[i], -spots[i].Shift.Y, 3); }
+        }
+    }
+
+    public static TheoryData<string, LabelBox[], ScreenRect[], int, bool[], float[]> FloatingCases => new()
+    {
+        // name, labels, blockers, how many of them stand in the world, shown, rise (pixels up) per label
+        { "a notice floats over the hero it is about", new[] { Float(0, 100) }, new[] { new ScreenRect(40, 120, 30, 80) }, 1, new[] { true }, new[] { 0f } },
+        { "a notice rises off a panel of the interface", new[] { Float(0, 100) }, new[] { new ScreenRect(40, 120, 30, 80), new ScreenRect(60, 130, 60, 60) }, 1, new[] { true }, new[] { 10f } },
+        { "a notice under a tall panel hides", new[] { Float(0, 100) }, new[] { new ScreenRect(0, 0, 540, 150) }, 0, new[] { false }, new[] { 0f } },
+        { "a label over the world gives way to a notice, however near", new[] { Box(0, 100, priority: 30, distance: 0.5f), Float(0, 100) }, Array.Empty<ScreenRect>(), 0, new[] { true, true }, new[] { 50f, 0f } },
+        { "two amounts granted together stack, the first keeps its spot", new[] { Float(0, 100), Float(0, 100) }, Array.Empty<ScreenRect>(), 0, new[] { true, true }, new[] { 0f, 50f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(FloatingCases))]
+    public void FloatingLabelsKeepClearOfTheInterfaceAndEachOtherAndComeBeforeTheWorldsLabels(string name, LabelBox[] labels, ScreenRect[] blockers,
+        int worldBlockers, bool[] shown, float[] rise)
+    {
+        var spots = Solve(labels, blockers, worldBlockers);
         for (int i = 0; i < labels.Length; i++)
         {
             Assert.True(shown[i] == spots[i].Shown, $"{name}: label {i} shown {spots[i].Shown}");
