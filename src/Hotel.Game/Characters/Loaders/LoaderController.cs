@@ -97,20 +97,22 @@ public class LoaderController : StaffController, IHireable
     /// <inheritdoc />
     public override void ReadyToPurchase() => SwitchToState(new LoaderReadyToPurchaseState());
 
-    /// <inheritdoc />
-    public override void Idle() => SwitchToState(new LoaderIdleState());
+    // The working states come round with every roll carried; each is one object kept by the state machine.
 
     /// <inheritdoc />
-    public override void WalkToUtility(Vector3 position) => SwitchToState(new LoaderWalkToUtilityState(position));
+    public override void Idle() => SwitchToState(_stateManager.Kept<LoaderIdleState>());
 
     /// <inheritdoc />
-    public override void ArrivedToUtility() => SwitchToState(new LoaderArrivedToUtilityState());
+    public override void WalkToUtility(Vector3 position) => SwitchToState(_stateManager.Kept<LoaderWalkToUtilityState>().Towards(position));
 
     /// <inheritdoc />
-    public override void WalkToItem(Vector3 position) => SwitchToState(new LoaderWalkToItemState(position));
+    public override void ArrivedToUtility() => SwitchToState(_stateManager.Kept<LoaderArrivedToUtilityState>());
 
     /// <inheritdoc />
-    public override void WalkHome() => SwitchToState(new LoaderWalkHomeState(_initialPosition));
+    public override void WalkToItem(Vector3 position) => SwitchToState(_stateManager.Kept<LoaderWalkToItemState>().Towards(position));
+
+    /// <inheritdoc />
+    public override void WalkHome() => SwitchToState(_stateManager.Kept<LoaderWalkHomeState>().Towards(_initialPosition));
 
     /// <summary>Stops the loader: ends its current state and every subscription of it.</summary>
     public override void Dispose() => _stateManager.Dispose();

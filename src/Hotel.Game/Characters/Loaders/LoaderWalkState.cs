@@ -9,16 +9,23 @@ namespace Hotel.Game.Characters.Loaders;
 /// </summary>
 public abstract class LoaderWalkState : LoaderUpdateState
 {
+    private readonly Action _onTick;
     private Vector3 _endPosition;
-    private Action? _onTick;
 
-    protected LoaderWalkState(Vector3 endPosition)
+    protected LoaderWalkState()
     {
-        _endPosition = endPosition;
+        _onTick = OnTick;
     }
 
     /// <summary>Where the walk ends (on the figure's floor once the walk has started).</summary>
     public Vector3 EndPosition => _endPosition;
+
+    /// <summary>Sets where this visit walks to; a walk kept by the state machine is set up so before each visit.</summary>
+    public LoaderWalkState Towards(Vector3 endPosition)
+    {
+        _endPosition = endPosition;
+        return this;
+    }
 
     /// <inheritdoc />
     public override void Initialize()
@@ -32,7 +39,6 @@ public abstract class LoaderWalkState : LoaderUpdateState
         agent.Enabled = true;
         agent.SetDestination(_endPosition);
         agent.Speed = loader.Model.Speed;
-        _onTick = OnTick;
         _timer.TICK += _onTick;
     }
 

@@ -84,10 +84,16 @@ public sealed class LoaderTests
 
         world.OpenEmptyCabin(world.Cabins[1]);
         world.OpenEmptyCabin(world.Cabins[0]);
+        world.StepUntil(() => loader.Current is LoaderWalkToItemState);
+        var firstWalk = loader.Current;
         world.StepUntil(() => order.Count == 1);
         Assert.Equal("Cabin1", order[0]);
         Assert.IsType<LoaderWalkToUtilityState>(loader.Current);
 
+        world.StepUntil(() => loader.Current is LoaderWalkToItemState);
+        // The second round walks with the same state objects, each set up for its own errand.
+        Assert.Same(firstWalk, loader.Current);
+        Assert.Equal(world.Cabins[0].Transform.Position.X, ((LoaderWalkToItemState)loader.Current!).EndPosition.X, 3);
         world.StepUntil(() => order.Count == 2);
         Assert.Equal("Cabin0", order[1]);
         world.StepUntil(() => loader.Current is LoaderIdleState);
