@@ -28,7 +28,7 @@ public static class CommandLineParser
         "  --data DIR               save folder (default: the user's data folder)\n" +
         "  --reset                  start from an empty save\n" +
         "  --content DIR            content folder to play (default: the packaged content)\n" +
-        "  --size WxH               initial window size in pixels (default 540x960)\n" +
+        "  --size WxH               initial window size in pixels (default 540x960; at least 300 wide)\n" +
         "  --frames N               number of frames to run (the window closes after N frames)\n" +
         "  --screenshot FILE        save a PNG of the window\n" +
         "  --screenshot-frame N     the frame to save (default 30)\n" +

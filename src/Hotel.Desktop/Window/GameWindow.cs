@@ -63,6 +63,12 @@ public sealed class GameWindow : IDisposable
     {
         stats = default;
         var app = GameApp.Create(options);
+        if (settings.Width < WindowSettings.MinWidth || settings.Height < WindowSettings.MinHeight)
+        {
+            var asked = settings;
+            settings = settings.AtLeastMinimumSize();
+            PlatformLog.Write(LogLevel.Info, $"A {asked.Width}x{asked.Height} window is too small for the HUD to stay readable; it opens as {settings.Width}x{settings.Height}.");
+        }
         app.World.ScreenSize = new Vector2(settings.Width, settings.Height);
         using var window = new GameWindow(app, settings);
         // The timer reads the wall clock; only movement keeps the per-frame cap.
@@ -98,7 +104,7 @@ public sealed class GameWindow : IDisposable
             _msaa = false;
             PlatformLog.Write(LogLevel.Info, $"Software graphics ({_renderer}): edge smoothing is off; --msaa on turns it on.");
         }
-        Raylib.SetWindowMinSize(160, 160);
+        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         // Escape opens the pause menu, it does not quit; the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         ApplyFrameRate();

@@ -4,6 +4,15 @@ public sealed class WindowSettings
 {
     public const string Title = "Hotel Idle";
 
+    /// <summary>
+    /// The narrowest window: the HUD is laid out 540 reference pixels wide, and its smallest text (18 of
+    /// them) stays at least 10 px only where the window is at least this wide. Narrower asks open this wide.
+    /// </summary>
+    public const int MinWidth = 300;
+
+    /// <summary>The shortest window (the HUD's text is readable from 400 px up).</summary>
+    public const int MinHeight = 160;
+
     /// <summary>Initial width in pixels.</summary>
     public int Width { get; init; } = 540;
 
@@ -22,6 +31,19 @@ public sealed class WindowSettings
     public bool ExitAfterScreenshot { get; init; }
 
     public MsaaMode Msaa { get; init; } = MsaaMode.Auto;
+
+    /// <summary>These settings with the window at least <see cref="MinWidth"/> by <see cref="MinHeight"/>.</summary>
+    public WindowSettings AtLeastMinimumSize() => new()
+    {
+        Width = Math.Max(Width, MinWidth),
+        Height = Math.Max(Height, MinHeight),
+        MaxFrames = MaxFrames,
+        ScreenshotFile = ScreenshotFile,
+        ScreenshotFrame = ScreenshotFrame,
+        ExitAfterScreenshot = ExitAfterScreenshot,
+        Msaa = Msaa,
+        MaxFps = MaxFps,
+    };
 
     /// <summary>Frames per second the window is held to instead of the game's wish; 0 is unlimited, null follows the game.</summary>
     public int? MaxFps { get; init; }
