@@ -26,7 +26,9 @@ public sealed partial class NavAgent : Behaviour
     [Serialized] private float _acceleration;
     [Serialized] private float _stoppingDistance;
 
-    private readonly List<Vector2> _corners = new();
+    // Room for the corners of a long walk from the start: a pooled figure taking its first long walk in the
+    // middle of play would otherwise grow the list inside that frame.
+    private readonly List<Vector2> _corners = new(32);
     private NavWorld? _nav;
     private NavSurface? _surface;
     private int _surfacesVersion = -1;
