@@ -151,22 +151,24 @@ public sealed class WorldLabelsTests
         var above = hero.Transform.Position + new Vector3(0f, ItemReward.TextHeight, 0f);
         FloatingAmountText.Show(game.World, above, new ItemAmount { ItemType = Currency.Money, Amount = 250 });
         FloatingAmountText.Show(game.World, above, new ItemAmount { ItemType = Currency.Diamond, Amount = 5 });
-        AssertFloatsStackClear(game, layout, screen, expected: 2);
+        AssertFloatsStackClear(game, layout, screen, expected: 2, frames: 60);
         game.StepFrames((int)(FloatingAmountText.LifeSeconds * 60f) + 2);
         Assert.Empty(layout.Floats);
 
-        // Locked notices over the hero's zone and over the zone nearest the screen's left edge, beside the HUD's buttons.
-        var edgeZone = layout.Labels.Where(l => l.Priority >= 30).Select(l => l.Transform.Position with { Y = 0f })
-            .OrderBy(p => camera.WorldToScreenPoint(p, screen).X).First();
-        game.GameManager.FireNotificationNeedLvl(hero.Transform.Position, 4);
-        game.GameManager.FireNotificationNeedLvl(edgeZone, 5);
-        AssertFloatsStackClear(game, layout, screen, expected: 2);
+        // Locked notices over the zone nearest the screen's left edge, beside the HUD's buttons, and over the
+        // one nearest its top, under the HUD's top rows: each stays in view to the end of its rise.
+        var zones = layout.Labels.Where(l => l.Priority >= 30).Select(l => l.Transform.Position with { Y = 0f }).ToList();
+        game.GameManager.FireNotificationNeedLvl(zones.OrderBy(p => camera.WorldToScreenPoint(p, screen).X).First(), 4);
+        AssertFloatsStackClear(game, layout, screen, expected: 1, frames: 140);
+        game.StepFrames(20);
+        game.GameManager.FireNotificationNeedLvl(zones.OrderBy(p => camera.WorldToScreenPoint(p, screen).Y).First(), 5);
+        AssertFloatsStackClear(game, layout, screen, expected: 1, frames: 140);
     }
 
     // Through their rise: every floating label shows, none covers a HUD panel or another, and no label over the world covers one.
-    private static void AssertFloatsStackClear(GameFixture game, WorldLabelLayout layout, Vector2 screen, int expected)
+    private static void AssertFloatsStackClear(GameFixture game, WorldLabelLayout layout, Vector2 screen, int expected, int frames)
     {
-        for (int frame = 0; frame < 60; frame += 10)
+        for (int frame = 0; frame < frames; frame += 10)
         {
             game.StepFrames(10);
             layout.Arrange(screen, 0f);
