@@ -86,6 +86,27 @@ public sealed class GameWindowTests
         }
     }
 
+    [WindowFact]
+    public void AWindowAskedNarrowerThanTheHudReadsAtOpensAtTheNarrowestReadableWidth()
+    {
+        using var content = new ScratchContent(Scene, withFonts: true);
+        string shot = Path.Combine(content.Root, "narrow.png");
+        var settings = new WindowSettings { Width = 225, Height = 400, ScreenshotFile = shot, ScreenshotFrame = 3, ExitAfterScreenshot = true };
+
+        int code = GameWindow.Run(new GameAppOptions { ContentFolder = content.Content, SaveFolder = content.Data }, settings, TextWriter.Null);
+
+        Assert.Equal(Program.ExitOk, code);
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((WindowSettings.MinWidth, 400), (image.Width, image.Height));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     // The pixel the engine's own camera maths puts a world point on.
     private static Vector2 Expected(Vector3 point)
     {
