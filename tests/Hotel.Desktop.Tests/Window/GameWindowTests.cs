@@ -25,12 +25,12 @@ public sealed class GameWindowTests
           {"name": "Blue", "position": [-1.2, 1, 3], "components": [{"type": "ShapeRenderer", "shape": "Sphere", "size": [1.5, 1.5, 1.5], "color": "#2050E0"}]},
           {"name": "Hud", "components": [{"type": "Canvas"}], "children": [
             {"name": "Panel", "components": [{"type": "UIRect", "anchorMin": [0, 0], "anchorMax": [0, 0], "pivot": [0, 0], "anchoredPosition": [20, 40], "sizeDelta": [60, 60]},
-                                              {"type": "UIImage", "color": "#FFFFFF"}]},
+                                              {"type": "UIImage", "color": "#FFFFFF"}, {"type": "ScreenLabel"}]},
             {"name": "Price", "components": [{"type": "UIRect", "anchorMin": [0, 1], "anchorMax": [1, 1], "pivot": [0.5, 1], "sizeDelta": [0, 80]},
                                               {"type": "UIText", "text": "<sprite=\"CashIcon\" index=0> 1.5k", "fontSize": 40, "outline": true}]},
             {"name": "Timer", "components": [{"type": "UIRect", "anchorMin": [1, 0], "anchorMax": [1, 0], "pivot": [1, 0], "sizeDelta": [60, 60]},
                                               {"type": "UIImage", "color": "#FFCC00", "cornerRadius": 30, "fillMethod": "Radial360", "fillAmount": 0.4}]}]},
-          {"name": "Label", "position": [0, 2.5, 2], "components": [{"type": "Canvas", "renderMode": "WorldSpace", "faceCamera": true}], "children": [
+          {"name": "Label", "position": [0, 2.5, 2], "components": [{"type": "Canvas", "renderMode": "WorldSpace", "faceCamera": true}, {"type": "WorldLabel"}], "children": [
             {"name": "Text", "components": [{"type": "UIRect", "anchorMin": [0, 0], "anchorMax": [1, 1], "sizeDelta": [0, 0]}, {"type": "UIText", "text": "New Area"}]}]}
         ]}
         """;
