@@ -1,6 +1,9 @@
 using Hotel.Game.App;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Items;
+using Hotel.Game.Platform;
+using Hotel.Game.Services.DailyRewards;
+using Hotel.Game.Services.Engagement;
 
 namespace Hotel.Bench;
 
@@ -40,6 +43,11 @@ public static class BusySave
             int levels = LevelRows(view);
             if (levels > 0) { model.SavePlaceLvl(view.GameObject.Name, levels - 1); }
         }
+        // Today's reward already collected: otherwise its popup covers the hotel for the whole measured run,
+        // and the benchmarks would time a panel instead of the game.
+        StoredDateTime.Write(DailyRewardState.LastDailyRewardKey, GameClock.LocalNow);
+        Prefs.SetInt(DailyRewardState.RewardDayKey, 1);
+        Prefs.Save();
         app.Shutdown();
     }
 
