@@ -7,24 +7,13 @@ namespace Hotel.Engine.Navigation;
 /// surface's radius standing on its centre is wholly on the floor and keeps that radius from every obstacle.
 /// Points are (x, z) pairs in world units.
 /// </summary>
-internal sealed class NavGrid
+internal sealed partial class NavGrid
 {
     // Keeps a hotel floor of up to 500 x 500 units at the default cell size; larger floors get coarser cells.
     private const int MaxCells = 4_000_000;
     private const float Inset = 1e-3f;
 
-    // A move that gets less than a fifth of its length counts as blocked head-on.
-    private const float _stuckShareSquared = 0.04f;
-
-    // How far to the side (in cells) a tip may be slipped round: a partition or post end, not a wall.
-    private const int _tipReachCells = 3;
-
     private bool[] _walkable = Array.Empty<bool>();
-
-    // Cells taken by standing figures for one detour plan: blocked while _hasTaken and marked _takenMark.
-    private int[] _taken = Array.Empty<int>();
-    private int _takenMark;
-    private bool _hasTaken;
 
     public Vector2 Origin { get; private set; }
 
@@ -215,107 +204,6 @@ internal sealed class NavGrid
         fraction = 1f;
         return false;
     }
-
-    /// <summary>
-    /// Where a figure at <paramref name="from"/> ends after trying to move by <paramref name="offset"/>:
-    /// motion into a blocked cell stops at its border and the rest slides along that border.
-    /// </summary>
-    public Vector2 Slide(Vector2 from, Vector2 offset)
-    {
-        if (!IsWalkable(from))
-        {
-            // Standing in an edge margin or off the floor: step towards the nearest walkable ground.
-            int cell = NearestWalkableCell(from + offset, float.PositiveInfinity);
-            if (cell < 0) { return from; }
-            var target = ClampIntoCell(cell, from + offset);
-            var toward = target - from;
-            float len = toward.Length();
-            float max = MathF.Max(offset.Length(), 1e-3f);
-            return len <= max ? target : from + toward * (max / len);
-        }
-        var p = from;
-        var left = offset;
-        for (int i = 0; i < 3 && left.LengthSquared() > 1e-12f; i++)
-        {
-            if (!Raycast(p, p + left, out float f, out bool blockedX))
-            {
-                p += left;
-                break;
-            }
-            float len = left.Length();
-            var stop = p + left * MathF.Max(0f, f - 1e-3f / len);
-            if (IsWalkable(stop)) { p = stop; }
-            left *= 1f - f;
-            if (blockedX) { left.X = 0f; } else { left.Y = 0f; }
-        }
-        var result = IsWalkable(p) ? p : from;
-        // Head-on against the tip of a thin obstacle (a partition end, a door post) the blocked border has no
-        // slope to slide along, so the figure would stand still; a round body slips round such a tip instead.
-        if ((result - from).LengthSquared() < offset.LengthSquared() * _stuckShareSquared && TryRoundTip(from, offset, out var around))
-        {
-            return around;
-        }
-        return result;
-    }
-
-    /// <summary>
-    /// For a move blocked head-on: a sidestep of at most the move's length, across the move's main axis (the
-    /// cell borders that block are axis-aligned), to the nearer side within <see cref="_tipReachCells"/> cells
-    /// from which the way ahead is clear; the side the move leans to is tried first. False against a long wall.
-    /// </summary>
-    private bool TryRoundTip(Vector2 from, Vector2 offset, out Vector2 around)
-    {
-        around = from;
-        float length = offset.Length();
-        if (length < 1e-6f) { return false; }
-        bool alongX = MathF.Abs(offset.X) >= MathF.Abs(offset.Y);
-        var ahead = alongX ? new Vector2(MathF.Sign(offset.X), 0f) : new Vector2(0f, MathF.Sign(offset.Y));
-        float lean = alongX ? offset.Y : offset.X;
-        var side = alongX ? new Vector2(0f, lean < 0f ? -1f : 1f) : new Vector2(lean < 0f ? -1f : 1f, 0f);
-        for (int k = 1; k <= _tipReachCells; k++)
-        {
-            float reach = k * CellSize;
-            for (int s = 0; s < 2; s++)
-            {
-                var sideways = s == 0 ? side : -side;
-                var aside = from + sideways * reach;
-                if (!IsWalkable(aside) || !LineOfSight(from, aside)) { continue; }
-                if (!LineOfSight(aside, aside + ahead * (CellSize * 1.5f))) { continue; }
-                around = from + sideways * MathF.Min(length, reach);
-                return IsWalkable(around);
-            }
-        }
-        return false;
-    }
-
-    /// <summary>Starts marking cells taken by standing figures; until <see cref="EndTaken"/> they count as blocked.</summary>
-    public void BeginTaken()
-    {
-        if (_taken.Length < CellCount) { _taken = new int[CellCount]; }
-        _takenMark++;
-        _hasTaken = true;
-    }
-
-    /// <summary>Blocks the cells whose centres lie closer than <paramref name="reach"/> to <paramref name="centre"/>.</summary>
-    public void Take(Vector2 centre, float reach)
-    {
-        if (!_hasTaken || IsEmpty) { return; }
-        int x0 = Math.Max(0, (int)MathF.Floor((centre.X - reach - Origin.X) / CellSize));
-        int z0 = Math.Max(0, (int)MathF.Floor((centre.Y - reach - Origin.Y) / CellSize));
-        int x1 = Math.Min(Width - 1, (int)MathF.Floor((centre.X + reach - Origin.X) / CellSize));
-        int z1 = Math.Min(Height - 1, (int)MathF.Floor((centre.Y + reach - Origin.Y) / CellSize));
-        float limit = reach * reach;
-        for (int z = z0; z <= z1; z++)
-        {
-            for (int x = x0; x <= x1; x++)
-            {
-                if (Vector2.DistanceSquared(Center(x, z), centre) < limit) { _taken[x + z * Width] = _takenMark; }
-            }
-        }
-    }
-
-    /// <summary>Frees every taken cell again.</summary>
-    public void EndTaken() => _hasTaken = false;
 
     public bool LineOfSight(Vector2 a, Vector2 b) => !Raycast(a, b, out _, out _);
 
