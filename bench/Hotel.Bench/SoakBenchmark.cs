@@ -6,14 +6,15 @@ namespace Hotel.Bench;
 
 /// <summary>
 /// Leaves a busy hotel idle for simulated hours: guests keep paying, nobody collects, so every pile grows
-/// without end. Compares the logic cost per frame and the managed memory still in use (after a full
+/// without end. Compares the logic cost per frame (of each hour's lower-quartile minute) and the managed memory still in use (after a full
 /// collection) of the last simulated hour with the first; a game whose frames grow dearer or whose memory
 /// grows as cash piles up fails the check (exit code 1). Options: --hours H (default 4), --hotel N,
 /// --shipped (the hotel as shipped instead of the busier copy), --content DIR.
 /// </summary>
 public static class SoakBenchmark
 {
-    private const int FramesPerHour = 60 * 60 * 60;
+    private const int FramesPerMinute = 60 * 60;
+    private const int FramesPerHour = 60 * FramesPerMinute;
 
     // The last hour may cost at most this much more than the first.
     private const double AllowedGrowth = 0.10;
@@ -45,13 +46,22 @@ public static class SoakBenchmark
             // The first hour must not be measured on the runtime's quick first compilations.
             int settleRounds = BenchGame.SettleCompilation(() => app.Step(BenchGame.FrameSeconds));
             var hourCost = new double[hours];
+            var minuteCost = new double[FramesPerHour / FramesPerMinute];
             var hourMemory = new long[hours];
             for (int hour = 0; hour < hours; hour++)
             {
-                double before = ThreadCpuClock.Available ? ThreadCpuClock.Milliseconds() : Environment.TickCount64;
-                for (int i = 0; i < FramesPerHour; i++) { app.Step(BenchGame.FrameSeconds); }
-                double after = ThreadCpuClock.Available ? ThreadCpuClock.Milliseconds() : Environment.TickCount64;
-                hourCost[hour] = (after - before) / FramesPerHour;
+                // Each hour counts by its lower-quartile minute: on a shared machine other work only ever adds
+                // time, in bursts that slow some minutes of any hour, and must not decide whether the game
+                // itself grew dearer.
+                for (int minute = 0; minute < minuteCost.Length; minute++)
+                {
+                    double before = ThreadCpuClock.Available ? ThreadCpuClock.Milliseconds() : Environment.TickCount64;
+                    for (int i = 0; i < FramesPerMinute; i++) { app.Step(BenchGame.FrameSeconds); }
+                    double after = ThreadCpuClock.Available ? ThreadCpuClock.Milliseconds() : Environment.TickCount64;
+                    minuteCost[minute] = (after - before) / FramesPerMinute;
+                }
+                Array.Sort(minuteCost);
+                hourCost[hour] = minuteCost[minuteCost.Length / 4];
                 hourMemory[hour] = GC.GetTotalMemory(forceFullCollection: true);
                 Console.Error.WriteLine($"hour {hour + 1}: {F(hourCost[hour])} ms per frame, {hourMemory[hour] / 1024} KB managed in use, {PileCash(cash)} cash on the piles, {app.World.FindObjectOfType<CashModuleView>()!.Pool.ActiveCount} bills shown");
             }
@@ -61,7 +71,7 @@ public static class SoakBenchmark
             Console.WriteLine("| figure | value |");
             Console.WriteLine("|---|---|");
             Console.WriteLine($"| simulated hours, nobody collecting | {hours} (after {settleRounds * 10} s until the runtime had compiled everything) |");
-            Console.WriteLine($"| logic ms per frame, first hour / last hour | {F(hourCost[0])} / {F(hourCost[^1])} |");
+            Console.WriteLine($"| logic ms per frame (each hour's lower-quartile minute), first hour / last hour | {F(hourCost[0])} / {F(hourCost[^1])} |");
             Console.WriteLine($"| managed memory in use after each hour, KB | {string.Join(" / ", Array.ConvertAll(hourMemory, m => (m / 1024).ToString(CultureInfo.InvariantCulture)))} |");
             Console.WriteLine($"| cash on the piles at the end | {PileCash(cash)} |");
             Console.WriteLine($"| objects built from templates | {app.World.InstantiatedCount} |");
