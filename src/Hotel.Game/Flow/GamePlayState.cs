@@ -69,7 +69,7 @@ public sealed class GamePlayState : GameState
 
         _hudManager.ShowAdditional<GamePlayHudMediator>();
         if (gameView.Joystick != null) { gameView.Joystick.Enabled = true; }
-        player.SwitchToState(new PlayerIdleState());
+        player.StandIdle();
         Offline?.OnPlayStarted(_levelView, _gameManager.Model, _hudManager);
         for (int i = 0; i < _levelModules.Count; i++)
         {

@@ -1,16 +1,10 @@
 using Hotel.Game.Characters.Figures;
-using Hotel.Game.Places.Items;
 
 namespace Hotel.Game.Characters.Hero;
 
 /// <summary>The hero cleans a dirty bed for the bed's cleaning time left.</summary>
 public class PlayerCleaningState : PlayerItemState
 {
-    public PlayerCleaningState(ItemController item)
-        : base(item)
-    {
-    }
-
     /// <inheritdoc />
     public override void Initialize()
     {

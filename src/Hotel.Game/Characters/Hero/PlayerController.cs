@@ -4,6 +4,7 @@ using Hotel.Game.Config;
 using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.States;
 using Hotel.Game.Places.Entities;
+using Hotel.Game.Places.Items;
 
 namespace Hotel.Game.Characters.Hero;
 
@@ -53,7 +54,7 @@ public class PlayerController : StaffController
     /// <inheritdoc />
     public override int Area => -1;
 
-    /// <summary>Switches to <paramref name="state"/> (a fresh object) and writes its name on the view.</summary>
+    /// <summary>Switches to <paramref name="state"/> and writes its name on the view.</summary>
     public void SwitchToState<T>(T state) where T : PlayerState
     {
         _stateManager.SwitchToState(state);
@@ -66,7 +67,17 @@ public class PlayerController : StaffController
     /// Stops the hero where it stands until the stick is touched again: places call this when a purchase or
     /// upgrade the hero paid completes, so it does not at once re-enter the zone it stands in.
     /// </summary>
-    public void Pause() => SwitchToState(new PlayerPauseState());
+    public void Pause() => SwitchToState(_stateManager.Kept<PlayerPauseState>());
+
+    /// <summary>Stands the hero still, looking for an item to work at.</summary>
+    public void StandIdle() => SwitchToState(_stateManager.Kept<PlayerIdleState>());
+
+    /// <summary>Walks the hero by the stick.</summary>
+    public void Walk() => SwitchToState(_stateManager.Kept<PlayerWalkState>());
+
+    /// <summary>Works at <paramref name="item"/> in the kind of work <typeparamref name="TState"/> stands for.</summary>
+    public void WorkAt<TState>(ItemController item) where TState : PlayerItemState, new() =>
+        SwitchToState(_stateManager.Kept<TState>().For(item));
 
     /// <summary>World position of the <paramref name="index"/>-th carried supply, 0 being the lowest.</summary>
     public Vector3 GetInventoryPosition(int index) =>

@@ -1,5 +1,4 @@
 using Hotel.Game.Core.Injection;
-using Hotel.Game.Places.Items;
 using Hotel.Game.Screens;
 using Hotel.Game.UI;
 
@@ -12,12 +11,6 @@ namespace Hotel.Game.Characters.Hero;
 public class PlayerElevatorState : PlayerItemState
 {
     [Inject] protected HudManager _hudManager = null!;
-
-    /// <summary>Stands at <paramref name="item"/>, the elevator's entry point.</summary>
-    public PlayerElevatorState(ItemController item)
-        : base(item)
-    {
-    }
 
     /// <inheritdoc />
     public override void Initialize()

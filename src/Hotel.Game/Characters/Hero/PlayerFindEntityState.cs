@@ -17,11 +17,18 @@ public abstract class PlayerFindEntityState : PlayerState
     [Inject] protected GameView _gameView = null!;
     [Inject] protected GameConfig _config = null!;
 
-    /// <inheritdoc />
-    public override void Initialize() => _timer.ONE_SECOND_TICK += OnSecondTick;
+    private readonly Action _onSecondTick;
+
+    protected PlayerFindEntityState()
+    {
+        _onSecondTick = OnSecondTick;
+    }
 
     /// <inheritdoc />
-    public override void Dispose() => _timer.ONE_SECOND_TICK -= OnSecondTick;
+    public override void Initialize() => _timer.ONE_SECOND_TICK += _onSecondTick;
+
+    /// <inheritdoc />
+    public override void Dispose() => _timer.ONE_SECOND_TICK -= _onSecondTick;
 
     /// <summary>Once a second: sets the camera's yaw step from the nearest place within reach.</summary>
     protected virtual void OnSecondTick()

@@ -9,6 +9,13 @@ namespace Hotel.Game.Characters.Hero;
 /// </summary>
 public class PlayerIdleState : PlayerFindEntityState
 {
+    private readonly Action _onTick;
+
+    public PlayerIdleState()
+    {
+        _onTick = OnTICK;
+    }
+
     /// <inheritdoc />
     public override void Initialize()
     {
@@ -17,14 +24,14 @@ public class PlayerIdleState : PlayerFindEntityState
         view.Agent.Enabled = false;
         view.Idle(CarriedCount(_gameManager));
         _player.FireIdle();
-        _timer.TICK += OnTICK;
+        _timer.TICK += _onTick;
     }
 
     /// <inheritdoc />
     public override void Dispose()
     {
         base.Dispose();
-        _timer.TICK -= OnTICK;
+        _timer.TICK -= _onTick;
     }
 
     /// <inheritdoc />
@@ -36,22 +43,22 @@ public class PlayerIdleState : PlayerFindEntityState
         switch (item.Type)
         {
             case ItemType.Clean:
-                _player.SwitchToState(new PlayerCleaningState(item));
+                _player.WorkAt<PlayerCleaningState>(item);
                 break;
             case ItemType.BuyUpdate:
-                _player.SwitchToState(new PlayerOnItemState(item));
+                _player.WorkAt<PlayerOnItemState>(item);
                 break;
             case ItemType.ReceptionDesk:
-                _player.SwitchToState(new PlayerReceptionState(item));
+                _player.WorkAt<PlayerReceptionState>(item);
                 break;
             case ItemType.ShowHud:
-                _player.SwitchToState(new PlayerElevatorState(item));
+                _player.WorkAt<PlayerElevatorState>(item);
                 break;
         }
     }
 
     private void OnTICK()
     {
-        if (IsStickTouched(_gameView)) { _player.SwitchToState(new PlayerWalkState()); }
+        if (IsStickTouched(_gameView)) { _player.Walk(); }
     }
 }

@@ -18,28 +18,42 @@ public abstract class PlayerItemState : PlayerState
     [Inject] protected GameView _gameView = null!;
     [Inject] protected GameManager _gameManager = null!;
 
-    protected readonly ItemController _item;
+    private readonly Action _onTick;
+    private ItemController? _next;
+    protected ItemController _item = null!;
 
-    /// <summary>Works at <paramref name="item"/>.</summary>
-    protected PlayerItemState(ItemController item)
+    protected PlayerItemState()
     {
-        _item = item ?? throw new ArgumentNullException(nameof(item));
+        _onTick = OnTick;
     }
 
+    /// <summary>The item of the current (or last) visit.</summary>
     public ItemController Item => _item;
+
+    /// <summary>
+    /// Sets the item the next visit works at. The visit takes it when it starts, so the visit it may follow
+    /// of this same state still hands its own item back when it ends.
+    /// </summary>
+    public PlayerItemState For(ItemController item)
+    {
+        _next = item ?? throw new ArgumentNullException(nameof(item));
+        return this;
+    }
 
     /// <summary>Takes the item out of the open list and starts working. Kinds do their own start first.</summary>
     public override void Initialize()
     {
+        _item = _next ?? throw new InvalidOperationException($"{GetType().Name} was started without an item.");
+        _next = null;
         _gameManager.HoldItem(_item);
-        _timer.TICK += OnTick;
+        _timer.TICK += _onTick;
     }
 
     /// <summary>Hands the item back and stops working.</summary>
     public override void Dispose()
     {
         PutItemBack();
-        _timer.TICK -= OnTick;
+        _timer.TICK -= _onTick;
     }
 
     /// <summary>Lets the item go; it returns to the open list only while its place keeps it open.</summary>
@@ -58,14 +72,14 @@ public abstract class PlayerItemState : PlayerState
     protected virtual void OnItemFinished()
     {
         _item.FireItemFinished();
-        _player.SwitchToState(new PlayerIdleState());
+        _player.StandIdle();
     }
 
     private void OnTick()
     {
         if (IsStickTouched(_gameView))
         {
-            _player.SwitchToState(new PlayerWalkState());
+            _player.Walk();
             return;
         }
         PlayerOnItem();

@@ -1,5 +1,3 @@
-using Hotel.Game.Places.Items;
-
 namespace Hotel.Game.Characters.Hero;
 
 /// <summary>
@@ -9,11 +7,6 @@ namespace Hotel.Game.Characters.Hero;
 /// </summary>
 public class PlayerOnItemState : PlayerItemState
 {
-    public PlayerOnItemState(ItemController item)
-        : base(item)
-    {
-    }
-
     /// <inheritdoc />
     public override void Initialize()
     {

@@ -16,20 +16,27 @@ public class PlayerPauseState : PlayerState
     [Inject] protected Timer _timer = null!;
     [Inject] protected GameManager _gameManager = null!;
 
+    private readonly Action _onTick;
+
+    public PlayerPauseState()
+    {
+        _onTick = OnTICK;
+    }
+
     /// <inheritdoc />
     public override void Initialize()
     {
         var view = _player.View;
         view.Agent.Enabled = false;
         view.Idle(CarriedCount(_gameManager));
-        _timer.TICK += OnTICK;
+        _timer.TICK += _onTick;
     }
 
     /// <inheritdoc />
-    public override void Dispose() => _timer.TICK -= OnTICK;
+    public override void Dispose() => _timer.TICK -= _onTick;
 
     private void OnTICK()
     {
-        if (IsStickTouched(_gameView)) { _player.SwitchToState(new PlayerWalkState()); }
+        if (IsStickTouched(_gameView)) { _player.Walk(); }
     }
 }

@@ -1,17 +1,10 @@
 using Hotel.Game.Characters.Figures;
-using Hotel.Game.Places.Items;
 
 namespace Hotel.Game.Characters.Hero;
 
 /// <summary>The hero checks the front guest in at a reception desk for the desk's serving time.</summary>
 public class PlayerReceptionState : PlayerItemState
 {
-    /// <summary>Serves at <paramref name="item"/>.</summary>
-    public PlayerReceptionState(ItemController item)
-        : base(item)
-    {
-    }
-
     /// <inheritdoc />
     public override void Initialize()
     {

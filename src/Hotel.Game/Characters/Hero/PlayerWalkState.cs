@@ -16,9 +16,15 @@ public class PlayerWalkState : PlayerFindEntityState
 {
     private const float _minForwardLength = 0.00001f;
 
+    private readonly Action _onTick;
     private float _walkSpeed;
     private float _rotateSpeed;
     private float _heldYaw;
+
+    public PlayerWalkState()
+    {
+        _onTick = OnTick;
+    }
 
     /// <inheritdoc />
     public override void Initialize()
@@ -31,7 +37,7 @@ public class PlayerWalkState : PlayerFindEntityState
         var rig = _gameView.CameraController;
         _heldYaw = rig != null ? rig.Transform.LocalEulerAngles.Y : 0f;
         player.SteeringYaw = _heldYaw;
-        _timer.TICK += OnTick;
+        _timer.TICK += _onTick;
         player.View.Walk(CarriedCount(_gameManager));
     }
 
@@ -39,7 +45,7 @@ public class PlayerWalkState : PlayerFindEntityState
     public override void Dispose()
     {
         base.Dispose();
-        _timer.TICK -= OnTick;
+        _timer.TICK -= _onTick;
         _player.SteeringYaw = null;
     }
 
@@ -84,6 +90,6 @@ public class PlayerWalkState : PlayerFindEntityState
             else { transform.Position += step; }
         }
 
-        if (!IsStickTouched(_gameView)) { _gameManager.Player?.SwitchToState(new PlayerIdleState()); }
+        if (!IsStickTouched(_gameView)) { _gameManager.Player?.StandIdle(); }
     }
 }

@@ -28,7 +28,7 @@ public sealed class CleanerTests
         Assert.False(cleaner.UnitView.GameObject.ActiveSelf);
         Assert.Contains(cleaner.ItemBuyUpdate, world.GameManager.Items);
         int ads = AdManager.Instance.RequestCount(Enums.AdType.interstatial);
-        world.Hero.SwitchToState(new PlayerOnItemState(cleaner.ItemBuyUpdate));
+        world.Hero.SwitchToState(new PlayerOnItemState().For(cleaner.ItemBuyUpdate));
 
         cleaner.ItemBuyUpdate.FirePlayerOnItem();
         cleaner.ItemBuyUpdate.FirePlayerOnItem();
