@@ -36,6 +36,14 @@ internal sealed partial class NavGrid
         }
     }
 
+    /// <summary>Whether cells taken by standing figures count as blocked just now.</summary>
+    public bool HasTaken => _hasTaken;
+
+    /// <summary>The cells marked taken, each holding <see cref="TakenMark"/> while it is; read while <see cref="HasTaken"/>.</summary>
+    public int[] TakenCells => _taken;
+
+    public int TakenMark => _takenMark;
+
     /// <summary>Frees every taken cell again.</summary>
     public void EndTaken() => _hasTaken = false;
 }

@@ -17,6 +17,12 @@ internal sealed partial class NavGrid
 
     public Vector2 Origin { get; private set; }
 
+    /// <summary>Counts the builds: the cells may differ only between two different counts.</summary>
+    public int Builds { get; private set; }
+
+    /// <summary>The cells by index (x + z * width), true where walkable, ignoring standing figures; may be longer than the grid.</summary>
+    public bool[] WalkableCells => _walkable;
+
     public float CellSize { get; private set; } = 0.25f;
 
     public int Width { get; private set; }
@@ -30,6 +36,7 @@ internal sealed partial class NavGrid
     /// <summary>Fills the cells from the floor rectangles and the obstacles' footprints.</summary>
     public void Build(IReadOnlyList<NavArea> areas, Vector2 offset, float cellSize, float radius, IReadOnlyList<NavObstacle> obstacles)
     {
+        Builds++;
         Width = Height = 0;
         if (areas.Count == 0) { return; }
         var lo = new Vector2(float.MaxValue);
