@@ -194,21 +194,16 @@ internal sealed partial class NavPathfinder
         int count = --_heapCount;
         float lastKey = Unsafe.Add(ref keys, count);
         int lastCell = Unsafe.Add(ref cells, count);
+        // The freed slot past the end holds infinity, so a child without a right sibling needs no test, and
+        // the smaller child is picked without a branch (the right one only when strictly smaller).
+        Unsafe.Add(ref keys, count) = float.PositiveInfinity;
         int i = 0;
         while (true)
         {
             int child = i * 2 + 1;
             if (child >= count) { break; }
+            child += Unsafe.Add(ref keys, child + 1) < Unsafe.Add(ref keys, child) ? 1 : 0;
             float childKey = Unsafe.Add(ref keys, child);
-            if (child + 1 < count)
-            {
-                float right = Unsafe.Add(ref keys, child + 1);
-                if (right < childKey)
-                {
-                    child++;
-                    childKey = right;
-                }
-            }
             if (childKey >= lastKey) { break; }
             Unsafe.Add(ref keys, i) = childKey;
             Unsafe.Add(ref cells, i) = Unsafe.Add(ref cells, child);
