@@ -37,10 +37,10 @@ public sealed class InventoryController : IDisposable
     public InventoryState? Current => _stateManager.Current;
 
     /// <summary>Flies in a straight line to <paramref name="endPosition"/> in <paramref name="flyTime"/> seconds.</summary>
-    public void Fly(Vector3 endPosition, float flyTime) => _stateManager.SwitchToState(new InventoryFlyState(endPosition, flyTime));
+    public void Fly(Vector3 endPosition, float flyTime) => _stateManager.SwitchToState(_stateManager.Kept<InventoryFlyState>().Towards(endPosition, flyTime));
 
     /// <summary>Rests (on a carrier, which moves it).</summary>
-    public void Idle() => _stateManager.SwitchToState(new InventoryIdleState());
+    public void Idle() => _stateManager.SwitchToState(_stateManager.Kept<InventoryIdleState>());
 
     public void FireFlyEnd() => ON_FLY_END?.Invoke(this);
 

@@ -16,17 +16,15 @@ public sealed class InventoryFlyState : InventoryState
 
     [Inject] private Timer _timer = null!;
 
-    private readonly Vector3 _endPosition;
-    private readonly float _flyTime;
+    private readonly Action _onTick;
+    private Vector3 _endPosition;
+    private float _flyTime;
     private Vector3 _startPosition;
     private float _timeElapsed;
-    private Action? _onTick;
 
-    /// <summary>A flight to <paramref name="endPosition"/> lasting <paramref name="flyTime"/> seconds.</summary>
-    public InventoryFlyState(Vector3 endPosition, float flyTime)
+    public InventoryFlyState()
     {
-        _endPosition = endPosition;
-        _flyTime = flyTime;
+        _onTick = OnTICK;
     }
 
     public Vector3 EndPosition => _endPosition;
@@ -34,11 +32,19 @@ public sealed class InventoryFlyState : InventoryState
     /// <summary>Seconds the flight lasts.</summary>
     public float FlyTime => _flyTime;
 
+    /// <summary>Sets the next flight: to <paramref name="endPosition"/>, lasting <paramref name="flyTime"/> seconds.</summary>
+    public InventoryFlyState Towards(Vector3 endPosition, float flyTime)
+    {
+        _endPosition = endPosition;
+        _flyTime = flyTime;
+        return this;
+    }
+
     /// <inheritdoc />
     public override void Initialize()
     {
         _startPosition = _inventory.View.Position;
-        _onTick = OnTICK;
+        _timeElapsed = 0f;
         _timer.TICK += _onTick;
     }
 

@@ -19,10 +19,7 @@ public sealed class InventoryFlightTests
 
         supply.Fly(end, 0.3f);
         world.Step(9);
-        // Every point of the flight lies on the line from start to end.
-        var travelled = supply.View.Position - start;
-        Assert.Equal(0f, Vector3.Cross(travelled, end - start).Length(), 3);
-        Assert.InRange(travelled.Length(), 1.5f, 4.9f);
+        AssertOnTheWay(start, end, supply.View.Position);
         Assert.Equal(0, landings);
 
         world.StepUntil(() => landings > 0, 30);
@@ -34,6 +31,56 @@ public sealed class InventoryFlightTests
         world.Step(3);
         Assert.Equal(4, landings);
         Assert.IsType<InventoryIdleState>(supply.Current);
+    }
+
+    [Fact]
+    public void ALaterFlightStartsAfreshFromWhereTheSupplyRestsOnTheSameStateWithoutAllocating()
+    {
+        using var world = StaffWorld.Create();
+        var module = world.StartUtility();
+        var supply = module.GetInventory(InventoryType.ToiletPaper);
+        // The game's default level: switches are not logged (the scene fixture turns the verbose log on).
+        Hotel.Game.Core.Log.IsVerbose = false;
+        var first = supply.View.Position + new Vector3(3f, 0f, 4f);
+        var second = first + new Vector3(0f, 0f, -5f);
+        int landings = 0;
+        supply.ON_FLY_END += _ => landings++;
+
+        supply.Fly(first, 0.3f);
+        var firstFlight = supply.Current;
+        world.StepUntil(() => landings > 0, 30);
+        supply.Idle();
+        var rest = supply.Current;
+        world.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        supply.Fly(second, 0.3f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var flight = Assert.IsType<InventoryFlyState>(supply.Current);
+        Assert.Same(firstFlight, flight);
+        Assert.Equal(second, flight.EndPosition);
+
+        // Half-way in time it is on its way from the first end, not landed at once on an old clock.
+        world.Step(9);
+        AssertOnTheWay(first, second, supply.View.Position);
+        Assert.Equal(1, landings);
+        world.StepUntil(() => landings > 1, 30);
+        Assert.Equal(second, supply.View.Position);
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        supply.Idle();
+        allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(rest, supply.Current);
+        Assert.Equal(0, allocated);
+    }
+
+    // Half-way through a flight of 5 units: on the line from start to end (every point of a flight lies on
+    // it), well past the start and short of the end.
+    private static void AssertOnTheWay(Vector3 start, Vector3 end, Vector3 at)
+    {
+        var travelled = at - start;
+        Assert.Equal(0f, Vector3.Cross(travelled, end - start).Length(), 3);
+        Assert.InRange(travelled.Length(), 1.5f, 4.9f);
     }
 
     [Fact]
