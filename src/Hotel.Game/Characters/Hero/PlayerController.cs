@@ -60,7 +60,7 @@ public class PlayerController : StaffController
         _stateManager.SwitchToState(state);
         // A state may move the hero on while it starts; the label names the state that is current now.
         var current = _stateManager.Current;
-        _view.CurrentState = current != null ? current.GetType().Name : string.Empty;
+        _view.CurrentState = current != null ? current.Name : string.Empty;
     }
 
     /// <summary>

@@ -10,6 +10,15 @@ public abstract class PlayerState : State
 {
     [Inject] protected PlayerController _player = null!;
 
+    protected PlayerState()
+    {
+        // Read once: the runtime may drop a type's cached name after a collection and build it again.
+        Name = GetType().Name;
+    }
+
+    /// <summary>The state's type name, as the hero's view shows it.</summary>
+    public string Name { get; }
+
     /// <summary>Seconds of the engine's current frame.</summary>
     protected float FrameTime => _player.View.World.Time.DeltaTime;
 

@@ -63,6 +63,10 @@ public sealed class HeroStateRoundTests
         Round(f, new PlayerState[8]);
         int secondCount = Round(f, second);
         int paidBefore = counter.Steps;
+        // A collection may drop what the runtime caches weakly (a type's name, say): the round must not rebuild it.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         long before = GC.GetAllocatedBytesForCurrentThread();
         int thirdCount = Round(f, third);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
