@@ -9,7 +9,8 @@ namespace Hotel.Bench;
 /// Options: --hotel N (1), --seconds S (20), --size WxH (540x960), --msaa on|off|auto (auto), --max-fps N
 /// (the game's 60 unless given; 0 is unlimited, to see the headroom), --busier (the benchmark's busier copy
 /// of the hotel with --rooms N extra rooms and --line N places in the line, as the headless benchmark),
-/// --screenshot FILE [--screenshot-frame N] (a PNG of an early frame, to compare how a change looks).
+/// --screenshot FILE [--screenshot-frame N] (a PNG of an early frame, to compare how a change looks),
+/// --draw world|interface (only that part of each frame, to see what the other one costs).
 /// After the game it opens an empty window of the same size and multisampling for a few seconds: its
 /// frame rate is what the driver manages with nothing to draw, and the ratio tells the game's share.
 /// </summary>
@@ -24,6 +25,7 @@ public static class WindowBenchmark
         string? maxFps = TextArg(args, "--max-fps", null);
         bool busier = Array.IndexOf(args, "--busier") >= 0;
         string? screenshot = TextArg(args, "--screenshot", null);
+        string draw = TextArg(args, "--draw", "all")!;
         string folder = Path.Combine(Path.GetTempPath(), "hotel-window-bench-" + Environment.ProcessId);
         string saves = Path.Combine(folder, "save");
         Directory.CreateDirectory(saves);
@@ -37,7 +39,7 @@ public static class WindowBenchmark
                 scene = BusyHotelScene.Build(null, content, hotel, BusyHotelBenchmark.IntArg(args, "--rooms", 16), BusyHotelBenchmark.IntArg(args, "--line", 10));
             }
             BusySave.Prepare(saves, content, hotel);
-            var window = new List<string> { "--data", saves, "--size", size, "--msaa", msaa, "--frames", (seconds * 60).ToString(CultureInfo.InvariantCulture), "--stats", "--ads", "off" };
+            var window = new List<string> { "--data", saves, "--size", size, "--msaa", msaa, "--frames", (seconds * 60).ToString(CultureInfo.InvariantCulture), "--stats", "--ads", "off", "--draw", draw };
             if (maxFps != null) { window.AddRange(["--max-fps", maxFps]); }
             if (content != null) { window.AddRange(["--content", content]); }
             if (screenshot != null) { window.AddRange(["--screenshot", screenshot, "--screenshot-frame", BusyHotelBenchmark.IntArg(args, "--screenshot-frame", ScreenshotFrame).ToString(CultureInfo.InvariantCulture)]); }
@@ -52,7 +54,7 @@ public static class WindowBenchmark
             Console.WriteLine("| figure | value |");
             Console.WriteLine("|---|---|");
             Console.WriteLine($"| hotel | {hotel}, every place bought ({scene}) |");
-            Console.WriteLine($"| window | {size}, msaa {msaa}, {seconds * 60} frames{(maxFps != null ? ", max fps " + maxFps : string.Empty)} |");
+            Console.WriteLine($"| window | {size}, msaa {msaa}, {seconds * 60} frames{(maxFps != null ? ", max fps " + maxFps : string.Empty)}, drawing {draw} |");
             // The renderer's name has spaces; it is the last field.
             int renderer = stats.IndexOf(" renderer=", StringComparison.Ordinal);
             foreach (string pair in (renderer > 0 ? stats[..renderer] : stats).Split(' '))
@@ -67,7 +69,7 @@ public static class WindowBenchmark
             string ratio = empty > 0 ? (fps / empty).ToString("0.00", CultureInfo.InvariantCulture) : "n/a";
             Console.WriteLine($"| empty window of the same size: fps | {empty.ToString("0.0", CultureInfo.InvariantCulture)} |");
             Console.WriteLine($"| game fps / empty window fps | {ratio} |");
-            Console.WriteLine($"{stats[..(renderer > 0 ? renderer : stats.Length)]} emptyWindowFps={empty.ToString("0.0", CultureInfo.InvariantCulture)} ratio={ratio}{(renderer > 0 ? stats[renderer..] : string.Empty)}");
+            Console.WriteLine($"{stats[..(renderer > 0 ? renderer : stats.Length)]} emptyWindowFps={empty.ToString("0.0", CultureInfo.InvariantCulture)} ratio={ratio} draw={draw}{(renderer > 0 ? stats[renderer..] : string.Empty)}");
             return 0;
         }
         finally

@@ -112,6 +112,7 @@ public static class Program
             ExitAfterScreenshot = options.ExitAfterScreenshot,
             Msaa = options.Msaa,
             MaxFps = options.MaxFps,
+            Draw = options.Draw,
         };
         int code = GameWindow.Run(GameOptions(options, headless: false), settings, stderr, out var stats);
         if (options.Stats && code == ExitOk) { stdout.WriteLine(stats.ToStatsLine()); }

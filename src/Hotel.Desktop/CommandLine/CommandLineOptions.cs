@@ -45,6 +45,9 @@ public sealed class CommandLineOptions
     /// <summary>Frame rate cap of the window (--max-fps N, 0 unlimited); null follows the game.</summary>
     public int? MaxFps { get; init; }
 
+    /// <summary>What the window draws (--draw all|world|interface).</summary>
+    public Hotel.Desktop.Window.DrawnParts Draw { get; init; } = Hotel.Desktop.Window.DrawnParts.All;
+
     /// <summary>Print the window's frame rate at exit (--stats).</summary>
     public bool Stats { get; init; }
 

@@ -14,7 +14,7 @@ public static class CommandLineParser
         "Usage:\n" +
         "  Hotel [--data DIR] [--reset] [--size WxH] [--content DIR]\n" +
         "        [--screenshot FILE [--screenshot-frame N] [--exit-after-screenshot]] [--frames N]\n" +
-        "        [--msaa on|off|auto] [--max-fps N] [--stats] [--verbose] [--ads on|off]\n" +
+        "        [--msaa on|off|auto] [--max-fps N] [--stats] [--draw all|world|interface] [--verbose] [--ads on|off]\n" +
         "      Opens the game window.\n" +
         "  Hotel --headless --frames N [--data DIR] [--reset] [--content DIR]\n" +
         "      Runs N frames of 1/60 s without a window or sound, then exits.\n" +
@@ -36,6 +36,7 @@ public static class CommandLineParser
         "  --msaa on|off|auto       edge smoothing (default auto: on, but off on software graphics)\n" +
         "  --max-fps N              hold the window to N frames per second (0: unlimited; default: the game's 60)\n" +
         "  --stats                  print the window's frame rate when it closes\n" +
+        "  --draw all|world|interface  draw only the 3D world or only the interface (to measure each; default all)\n" +
         "  --headless               play without a window or sound (with --frames N, or with --bot)\n" +
         "  --bot                    let the autoplayer play (needs --headless, --minutes and --data)\n" +
         "  --minutes M              simulated minutes the autoplayer plays\n" +
@@ -89,6 +90,7 @@ public static class CommandLineParser
                 "--ads" => Mark(ref state, name, TakeOnOff(args, ref i, name, inlineValue, out state.Ads)),
                 "--max-fps" => Mark(ref state, name, TakeInt(args, ref i, name, inlineValue, 0, out state.MaxFps)),
                 "--stats" => Mark(ref state, name, NoValue(name, inlineValue, ref state.Stats)),
+                "--draw" => Mark(ref state, name, TakeDrawnParts(args, ref i, name, inlineValue, out state.Draw)),
                 "--bot" => Mark(ref state, name, NoValue(name, inlineValue, ref state.Bot)),
                 "--minutes" => Mark(ref state, name, TakeMinutes(args, ref i, name, inlineValue, out state.Minutes)),
                 "--seed" => Mark(ref state, name, TakeInt(args, ref i, name, inlineValue, 0, out state.Seed)),
@@ -120,6 +122,7 @@ public static class CommandLineParser
             if (s.Msaa != null) { return ParseResult.Failure("--msaa needs the window and cannot be used with --headless"); }
             if (s.MaxFps != null) { return ParseResult.Failure("--max-fps needs the window and cannot be used with --headless"); }
             if (s.Stats) { return ParseResult.Failure("--stats needs the window and cannot be used with --headless"); }
+            if (s.Draw != null) { return ParseResult.Failure("--draw needs the window and cannot be used with --headless"); }
         }
         return ParseResult.Success(new CommandLineOptions
         {
@@ -139,6 +142,7 @@ public static class CommandLineParser
             Stats = s.Stats,
             Verbose = s.Verbose,
             MaxFps = s.MaxFps,
+            Draw = s.Draw ?? Hotel.Desktop.Window.DrawnParts.All,
             AdsOff = s.Ads == false,
         });
     }
@@ -232,6 +236,21 @@ public static class CommandLineParser
         return value == null ? $"option {name} needs on, off or auto, not '{text}'" : null;
     }
 
+    private static string? TakeDrawnParts(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out Hotel.Desktop.Window.DrawnParts? value)
+    {
+        value = null;
+        string? error = TakeValue(args, ref i, name, inlineValue, out string? text);
+        if (error != null) { return error; }
+        value = text switch
+        {
+            "all" => Hotel.Desktop.Window.DrawnParts.All,
+            "world" => Hotel.Desktop.Window.DrawnParts.World,
+            "interface" => Hotel.Desktop.Window.DrawnParts.Interface,
+            _ => null,
+        };
+        return value == null ? $"option {name} needs all, world or interface, not '{text}'" : null;
+    }
+
     private static string? TakeOnOff(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out bool? value)
     {
         value = null;
@@ -283,6 +302,7 @@ public static class CommandLineParser
         public int? Seed;
         public Hotel.Desktop.Window.MsaaMode? Msaa;
         public bool Stats;
+        public Hotel.Desktop.Window.DrawnParts? Draw;
         public int? MaxFps;
         public bool Verbose;
         public bool? Ads;

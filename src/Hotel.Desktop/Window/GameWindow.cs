@@ -27,6 +27,8 @@ public sealed class GameWindow : IDisposable
     private const int OpenAttempts = 3;
     private const int RetryDelayMilliseconds = 250;
 
+    private static readonly Rectangle[] NothingCovered = [];
+
     private readonly GameApp _app;
     private readonly WindowSettings _settings;
     private readonly InputBridge _input = new();
@@ -167,9 +169,13 @@ public sealed class GameWindow : IDisposable
             long before = GC.GetAllocatedBytesForCurrentThread();
             Raylib.ClearBackground(SceneRenderer.SkyHorizon);
             var view = ViewProjection.ForScene(UIScreenPoint.MainCameraOf(world), _renderSize);
-            _occluders.Collect(world);
-            _scene!.Draw(world, view, _renderSize, _occluders.Rects);
-            _interface!.Draw(world, view, _renderSize);
+            if (_settings.Draw != DrawnParts.Interface)
+            {
+                // Without the interface nothing paints over the world, so none of it may be left out.
+                if (_settings.Draw == DrawnParts.All) { _occluders.Collect(world); }
+                _scene!.Draw(world, view, _renderSize, _settings.Draw == DrawnParts.All ? _occluders.Rects : NothingCovered);
+            }
+            if (_settings.Draw != DrawnParts.World) { _interface!.Draw(world, view, _renderSize); }
             // The first frames fill the caches (glyph tables, pictures, text layouts); after them drawing should allocate nothing.
             if (frame > WindowStats.WarmUpFrames) { drawAllocated += GC.GetAllocatedBytesForCurrentThread() - before; }
             if (!screenshotTaken && _settings.ScreenshotFile != null && frame >= _settings.ScreenshotFrame)

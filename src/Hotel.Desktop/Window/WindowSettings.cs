@@ -43,8 +43,12 @@ public sealed class WindowSettings
         ExitAfterScreenshot = ExitAfterScreenshot,
         Msaa = Msaa,
         MaxFps = MaxFps,
+        Draw = Draw,
     };
 
     /// <summary>Frames per second the window is held to instead of the game's wish; 0 is unlimited, null follows the game.</summary>
     public int? MaxFps { get; init; }
+
+    /// <summary>The world, the interface or both.</summary>
+    public DrawnParts Draw { get; init; } = DrawnParts.All;
 }

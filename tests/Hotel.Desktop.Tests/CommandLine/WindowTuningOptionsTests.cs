@@ -35,6 +35,18 @@ public sealed class WindowTuningOptionsTests
     }
 
     [Theory]
+    [InlineData("all", DrawnParts.All)]
+    [InlineData("world", DrawnParts.World)]
+    [InlineData("interface", DrawnParts.Interface)]
+    public void DrawPicksThePartsOfTheFrame(string value, DrawnParts expected)
+    {
+        Assert.Equal(DrawnParts.All, Parse().Draw);
+        Assert.Equal(expected, Parse("--draw", value).Draw);
+    }
+
+    [Theory]
+    [InlineData("option --draw needs all, world or interface, not 'ui'", "--draw", "ui")]
+    [InlineData("--draw needs the window and cannot be used with --headless", "--headless", "--frames", "1", "--draw", "world")]
     [InlineData("option --msaa needs on, off or auto, not 'yes'", "--msaa", "yes")]
     [InlineData("option --msaa needs a value", "--msaa")]
     [InlineData("option --stats takes no value", "--stats=1")]
