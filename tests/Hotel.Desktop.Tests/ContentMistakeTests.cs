@@ -1,23 +1,20 @@
 using System.Text.Json.Nodes;
+using Hotel.Tests.Shared;
 
 namespace Hotel.Desktop.Tests;
 
 public sealed class ContentMistakeTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "hotel-content-mistake-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _root = new();
 
     public ContentMistakeTests()
     {
         CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), Content);
     }
 
-    private string Content => Path.Combine(_root, "content");
+    private string Content => _root.File("content");
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_root, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _root.Dispose();
 
     // Each mistake a designer can make in the shipped files stops start-up with one line naming the file
     // and the place, never a stack trace, whether it would have crashed, hung or started unplayable.
@@ -42,7 +39,7 @@ public sealed class ContentMistakeTests : IDisposable
 
         var output = new StringWriter();
         var error = new StringWriter();
-        int code = Program.Run(new[] { "--headless", "--frames", "120", "--content", Content, "--data", Path.Combine(_root, "data") }, output, error);
+        int code = Program.Run(new[] { "--headless", "--frames", "120", "--content", Content, "--data", _root.File("data") }, output, error);
 
         Assert.Equal(Program.ExitContentError, code);
         string line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));

@@ -1,13 +1,16 @@
+using Hotel.Tests.Shared;
+
 namespace Hotel.Desktop.Tests;
 
 /// <summary>A throw-away content folder (and save folder) for one test, deleted when disposed.</summary>
 internal sealed class ScratchContent : IDisposable
 {
+    private readonly TempFolder _root = new();
+
     public ScratchContent(string bootScene, string? buildJson = null, bool withFonts = false)
     {
-        Root = Path.Combine(Path.GetTempPath(), "hotel-desktop-tests-" + Guid.NewGuid().ToString("N"));
-        Content = Path.Combine(Root, "content");
-        Data = Path.Combine(Root, "data");
+        Content = _root.File("content");
+        Data = _root.File("data");
         Directory.CreateDirectory(Path.Combine(Content, "scenes"));
         File.WriteAllText(Path.Combine(Content, "scenes", "build.json"), buildJson ?? "{\"scenes\": [\"Boot\"]}");
         File.WriteAllText(Path.Combine(Content, "scenes", "Boot.json"), bootScene);
@@ -23,15 +26,11 @@ internal sealed class ScratchContent : IDisposable
         }
     }
 
-    public string Root { get; }
+    public string Root => _root.Path;
 
     public string Content { get; }
 
     public string Data { get; }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(Root, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _root.Dispose();
 }

@@ -1,18 +1,18 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Hotel.Engine.Storage;
+using Hotel.Tests.Shared;
 
 namespace Hotel.Desktop.Tests;
 
 public sealed class SignalSaveTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "hotel-signal-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_data, recursive: true); }
-        catch (IOException) { }
-    }
+    // The game makes the save folder itself, as on a first run.
+    private string Data => _temp.File("data");
+
+    public void Dispose() => _temp.Dispose();
 
     // A logout, a service manager or Ctrl+C in the middle of play ends the run like closing the window:
     // exit 0 and a committed store with no write-ahead log left beside it.
@@ -31,14 +31,14 @@ public sealed class SignalSaveTests : IDisposable
         // default handling back, so the game sees the signal as it would from a terminal; env execs, so the
         // pid we signal is the game's.
         var start = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "--default-signal=INT,HUP,TERM", "dotnet", typeof(Program).Assembly.Location, "--headless", "--frames", "100000000", "--data", _data })
+        foreach (var a in new[] { "--default-signal=INT,HUP,TERM", "dotnet", typeof(Program).Assembly.Location, "--headless", "--frames", "100000000", "--data", Data })
         {
             start.ArgumentList.Add(a);
         }
         using var process = Process.Start(start)!;
         var error = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEndAsync();
-        string log = Path.Combine(_data, SqliteKeyValueStore.FileName + "-wal");
+        string log = Path.Combine(Data, SqliteKeyValueStore.FileName + "-wal");
         // Play has begun once the saved progress has been committed into the store's log; the first commit
         // alone can come before it on a busy machine.
         var wait = Stopwatch.StartNew();
@@ -56,7 +56,7 @@ public sealed class SignalSaveTests : IDisposable
         Assert.Equal(0, process.ExitCode);
         Assert.Contains($"Received {name}", printed, StringComparison.Ordinal);
         Assert.False(File.Exists(log));
-        using var store = new SqliteKeyValueStore(_data);
+        using var store = new SqliteKeyValueStore(Data);
         Assert.Null(store.RecoveredCopyPath);
         Assert.NotEqual(string.Empty, store.GetString("model"));
     }

@@ -1,6 +1,7 @@
 using Hotel.Desktop.Audio;
 using Hotel.Engine.Logging;
 using Hotel.Desktop.Tests.Window;
+using Hotel.Tests.Shared;
 
 namespace Hotel.Desktop.Tests.Audio;
 
@@ -8,19 +9,19 @@ namespace Hotel.Desktop.Tests.Audio;
 [Collection(OneWindow.Name)]
 public sealed class RaylibSoundPlayerTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "hotel-sound-player-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _root = new();
     private readonly MemoryLogSink _log = new();
 
     public RaylibSoundPlayerTests()
     {
-        Directory.CreateDirectory(Path.Combine(_root, "sounds"));
+        Directory.CreateDirectory(_root.File("sounds"));
         PlatformLog.AddSink(_log);
     }
 
     public void Dispose()
     {
         PlatformLog.RemoveSink(_log);
-        Directory.Delete(_root, recursive: true);
+        _root.Dispose();
     }
 
     [Theory]
@@ -28,7 +29,7 @@ public sealed class RaylibSoundPlayerTests : IDisposable
     [InlineData("a/b", "cannot be a file name")]
     public void SoundThatCannotBeLoadedWarnsOnceAndStaysSilent(string name, string reason)
     {
-        using var player = new RaylibSoundPlayer(_root, () => 0);
+        using var player = new RaylibSoundPlayer(_root.Path, () => 0);
 
         for (int i = 0; i < 5; i++) { player.Play(name); }
 
@@ -41,7 +42,7 @@ public sealed class RaylibSoundPlayerTests : IDisposable
     [Fact]
     public void EachMissingNameGetsItsOwnWarning()
     {
-        using var player = new RaylibSoundPlayer(_root, () => 0);
+        using var player = new RaylibSoundPlayer(_root.Path, () => 0);
 
         player.Play("door");
         player.Play("clean");
@@ -67,9 +68,9 @@ public sealed class RaylibSoundPlayerTests : IDisposable
     [Fact]
     public void PlayerReadsTheVolumesBesideTheSounds()
     {
-        File.WriteAllText(Path.Combine(_root, "sounds", SoundSettings.FileName), """{ "sounds": { "pay": { "volume": 0.25 } } }""");
+        File.WriteAllText(Path.Combine(_root.Path, "sounds", SoundSettings.FileName), """{ "sounds": { "pay": { "volume": 0.25 } } }""");
 
-        using var player = new RaylibSoundPlayer(_root, () => 0);
+        using var player = new RaylibSoundPlayer(_root.Path, () => 0);
 
         Assert.Equal(0.25f, player.Settings.For("pay").Volume);
         Assert.Equal(1f, player.Settings.For("buy").Volume);

@@ -1,24 +1,24 @@
 using System.Text.Json;
 using Hotel.Desktop.Audio;
 using Hotel.Engine.Logging;
+using Hotel.Tests.Shared;
 
 namespace Hotel.Desktop.Tests.Audio;
 
 public sealed class SoundSettingsTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hotel-sound-settings-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
     private readonly MemoryLogSink _log = new();
 
     public SoundSettingsTests()
     {
-        Directory.CreateDirectory(_folder);
         PlatformLog.AddSink(_log);
     }
 
     public void Dispose()
     {
         PlatformLog.RemoveSink(_log);
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class SoundSettingsTests : IDisposable
     [Fact]
     public void MissingFileGivesTheDefaultsWithoutComplaint()
     {
-        var settings = SoundSettings.Load(_folder);
+        var settings = SoundSettings.Load(_folder.Path);
 
         Assert.Same(SoundSettings.Defaults, settings);
         Assert.Empty(_log.Lines);
@@ -74,9 +74,9 @@ public sealed class SoundSettingsTests : IDisposable
     [InlineData("""{ "sounds": { "pay": """)]
     public void DamagedFileIsReportedAndTheDefaultsAreUsed(string text)
     {
-        File.WriteAllText(Path.Combine(_folder, SoundSettings.FileName), text);
+        File.WriteAllText(Path.Combine(_folder.Path, SoundSettings.FileName), text);
 
-        var settings = SoundSettings.Load(_folder);
+        var settings = SoundSettings.Load(_folder.Path);
 
         Assert.Same(SoundSettings.Defaults, settings);
         var line = Assert.Single(_log.Lines);

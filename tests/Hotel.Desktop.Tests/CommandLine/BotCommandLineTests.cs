@@ -1,4 +1,5 @@
 using Hotel.Desktop.CommandLine;
+using Hotel.Tests.Shared;
 
 namespace Hotel.Desktop.Tests.CommandLine;
 
@@ -47,26 +48,20 @@ public sealed class BotCommandLineTests
     [Fact]
     public void BotRunWritesProgressToErrorsAndItsSummaryAsTheLastLineOfOutput()
     {
-        string data = Path.Combine(Path.GetTempPath(), "hotel-bot-cli-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var output = new StringWriter();
-            var error = new StringWriter();
+        using var temp = new TempFolder();
+        string data = temp.File("data");
+        var output = new StringWriter();
+        var error = new StringWriter();
 
-            int code = Program.Run(["--headless", "--bot", "--minutes", "1", "--seed", "2", "--data", data, "--reset"], output, error);
+        int code = Program.Run(["--headless", "--bot", "--minutes", "1", "--seed", "2", "--data", data, "--reset"], output, error);
 
-            Assert.Equal(Program.ExitOk, code);
-            var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            using var summary = System.Text.Json.JsonDocument.Parse(lines[^1]);
-            Assert.Equal(60.0, summary.RootElement.GetProperty("simulatedSeconds").GetDouble(), 3);
-            Assert.Equal(2, summary.RootElement.GetProperty("seed").GetInt32());
-            Assert.Single(lines);
-            Assert.Contains("[bot] 1.0 min hotel 1", error.ToString());
-        }
-        finally
-        {
-            if (Directory.Exists(data)) { Directory.Delete(data, recursive: true); }
-        }
+        Assert.Equal(Program.ExitOk, code);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        using var summary = System.Text.Json.JsonDocument.Parse(lines[^1]);
+        Assert.Equal(60.0, summary.RootElement.GetProperty("simulatedSeconds").GetDouble(), 3);
+        Assert.Equal(2, summary.RootElement.GetProperty("seed").GetInt32());
+        Assert.Single(lines);
+        Assert.Contains("[bot] 1.0 min hotel 1", error.ToString());
     }
 
     [Fact]

@@ -1,17 +1,17 @@
 using System.Diagnostics;
+using Hotel.Tests.Shared;
 
 namespace Hotel.Desktop.Tests.Window;
 
 [Collection(OneWindow.Name)]
 public sealed class DisplayWithoutGlxTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "hotel-no-glx-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_data, recursive: true); }
-        catch (IOException) { }
-    }
+    // The game makes the save folder itself, as on a first run.
+    private string Data => _temp.File("data");
+
+    public void Dispose() => _temp.Dispose();
 
     // The windowing library crashes inside its own start-up on a display without OpenGL; the game has to ask
     // first and leave with its message and exit code, its save untouched.
@@ -33,7 +33,7 @@ public sealed class DisplayWithoutGlxTests : IDisposable
     private async Task RunGameAndExpectTheNoWindowExitAsync(string display)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { typeof(Program).Assembly.Location, "--data", _data, "--frames", "30" }) { start.ArgumentList.Add(a); }
+        foreach (var a in new[] { typeof(Program).Assembly.Location, "--data", Data, "--frames", "30" }) { start.ArgumentList.Add(a); }
         start.Environment["DISPLAY"] = display;
         using var game = Process.Start(start)!;
         var output = game.StandardOutput.ReadToEndAsync();

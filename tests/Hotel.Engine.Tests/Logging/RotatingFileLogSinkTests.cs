@@ -1,5 +1,5 @@
 using Hotel.Engine.Logging;
-using Hotel.Engine.Tests.Storage;
+using Hotel.Tests.Shared;
 
 namespace Hotel.Engine.Tests.Logging;
 

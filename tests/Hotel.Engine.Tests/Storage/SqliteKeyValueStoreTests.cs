@@ -1,5 +1,6 @@
 using Hotel.Engine.Logging;
 using Hotel.Engine.Storage;
+using Hotel.Tests.Shared;
 using Microsoft.Data.Sqlite;
 
 namespace Hotel.Engine.Tests.Storage;

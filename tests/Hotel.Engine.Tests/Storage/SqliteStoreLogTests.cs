@@ -1,4 +1,5 @@
 using Hotel.Engine.Storage;
+using Hotel.Tests.Shared;
 
 namespace Hotel.Engine.Tests.Storage;
 

@@ -1,5 +1,6 @@
 using Hotel.Engine.Logging;
 using Hotel.Engine.Storage;
+using Hotel.Tests.Shared;
 
 namespace Hotel.Engine.Tests.Storage;
 

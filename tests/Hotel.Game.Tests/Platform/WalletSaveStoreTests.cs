@@ -2,7 +2,7 @@ using Hotel.Engine.Logging;
 using Hotel.Engine.Scenes;
 using Hotel.Engine.Storage;
 using Hotel.Game.Platform;
-using Hotel.Game.Tests.Support;
+using Hotel.Tests.Shared;
 
 namespace Hotel.Game.Tests.Platform;
 

@@ -1,5 +1,6 @@
 using Hotel.Game.Services.Remote;
 using Hotel.Game.Tests.Support;
+using Hotel.Tests.Shared;
 
 namespace Hotel.Game.Tests.Services;
 

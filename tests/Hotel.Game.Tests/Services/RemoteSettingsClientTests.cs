@@ -2,6 +2,7 @@ using Hotel.Engine.Logging;
 using Hotel.Game.Services.Net;
 using Hotel.Game.Services.Remote;
 using Hotel.Game.Tests.Support;
+using Hotel.Tests.Shared;
 
 namespace Hotel.Game.Tests.Services;
 

@@ -6,6 +6,7 @@ using Hotel.Game.Services.Analytics;
 using Hotel.Game.Services.Net;
 using Hotel.Game.Services.Remote;
 using Hotel.Game.Tests.Support;
+using Hotel.Tests.Shared;
 
 namespace Hotel.Game.Tests.Services.Analytics;
 

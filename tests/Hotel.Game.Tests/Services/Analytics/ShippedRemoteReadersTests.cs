@@ -3,6 +3,7 @@ using Hotel.Game.Services.Ads;
 using Hotel.Game.Services.Analytics;
 using Hotel.Game.Services.Remote;
 using Hotel.Game.Tests.Support;
+using Hotel.Tests.Shared;
 
 namespace Hotel.Game.Tests.Services.Analytics;
 

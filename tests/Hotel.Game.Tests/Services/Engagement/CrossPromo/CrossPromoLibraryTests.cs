@@ -6,6 +6,7 @@ using Hotel.Game.Platform;
 using Hotel.Game.Services.Engagement.CrossPromo;
 using Hotel.Game.Services.Net;
 using Hotel.Game.Tests.Support;
+using Hotel.Tests.Shared;
 
 namespace Hotel.Game.Tests.Services.Engagement.CrossPromo;
 

@@ -9,6 +9,7 @@ using Hotel.Game.Services.Engagement.CrossPromo;
 using Hotel.Game.Services.Engagement.Video;
 using Hotel.Game.Services.Net;
 using Hotel.Game.Tests.Support;
+using Hotel.Tests.Shared;
 using ServiceStub.Gifs;
 
 namespace Hotel.Game.Tests.Services.Engagement.CrossPromo;

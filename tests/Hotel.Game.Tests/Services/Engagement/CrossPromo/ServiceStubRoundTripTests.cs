@@ -5,7 +5,7 @@ using Hotel.Engine.Storage;
 using Hotel.Game.Platform;
 using Hotel.Game.Services.Engagement.CrossPromo;
 using Hotel.Game.Services.Engagement.Video;
-using Hotel.Game.Tests.Support;
+using Hotel.Tests.Shared;
 using ServiceStub;
 
 namespace Hotel.Game.Tests.Services.Engagement.CrossPromo;

@@ -3,6 +3,7 @@ using Hotel.Engine.Scenes;
 using Hotel.Engine.UI;
 using Hotel.Game.Services.Engagement.Video;
 using Hotel.Game.Tests.Support;
+using Hotel.Tests.Shared;
 using ServiceStub.Gifs;
 
 namespace Hotel.Game.Tests.Services.Engagement.Video;

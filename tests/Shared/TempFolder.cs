@@ -1,6 +1,6 @@
-namespace Hotel.Game.Tests.Support;
+namespace Hotel.Tests.Shared;
 
-/// <summary>A fresh folder under the system's temporary folder, removed on dispose.</summary>
+/// <summary>A fresh folder under the system's temporary folder, removed with everything in it on dispose.</summary>
 public sealed class TempFolder : IDisposable
 {
     /// <summary>Creates the folder.</summary>
@@ -13,7 +13,7 @@ public sealed class TempFolder : IDisposable
     /// <summary>The folder's full path.</summary>
     public string Path { get; }
 
-    /// <summary>A path inside the folder.</summary>
+    /// <summary>A path inside the folder (nothing is created there).</summary>
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
     /// <inheritdoc />
