@@ -2,7 +2,7 @@ using Hotel.Game.Services.Remote;
 using Hotel.Game.Tests.Support;
 using Hotel.Tests.Shared;
 
-namespace Hotel.Game.Tests.Services;
+namespace Hotel.Game.Tests.Services.Remote;
 
 public sealed class ByteBrewRemoteTests : IDisposable
 {

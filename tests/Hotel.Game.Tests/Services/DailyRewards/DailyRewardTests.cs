@@ -6,7 +6,7 @@ using Hotel.Game.Services.Engagement;
 using Hotel.Game.Services.Popups;
 using Hotel.Game.Tests.Support;
 
-namespace Hotel.Game.Tests.Services;
+namespace Hotel.Game.Tests.Services.DailyRewards;
 
 public sealed class DailyRewardTests : IDisposable
 {

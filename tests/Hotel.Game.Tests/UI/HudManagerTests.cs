@@ -3,7 +3,7 @@ using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.UI;
 using Hotel.Game.UI;
 
-namespace Hotel.Game.Tests.Core.UI;
+namespace Hotel.Game.Tests.UI;
 
 public sealed class HudManagerTests
 {

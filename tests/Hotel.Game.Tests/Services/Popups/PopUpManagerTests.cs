@@ -3,7 +3,7 @@ using Hotel.Engine.Scenes;
 using Hotel.Game.Services.Popups;
 using Hotel.Game.Tests.Support;
 
-namespace Hotel.Game.Tests.Services;
+namespace Hotel.Game.Tests.Services.Popups;
 
 public sealed class PopUpManagerTests
 {

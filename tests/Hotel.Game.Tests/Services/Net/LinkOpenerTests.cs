@@ -3,7 +3,7 @@ using System.Diagnostics;
 using Hotel.Engine.Logging;
 using Hotel.Game.Services.Net;
 
-namespace Hotel.Game.Tests.Services;
+namespace Hotel.Game.Tests.Services.Net;
 
 public sealed class LinkOpenerTests : IDisposable
 {

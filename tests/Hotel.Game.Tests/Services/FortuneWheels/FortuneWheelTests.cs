@@ -5,7 +5,7 @@ using Hotel.Game.Services.Engagement;
 using Hotel.Game.Services.FortuneWheels;
 using Hotel.Game.Tests.Support;
 
-namespace Hotel.Game.Tests.Services;
+namespace Hotel.Game.Tests.Services.FortuneWheels;
 
 public sealed class FortuneWheelTests : IDisposable
 {

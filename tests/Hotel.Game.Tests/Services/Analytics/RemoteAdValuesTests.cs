@@ -1,6 +1,6 @@
 using Hotel.Game.Services.Analytics;
 
-namespace Hotel.Game.Tests.Services;
+namespace Hotel.Game.Tests.Services.Analytics;
 
 public sealed class RemoteAdValuesTests
 {

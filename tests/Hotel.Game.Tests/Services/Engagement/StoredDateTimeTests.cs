@@ -4,7 +4,7 @@ using Hotel.Game.Platform;
 using Hotel.Game.Services.Engagement;
 using Hotel.Game.Tests.Support;
 
-namespace Hotel.Game.Tests.Services;
+namespace Hotel.Game.Tests.Services.Engagement;
 
 public sealed class StoredDateTimeTests : IDisposable
 {

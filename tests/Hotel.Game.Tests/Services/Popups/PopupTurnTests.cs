@@ -4,7 +4,7 @@ using Hotel.Game.Services.Popups;
 using Hotel.Game.Tests.Support;
 using Hotel.Game.UI;
 
-namespace Hotel.Game.Tests.Services;
+namespace Hotel.Game.Tests.Services.Popups;
 
 /// <summary>Popups that open by themselves on the shipped game wait for the screens already up.</summary>
 public sealed class PopupTurnTests : IDisposable

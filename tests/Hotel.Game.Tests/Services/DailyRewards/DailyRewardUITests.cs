@@ -3,7 +3,7 @@ using Hotel.Game.Services.DailyRewards;
 using Hotel.Game.Services.Engagement;
 using Hotel.Game.Tests.Support;
 
-namespace Hotel.Game.Tests.Services;
+namespace Hotel.Game.Tests.Services.DailyRewards;
 
 public sealed class DailyRewardUITests : IDisposable
 {

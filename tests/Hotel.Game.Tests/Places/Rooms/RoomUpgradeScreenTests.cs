@@ -4,9 +4,9 @@ using Hotel.Game.Core.Injection;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Rooms;
 using Hotel.Game.Screens;
-using Hotel.Game.Tests.Places.Rooms;
+using Hotel.Game.Tests.Screens;
 
-namespace Hotel.Game.Tests.Screens;
+namespace Hotel.Game.Tests.Places.Rooms;
 
 public sealed class RoomUpgradeScreenTests
 {

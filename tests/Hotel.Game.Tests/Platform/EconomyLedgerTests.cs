@@ -1,7 +1,7 @@
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Platform;
 
-namespace Hotel.Game.Tests.Bot;
+namespace Hotel.Game.Tests.Platform;
 
 public sealed class EconomyLedgerTests : IDisposable
 {

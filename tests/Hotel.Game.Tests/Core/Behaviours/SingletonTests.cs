@@ -2,7 +2,7 @@ using Hotel.Engine.Logging;
 using Hotel.Engine.Scenes;
 using Hotel.Game.Core.Behaviours;
 
-namespace Hotel.Game.Tests.Core.Models;
+namespace Hotel.Game.Tests.Core.Behaviours;
 
 public sealed class SingletonTests
 {

@@ -3,7 +3,7 @@ using System.Text;
 using Hotel.Engine.Storage;
 using Hotel.Game.Tests.Support;
 
-namespace Hotel.Game.Tests.Services;
+namespace Hotel.Game.Tests.Services.FortuneWheels;
 
 /// <summary>
 /// A fortune wheel of eight segments (prizes 10, 20 … 80 money, the fourth one 1 ticket instead unless told) on a
