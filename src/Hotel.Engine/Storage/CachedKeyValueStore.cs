@@ -64,6 +64,12 @@ public abstract class CachedKeyValueStore : ICommittingStore
     /// <inheritdoc />
     public void SetString(string key, string value) => Set(key, StoredValue.FromText(value));
 
+    /// <summary>Stores the decimal text of <paramref name="value"/>; it is spelled out only when read or written to the file.</summary>
+    public void SetDecimalText(string key, long value) => Set(key, StoredValue.FromDecimalText(value));
+
+    /// <summary>Stores the round-trip text of <paramref name="value"/>; it is spelled out only when read or written to the file.</summary>
+    public void SetRoundTripText(string key, DateTime value) => Set(key, StoredValue.FromRoundTripText(value));
+
     public abstract void Set(string key, StoredValue value);
 
     /// <inheritdoc />

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Hotel.Engine.Storage;
 
 /// <summary>
@@ -23,6 +25,15 @@ public interface IKeyValueStore
     void SetFloat(string key, float value);
 
     void SetString(string key, string value);
+
+    /// <summary>Stores the invariant decimal text of <paramref name="value"/> ("-1234"), read back with <see cref="GetString"/>.</summary>
+    void SetDecimalText(string key, long value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// Stores the invariant round-trip text of <paramref name="value"/> ("2026-12-25T03:05:01.0000000Z"), read
+    /// back with <see cref="GetString"/>.
+    /// </summary>
+    void SetRoundTripText(string key, DateTime value) => SetString(key, value.ToString("o", CultureInfo.InvariantCulture));
 
     void DeleteKey(string key);
 

@@ -156,7 +156,7 @@ public sealed class GameModel : Observable
     /// <summary>Saves the cash on the place's pile as decimal text.</summary>
     public void SavePlaceCash(string id, long cash)
     {
-        Prefs.SetString(PlaceKeys.Of("Cash", id), cash.ToString(CultureInfo.InvariantCulture));
+        Prefs.SetDecimalText(PlaceKeys.Of("Cash", id), cash);
         Prefs.Save();
     }
 

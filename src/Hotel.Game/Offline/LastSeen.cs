@@ -18,7 +18,7 @@ public static class LastSeen
     /// <summary>Writes <paramref name="utc"/> and commits the store.</summary>
     public static void Write(DateTime utc)
     {
-        Prefs.SetString(Key, Format(utc));
+        Prefs.SetRoundTripText(Key, utc.ToUniversalTime());
         Prefs.Save();
     }
 

@@ -145,7 +145,7 @@ public sealed class CurrencyWallet : ICurrencyWallet, IDisposable
         for (int i = 0; i < _balances.Length; i++)
         {
             if (!_dirty[i]) { continue; }
-            _store.SetString(Keys[i], _balances[i].ToString(CultureInfo.InvariantCulture));
+            _store.SetDecimalText(Keys[i], _balances[i]);
             _dirty[i] = false;
         }
     }

@@ -35,6 +35,12 @@ public static class Prefs
     /// <summary>Stores a text (durable after <see cref="Save"/>).</summary>
     public static void SetString(string key, string value) => _current.Value.SetString(key, value);
 
+    /// <summary>Stores a whole number as decimal text (durable after <see cref="Save"/>); builds no string until it is read.</summary>
+    public static void SetDecimalText(string key, long value) => _current.Value.SetDecimalText(key, value);
+
+    /// <summary>Stores a date-time as invariant round-trip text (durable after <see cref="Save"/>); builds no string until it is read.</summary>
+    public static void SetRoundTripText(string key, DateTime value) => _current.Value.SetRoundTripText(key, value);
+
     public static void DeleteKey(string key) => _current.Value.DeleteKey(key);
 
     public static void DeleteAll() => _current.Value.DeleteAll();

@@ -271,6 +271,52 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(new[] { "F:float:real", "I:int:integer", "T:text:text" }, types);
     }
 
+    // Numbers and times saved without spelling them out in the frame: the file holds the same text rows a
+    // spelled-out save writes, and every reader (this run, a reopened store, a prefs listing) reads that text.
+    [Theory]
+    [InlineData("0", "0")]
+    [InlineData("299", "299")]
+    [InlineData("300", "300")]
+    [InlineData("-7", "-7")]
+    [InlineData("9223372036854775807", "9223372036854775807")]
+    [InlineData("-9223372036854775808", "-9223372036854775808")]
+    [InlineData("utc 639337647011234567", "2026-12-25T03:05:01.1234567Z")]
+    [InlineData("unspecified 639337647010000000", "2026-12-25T03:05:01.0000000")]
+    public void NumbersAndTimesSavedAsTextReadAndReachTheFileAsThatText(string saved, string text)
+    {
+        using (var store = new SqliteKeyValueStore(_folder.Path))
+        {
+            StoreSpelled(store, "K", saved);
+            Assert.Equal(text, store.GetString("K"));
+            Assert.True(store.TryGetValue("K", out var held));
+            Assert.Equal(StoredValue.FromText(text), held);
+            Assert.Equal(StoredValue.FromText(text).GetHashCode(), held.GetHashCode());
+            Assert.NotEqual(StoredValue.FromText(text + "0"), held);
+            store.Commit();
+        }
+
+        Assert.Equal(new[] { ("K", "text", text) }, ReadRawRows());
+        using var reopened = new SqliteKeyValueStore(_folder.Path);
+        Assert.Equal(text, reopened.GetString("K"));
+    }
+
+    [Fact]
+    public void ALocalTimeSavedAsTextKeepsTheOffsetOfTheMomentItWasSaved()
+    {
+        var local = new DateTime(2026, 7, 1, 12, 0, 0, DateTimeKind.Local);
+        using var store = new SqliteKeyValueStore(_folder.Path);
+        store.SetRoundTripText("K", local);
+        Assert.Equal(local.ToString("o", System.Globalization.CultureInfo.InvariantCulture), store.GetString("K"));
+    }
+
+    private static void StoreSpelled(IKeyValueStore store, string key, string saved)
+    {
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        if (saved.StartsWith("utc ", StringComparison.Ordinal)) { store.SetRoundTripText(key, new DateTime(long.Parse(saved[4..], invariant), DateTimeKind.Utc)); }
+        else if (saved.StartsWith("unspecified ", StringComparison.Ordinal)) { store.SetRoundTripText(key, new DateTime(long.Parse(saved[12..], invariant), DateTimeKind.Unspecified)); }
+        else { store.SetDecimalText(key, long.Parse(saved, invariant)); }
+    }
+
     private void ExecuteRaw(string sql) => RawStoreFile.Execute(_folder.File("prefs.db"), sql);
 
     private List<(string, string, string)> ReadRawRows() => RawStoreFile.Rows(_folder.File("prefs.db"));

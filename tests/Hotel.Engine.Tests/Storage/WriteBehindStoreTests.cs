@@ -98,15 +98,19 @@ public sealed class WriteBehindStoreTests : IDisposable
         Assert.Equal(new[] { ("A", "int", "2"), ("B", "text", "b"), ("Z", "int", "26") }, RawStoreFile.Rows(StoreFile));
     }
 
+    // A pile's cash, the wallet and the last-seen time change at every save, so their texts are new each time.
     [Fact]
     public void AWarmCommitAllocatesNothingOnTheCommittingThread()
     {
         using var store = Open();
         string[] keys = { "Cash1", "Cash2", "Cash3" };
         string[] texts = { "10", "20", "30" };
+        var seen = new DateTime(2026, 12, 25, 3, 5, 1, DateTimeKind.Utc);
         for (int i = 0; i < 20; i++)
         {
             store.SetString(keys[i % 3], texts[i % 3]);
+            store.SetDecimalText("Wallet.Money", 1_000_000 + i);
+            store.SetRoundTripText("LastSeenUtc", seen.AddSeconds(i));
             store.Commit();
         }
         store.Flush();
@@ -115,10 +119,15 @@ public sealed class WriteBehindStoreTests : IDisposable
         for (int i = 0; i < 3; i++)
         {
             store.SetString(keys[i], texts[i]);
+            store.SetDecimalText("Wallet.Money", 2_000_000 + i);
+            store.SetRoundTripText("LastSeenUtc", seen.AddMinutes(i + 1));
             store.Commit();
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        store.Flush();
 
         Assert.Equal(0, allocated);
+        Assert.Contains(("Wallet.Money", "text", "2000002"), RawStoreFile.Rows(StoreFile));
+        Assert.Contains(("LastSeenUtc", "text", "2026-12-25T03:08:01.0000000Z"), RawStoreFile.Rows(StoreFile));
     }
 }

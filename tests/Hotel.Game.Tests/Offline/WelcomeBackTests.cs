@@ -124,6 +124,32 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.Equal(paid, EconomyLedger.RewardedBy(RewardSource.Offline));
     }
 
+    // The refresh comes every half minute in a frame with nothing else going on; it commits the store, which
+    // writes the changed wallet too.
+    [Fact]
+    public void RefreshingTheLastSeenTimeAndTheWalletWithItAllocatesNothing()
+    {
+        var store = new InMemoryKeyValueStore();
+        using var game = GameFixture.Start(store: store);
+        game.StepUntilPlaying();
+        game.StepFrames(30);
+        var keeper = game.World.FindObjectOfType<OfflineEarnings>()!;
+        Assert.True(keeper.HasChecked);
+        game.Wallet.Add(Currency.Money, 100_000);
+        keeper.Remember();
+        game.Wallet.Add(Currency.Money, 1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        keeper.Remember();
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, used);
+        Assert.Equal(game.Wallet.Get(Currency.Money).ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetString("Wallet.Money"));
+        var seen = LastSeen.Parse(store.GetString(LastSeen.Key))!.Value;
+        Assert.InRange((DateTime.UtcNow - seen).TotalMinutes, -1.0, 1.0);
+        Assert.Equal(LastSeen.Format(seen), store.GetString(LastSeen.Key));
+    }
+
     [Fact]
     public void ANewSaveHasNothingToPayAndStartsRememberingWhenItWasSeen()
     {

@@ -15,7 +15,7 @@ public static class StoredDateTime
     public static string Format(DateTime value) => value.ToString("o", CultureInfo.InvariantCulture);
 
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> (durable after the next commit).</summary>
-    public static void Write(string key, DateTime value) => Prefs.SetString(key, Format(value));
+    public static void Write(string key, DateTime value) => Prefs.SetRoundTripText(key, value);
 
     /// <summary>The local date-time under <paramref name="key"/>, or null when absent or unreadable.</summary>
     public static DateTime? Read(string key)

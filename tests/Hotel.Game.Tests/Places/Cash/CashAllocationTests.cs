@@ -5,13 +5,15 @@ namespace Hotel.Game.Tests.Places.Cash;
 
 public sealed class CashAllocationTests
 {
-    // Phases of a bill's life after the pool and the kept bills are warm; each must allocate nothing. (Collecting
-    // also saves the pile and the wallet, whose numbers are written as text; here the pile is emptied directly.)
+    // Phases of a bill's life after the pool and the kept bills are warm; each must allocate nothing. Collecting
+    // also saves the pile and the wallet, whose amounts are stored as decimal text (the wallet's well past the
+    // few hundred numbers the runtime keeps spelled out).
     [Theory]
     [InlineData("steady")]
     [InlineData("fly to pile")]
     [InlineData("land")]
     [InlineData("pile emptied")]
+    [InlineData("collected")]
     [InlineData("arrive at hero")]
     public void APooledBillSwitchesStatesWithoutAllocating(string phase)
     {
@@ -20,7 +22,9 @@ public sealed class CashAllocationTests
         Hotel.Game.Core.Log.IsVerbose = false;
         cash.Frames(1);
         var room = CashScene.Room(4);
-        cash.AddPile(cash.PileA, "ZoneA", room);
+        var pile = cash.PileA;
+        cash.AddPile(pile, "ZoneA", room);
+        cash.Scene.Wallet.Add(Hotel.Game.Platform.Currency.Money, 123_456);
         // Two full rounds fill the pool of views and the module's kept bills.
         for (int round = 0; round < 2; round++) { Round(cash, room); }
 
@@ -30,6 +34,7 @@ public sealed class CashAllocationTests
             "fly to pile" => Measure(() => Grow(room)),
             "land" => Prepared(() => Grow(room), () => cash.Frames(30)),
             "pile emptied" => Prepared(() => { Grow(room); cash.Frames(30); }, () => Empty(room)),
+            "collected" => Prepared(() => { Grow(room); cash.Frames(30); }, () => cash.Module.CollectPile(pile)),
             _ => Prepared(() => { Grow(room); cash.Frames(30); Empty(room); }, () => cash.Frames(30)),
         };
 
@@ -45,6 +50,14 @@ public sealed class CashAllocationTests
                 break;
             case "land":
                 Assert.All(onPile, c => Assert.IsType<CashIdleState>(c.Current));
+                break;
+            case "collected":
+                Assert.Equal("0", cash.Scene.Store.GetString("CashHotel1Room4"));
+                // The pile's save wrote the wallet as the last collection left it (this one's amount goes with the next save).
+                Assert.Equal((123_456 + 2 * 6).ToString(System.Globalization.CultureInfo.InvariantCulture), cash.Scene.Store.GetString("Wallet.Money"));
+                Assert.Equal(123_456 + 3 * 6, cash.Scene.Wallet.Get(Hotel.Game.Platform.Currency.Money));
+                Assert.Equal(3, leaving.Count);
+                Assert.All(leaving, c => Assert.IsType<CashFlyToPlayerState>(c.Current));
                 break;
             case "pile emptied":
                 Assert.Equal(3, leaving.Count);

@@ -45,6 +45,8 @@ public sealed class RoomFrameAllocationTests
         var (scene, _) = Start(store, new Room("R", 0, Stay: 0.25f, Beds: 2));
         using var _s = scene;
         var room = RoomOf(scene, 0);
+        // The pile's cash is saved as decimal text at every stay's end; past the first few hundred a new number each time.
+        room.Model.Cash = 1000;
         // The game's default level: switches are not logged (the scene fixture turns the verbose log on).
         Hotel.Game.Core.Log.IsVerbose = false;
         Frames(scene, 2);
@@ -64,7 +66,8 @@ public sealed class RoomFrameAllocationTests
         Assert.IsType<RoomUsedState>(third[1]);
         Assert.IsType<RoomAvailableState>(third[2]);
         for (int i = 0; i < third.Length; i++) { Assert.Same(second[i], third[i]); }
-        Assert.Equal(3 * room.Model.StayFee, room.Model.Cash);
+        Assert.Equal(1000 + 3 * room.Model.StayFee, room.Model.Cash);
+        Assert.Equal((1000 + 3 * room.Model.StayFee).ToString(System.Globalization.CultureInfo.InvariantCulture), scene.Store.GetString("CashHotel1Room0"));
     }
 
     // A guest stays, leaves the room dirty, its beds are cleaned: the states the room passed through, in order.
