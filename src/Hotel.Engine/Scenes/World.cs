@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Hotel.Engine.Content;
 using Hotel.Engine.Timing;
 using Hotel.Engine.Scoping;
@@ -10,7 +9,7 @@ namespace Hotel.Engine.Scenes;
 /// The running engine: loaded scenes, the frame loop, frame time and the main-thread scheduler.
 /// One world is current at a time; the window and headless runs step it once per frame.
 /// </summary>
-public sealed class World
+public sealed partial class World
 {
     private static readonly Ambient<World?> _current = new(static () => null);
     private static readonly Dictionary<Type, UpdateFlags> _flagsCache = new();
@@ -163,170 +162,6 @@ public sealed class World
     {
         if (go.Transform.Parent != null) { go.Transform.SetParent(null); }
         go.MoveToScene(Scenes.PersistentScene);
-    }
-
-    /// <summary>Every live component of type <typeparamref name="T"/> on active objects of loaded scenes.</summary>
-    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
-    {
-        var list = new List<T>();
-        foreach (var scene in Scenes.AllScenes())
-        {
-            foreach (var root in scene.GetRootGameObjects())
-            {
-                list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
-            }
-        }
-        return list;
-    }
-
-    public T? FindObjectOfType<T>() where T : class
-    {
-        foreach (var scene in Scenes.AllScenes())
-        {
-            foreach (var root in scene.GetRootGameObjects())
-            {
-                var c = root.GetComponentInChildren<T>();
-                if (c != null) { return c; }
-            }
-        }
-        return null;
-    }
-
-    public GameObject? Find(string name)
-    {
-        foreach (var scene in Scenes.AllScenes())
-        {
-            foreach (var root in scene.GetRootGameObjects())
-            {
-                var found = FindIn(root, name);
-                if (found != null) { return found; }
-            }
-        }
-        return null;
-    }
-
-    internal static UpdateFlags FlagsOf(Type type)
-    {
-        lock (_flagsCache)
-        {
-            if (_flagsCache.TryGetValue(type, out var f)) { return f; }
-            f = UpdateFlags.None;
-            if (Overrides(type, nameof(Behaviour.Update))) { f |= UpdateFlags.Update; }
-            if (Overrides(type, nameof(Behaviour.LateUpdate))) { f |= UpdateFlags.LateUpdate; }
-            if (Overrides(type, nameof(Behaviour.FixedUpdate))) { f |= UpdateFlags.FixedUpdate; }
-            _flagsCache[type] = f;
-            return f;
-        }
-    }
-
-    internal static void Awaken(Behaviour b)
-    {
-        if (b.Awoken || b.IsDestroyed) { return; }
-        b.Awoken = true;
-        b.Awake();
-    }
-
-    internal void RefreshEnabled(Behaviour b)
-    {
-        bool live = b.Enabled && b.GameObject.ActiveInHierarchy && !b.IsDestroyed && !b.GameObject.Constructing;
-        if (live == b.IsLiveEnabled) { return; }
-        if (live && !b.Awoken) { Awaken(b); }
-        b.IsLiveEnabled = live;
-        if (live)
-        {
-            if ((b.Flags & UpdateFlags.Update) != 0) { _updaters.Add(b); }
-            if ((b.Flags & UpdateFlags.LateUpdate) != 0) { _lateUpdaters.Add(b); }
-            if ((b.Flags & UpdateFlags.FixedUpdate) != 0) { _fixedUpdaters.Add(b); }
-            if (!b.Started) { _pendingStart.Add(b); }
-            b.OnEnable();
-        }
-        else
-        {
-            Clear(_updaters, b);
-            Clear(_lateUpdaters, b);
-            Clear(_fixedUpdaters, b);
-            b.OnDisable();
-        }
-    }
-
-    internal void DestroyComponent(Component c)
-    {
-        if (c.IsDestroyed) { return; }
-        if (c is Behaviour b)
-        {
-            if (b.IsLiveEnabled)
-            {
-                b.IsLiveEnabled = false;
-                Clear(_updaters, b);
-                Clear(_lateUpdaters, b);
-                Clear(_fixedUpdaters, b);
-                b.OnDisable();
-            }
-            if (b.Awoken) { b.OnDestroy(); }
-        }
-        c.InternalDestroy();
-    }
-
-    private static bool Overrides(Type type, string method)
-    {
-        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
-        return m != null && m.DeclaringType != typeof(Behaviour);
-    }
-
-    private static void Clear(List<Behaviour?> list, Behaviour b)
-    {
-        int i = list.IndexOf(b);
-        if (i >= 0) { list[i] = null; }
-    }
-
-    private static void Invoke(List<Behaviour?> list, UpdateFlags which)
-    {
-        int count = list.Count;
-        for (int i = 0; i < count && i < list.Count; i++)
-        {
-            var b = list[i];
-            if (b == null) { continue; }
-            switch (which)
-            {
-                case UpdateFlags.Update: b.Update(); break;
-                case UpdateFlags.LateUpdate: b.LateUpdate(); break;
-                default: b.FixedUpdate(); break;
-            }
-        }
-        int write = 0;
-        for (int read = 0; read < list.Count; read++)
-        {
-            if (list[read] != null) { list[write++] = list[read]; }
-        }
-        if (write < list.Count) { list.RemoveRange(write, list.Count - write); }
-    }
-
-    private static GameObject? FindIn(GameObject go, string name)
-    {
-        if (!go.ActiveInHierarchy) { return null; }
-        if (go.Name == name) { return go; }
-        for (int i = 0; i < go.Transform.ChildCount; i++)
-        {
-            var f = FindIn(go.Transform.GetChild(i).GameObject, name);
-            if (f != null) { return f; }
-        }
-        return null;
-    }
-
-    private void RunStarts()
-    {
-        while (_pendingStart.Count > 0)
-        {
-            _startBatch.AddRange(_pendingStart);
-            _pendingStart.Clear();
-            foreach (var b in _startBatch)
-            {
-                if (b.Started || !b.IsLiveEnabled) { continue; }
-                b.Started = true;
-                b.Start();
-            }
-            _startBatch.Clear();
-        }
     }
 
     private void ProcessDestroyQueue()
