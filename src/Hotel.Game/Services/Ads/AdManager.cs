@@ -192,51 +192,6 @@ public sealed partial class AdManager : Singleton<AdManager>
         return enough;
     }
 
-    /// <summary>Loads the banner (ready and banners on).</summary>
-    public void LoadBanner()
-    {
-        if (AdLibraryReady && _enableBanner) { _adLibrary!.LoadBanner(); }
-    }
-
-    public void ShowBanner()
-    {
-        if (AdLibraryReady) { _adLibrary!.ShowBanner(); }
-    }
-
-    public void HideBanner()
-    {
-        if (AdLibraryReady) { _adLibrary!.HideBanner(); }
-    }
-
-    public void DestroyBanner()
-    {
-        if (AdLibraryReady) { _adLibrary!.DestroyBanner(); }
-    }
-
-    public void LoadMrec()
-    {
-        if (AdLibraryReady && IsMRecReady()) { _adLibrary!.LoadMrec(); }
-    }
-
-    public void ShowMREC()
-    {
-        if (AdLibraryReady && IsMRecReady()) { _adLibrary!.ShowMrec(); }
-    }
-
-    public void HideMREC()
-    {
-        if (AdLibraryReady) { _adLibrary!.HideMrec(); }
-    }
-
-    public bool IsMRecReady() => AdLibraryReady && _adLibrary!.IsMrecReady();
-
-    public void LoadAppOpenAd() => _adLibrary?.LoadAppOpenAd();
-
-    /// <summary>Shows a loaded app-open ad, or loads one.</summary>
-    public void ShowAppOpenAd() => _adLibrary?.ShowAppOpenAd();
-
-    public bool IsAppOpenReady() => _adLibrary?.IsAppOpenAdReady() ?? false;
-
     /// <summary>Asks for an interstitial load unless one is on its way.</summary>
     public void LoadInterstatial() => RequestInterLoad();
 
