@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Hotel.Desktop.CommandLine;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Hotel.Desktop.CommandLine;
 /// ("--data DIR" or "--data=DIR"). Everything after the word "prefs" belongs to the preferences tool,
 /// except "--data DIR", which picks the save folder for it as for the game.
 /// </summary>
-public static class CommandLineParser
+public static partial class CommandLineParser
 {
     /// <summary>The usage text printed by --help.</summary>
     public const string Usage =
@@ -44,8 +42,6 @@ public static class CommandLineParser
         "  --verbose                write every state switch to the log (developer devices always do)\n" +
         "  --ads on|off             ads as the service settings say (on), or none at all (off; benchmarks)\n" +
         "  --help                   print this list\n";
-
-    private const int MaxWindowSide = 16384;
 
     /// <summary>Parses the arguments; never throws for bad input.</summary>
     public static ParseResult Parse(IReadOnlyList<string> args)
@@ -86,11 +82,11 @@ public static class CommandLineParser
                 "--screenshot" => Mark(ref state, name, TakeValue(args, ref i, name, inlineValue, out state.Screenshot)),
                 "--screenshot-frame" => Mark(ref state, name, TakeInt(args, ref i, name, inlineValue, 1, out state.ScreenshotFrame)),
                 "--size" => Mark(ref state, name, TakeSize(args, ref i, name, inlineValue, out state.Width, out state.Height)),
-                "--msaa" => Mark(ref state, name, TakeMsaa(args, ref i, name, inlineValue, out state.Msaa)),
-                "--ads" => Mark(ref state, name, TakeOnOff(args, ref i, name, inlineValue, out state.Ads)),
+                "--msaa" => Mark(ref state, name, TakeChoice(args, ref i, name, inlineValue, _msaaWords, out state.Msaa)),
+                "--ads" => Mark(ref state, name, TakeChoice(args, ref i, name, inlineValue, _onOffWords, out state.Ads)),
                 "--max-fps" => Mark(ref state, name, TakeInt(args, ref i, name, inlineValue, 0, out state.MaxFps)),
                 "--stats" => Mark(ref state, name, NoValue(name, inlineValue, ref state.Stats)),
-                "--draw" => Mark(ref state, name, TakeDrawnParts(args, ref i, name, inlineValue, out state.Draw)),
+                "--draw" => Mark(ref state, name, TakeChoice(args, ref i, name, inlineValue, _drawWords, out state.Draw)),
                 "--bot" => Mark(ref state, name, NoValue(name, inlineValue, ref state.Bot)),
                 "--minutes" => Mark(ref state, name, TakeMinutes(args, ref i, name, inlineValue, out state.Minutes)),
                 "--seed" => Mark(ref state, name, TakeInt(args, ref i, name, inlineValue, 0, out state.Seed)),
@@ -164,124 +160,10 @@ public static class CommandLineParser
         return ParseResult.Success(new CommandLineOptions { Mode = RunMode.Prefs, DataFolder = dataFolder, PrefsArguments = rest });
     }
 
-    private static void SplitOption(string arg, out string name, out string? inlineValue)
-    {
-        int eq = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=') : -1;
-        name = eq > 0 ? arg[..eq] : arg;
-        inlineValue = eq > 0 ? arg[(eq + 1)..] : null;
-    }
-
     private static string? Mark(ref State state, string name, string? error)
     {
         state.UsedWindowOrRunOption ??= name;
         return error;
-    }
-
-    private static string? NoValue(string name, string? inlineValue, ref bool flag)
-    {
-        if (inlineValue != null) { return $"option {name} takes no value"; }
-        flag = true;
-        return null;
-    }
-
-    private static string? TakeValue(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out string? value)
-    {
-        value = inlineValue;
-        if (value == null)
-        {
-            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) { return $"option {name} needs a value"; }
-            value = args[++i];
-        }
-        return value.Length == 0 ? $"option {name} needs a value" : null;
-    }
-
-    private static string? TakeInt(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, int min, out int? value)
-    {
-        value = null;
-        string? error = TakeValue(args, ref i, name, inlineValue, out string? text);
-        if (error != null) { return error; }
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < min)
-        {
-            return $"option {name} needs a whole number of at least {min}, not '{text}'";
-        }
-        value = n;
-        return null;
-    }
-
-    private static string? TakeMinutes(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out double? value)
-    {
-        value = null;
-        string? error = TakeValue(args, ref i, name, inlineValue, out string? text);
-        if (error != null) { return error; }
-        if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double minutes) || minutes <= 0 || minutes > 100_000)
-        {
-            return $"option {name} needs a number of minutes above 0, not '{text}'";
-        }
-        value = minutes;
-        return null;
-    }
-
-    private static string? TakeMsaa(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out Hotel.Desktop.Window.MsaaMode? value)
-    {
-        value = null;
-        string? error = TakeValue(args, ref i, name, inlineValue, out string? text);
-        if (error != null) { return error; }
-        value = text switch
-        {
-            "on" => Hotel.Desktop.Window.MsaaMode.On,
-            "off" => Hotel.Desktop.Window.MsaaMode.Off,
-            "auto" => Hotel.Desktop.Window.MsaaMode.Auto,
-            _ => null,
-        };
-        return value == null ? $"option {name} needs on, off or auto, not '{text}'" : null;
-    }
-
-    private static string? TakeDrawnParts(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out Hotel.Desktop.Window.DrawnParts? value)
-    {
-        value = null;
-        string? error = TakeValue(args, ref i, name, inlineValue, out string? text);
-        if (error != null) { return error; }
-        value = text switch
-        {
-            "all" => Hotel.Desktop.Window.DrawnParts.All,
-            "world" => Hotel.Desktop.Window.DrawnParts.World,
-            "interface" => Hotel.Desktop.Window.DrawnParts.Interface,
-            _ => null,
-        };
-        return value == null ? $"option {name} needs all, world or interface, not '{text}'" : null;
-    }
-
-    private static string? TakeOnOff(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out bool? value)
-    {
-        value = null;
-        string? error = TakeValue(args, ref i, name, inlineValue, out string? text);
-        if (error != null) { return error; }
-        value = text switch
-        {
-            "on" => true,
-            "off" => false,
-            _ => null,
-        };
-        return value == null ? $"option {name} needs on or off, not '{text}'" : null;
-    }
-
-    private static string? TakeSize(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out int? width, out int? height)
-    {
-        width = null;
-        height = null;
-        string? error = TakeValue(args, ref i, name, inlineValue, out string? text);
-        if (error != null) { return error; }
-        int x = text!.IndexOfAny(['x', 'X']);
-        if (x > 0
-            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
-            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-            && w >= 1 && h >= 1 && w <= MaxWindowSide && h <= MaxWindowSide)
-        {
-            width = w;
-            height = h;
-            return null;
-        }
-        return $"option {name} needs a size like 540x960, not '{text}'";
     }
 
     private struct State

@@ -49,6 +49,7 @@ public sealed class WindowTuningOptionsTests
     [InlineData("--draw needs the window and cannot be used with --headless", "--headless", "--frames", "1", "--draw", "world")]
     [InlineData("option --msaa needs on, off or auto, not 'yes'", "--msaa", "yes")]
     [InlineData("option --msaa needs a value", "--msaa")]
+    [InlineData("option --ads needs on or off, not 'maybe'", "--ads", "maybe")]
     [InlineData("option --stats takes no value", "--stats=1")]
     [InlineData("option --max-fps needs a whole number of at least 0, not '-1'", "--max-fps", "-1")]
     [InlineData("--msaa needs the window and cannot be used with --headless", "--headless", "--frames", "1", "--msaa", "on")]
