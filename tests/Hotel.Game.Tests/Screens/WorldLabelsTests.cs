@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hotel.Engine.Storage;
 using Hotel.Engine.UI;
 using Hotel.Engine.UI.Labels;
 using Hotel.Game.Platform;
@@ -15,13 +14,10 @@ public sealed class WorldLabelsTests
     // enough that none of them is locked.
     private static GameFixture OpenAreasNothingBought(int hotel)
     {
-        var store = new InMemoryKeyValueStore();
-        store.SetString("model", "{\"Hotel\":" + hotel + ",\"InventoryTypes\":[]}");
+        var store = GameFixture.SaveOn(hotel);
         for (int i = 1; i <= 8; i++) { store.SetInt($"IsPurchasedHotel{hotel}Area{i}", 1); }
         store.SetInt("HotelLvl" + hotel, 9);
-        var game = GameFixture.Create(store: store);
-        game.Boot();
-        game.StepUntilPlaying();
+        var game = GameFixture.Start(store: store);
         game.StepFrames(2);
         return game;
     }

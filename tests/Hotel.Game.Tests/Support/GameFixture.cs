@@ -83,6 +83,14 @@ public sealed class GameFixture : IDisposable
     public static GameFixture Create(ContentLibrary? content = null, InMemoryKeyValueStore? store = null) =>
         new(content ?? TestContent.Real(), store);
 
+    /// <summary>A save that plays hotel <paramref name="hotel"/> with nothing bought and nothing carried.</summary>
+    public static InMemoryKeyValueStore SaveOn(int hotel)
+    {
+        var store = new InMemoryKeyValueStore();
+        store.SetString("model", "{\"Hotel\":" + hotel + ",\"InventoryTypes\":[]}");
+        return store;
+    }
+
     /// <summary>Creates, boots and steps until play has started on the saved hotel.</summary>
     public static GameFixture Start(ContentLibrary? content = null, InMemoryKeyValueStore? store = null)
     {

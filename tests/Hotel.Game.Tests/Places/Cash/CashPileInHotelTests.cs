@@ -13,9 +13,7 @@ public sealed class CashPileInHotelTests
         string[] piles = { "Hotel1Reception0", "Hotel1Room0" };
         foreach (var id in piles) { store.SetString("Cash" + id, int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture)); }
 
-        using var game = GameFixture.Create(store: store);
-        game.Boot();
-        game.StepUntilPlaying();
+        using var game = GameFixture.Start(store: store);
         game.StepFrames(60);
 
         var pool = game.World.FindObjectOfType<CashModuleView>()!.Pool;

@@ -1,5 +1,4 @@
 using Hotel.Engine.Logging;
-using Hotel.Engine.Storage;
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Places.Elevator;
 using Hotel.Game.Screens;
@@ -12,12 +11,9 @@ public sealed class ElevatorInHotelTests
 {
     private static GameFixture Play(int hotel, params string[] bought)
     {
-        var store = new InMemoryKeyValueStore();
-        store.SetString("model", "{\"Hotel\":" + hotel + ",\"InventoryTypes\":[]}");
+        var store = GameFixture.SaveOn(hotel);
         foreach (var id in bought) { store.SetInt("IsPurchased" + id, 1); }
-        var game = GameFixture.Create(store: store);
-        game.Boot();
-        game.StepUntilPlaying();
+        var game = GameFixture.Start(store: store);
         return game;
     }
 

@@ -11,11 +11,8 @@ public sealed class GuestPoolPrewarmTests
     [InlineData(2)]
     public void TheGuestPoolsHoldEveryGuestTheHotelCanHaveBeforePlayNeedsThem(int hotel)
     {
-        var store = new Hotel.Engine.Storage.InMemoryKeyValueStore();
-        store.SetString("model", "{\"Hotel\":" + hotel + ",\"InventoryTypes\":[]}");
-        using var game = GameFixture.Create(store: store);
-        game.Boot();
-        game.StepUntilPlaying();
+        var store = GameFixture.SaveOn(hotel);
+        using var game = GameFixture.Start(store: store);
         var module = game.PlayState!.LevelModules.OfType<ReceptionModule>().Single();
         var pools = module.View.Customers;
         var places = module.View.GetComponent<EntityModuleView>()!;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hotel.Engine.Navigation;
-using Hotel.Engine.Storage;
 using Hotel.Game.Characters.Guests;
 using Hotel.Game.Places.Reception;
 using Hotel.Game.Tests.Support;
@@ -26,8 +25,7 @@ public sealed class HeroStartInHotelTests
     [MemberData(nameof(HotelsAndReceptionists))]
     public void TheHeroStartsOnItsMarkedDeskFacingTheFrontOfTheLineOrOnAFreeSpotWhenEveryDeskIsTaken(int hotel, int receptionists)
     {
-        var store = new InMemoryKeyValueStore();
-        store.SetString("model", "{\"Hotel\":" + hotel + ",\"InventoryTypes\":[]}");
+        var store = GameFixture.SaveOn(hotel);
         store.SetInt($"LvlHotel{hotel}Reception0", receptionists);
         using var game = GameFixture.Start(store: store);
         var manager = game.GameManager!;

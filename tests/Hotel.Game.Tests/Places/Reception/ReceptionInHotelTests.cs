@@ -10,11 +10,8 @@ public sealed class ReceptionInHotelTests
     [InlineData(2)]
     public void EachHotelOpensWithAFullLineAndTheHeroAtTheFirstDeskChecksAGuestIn(int hotel)
     {
-        var store = new Hotel.Engine.Storage.InMemoryKeyValueStore();
-        store.SetString("model", "{\"Hotel\":" + hotel + ",\"InventoryTypes\":[]}");
-        using var game = GameFixture.Create(store: store);
-        game.Boot();
-        game.StepUntilPlaying();
+        var store = GameFixture.SaveOn(hotel);
+        using var game = GameFixture.Start(store: store);
         var manager = game.GameManager!;
         var reception = manager.Reception!;
         var line = reception.Line;
