@@ -3,7 +3,6 @@ using Hotel.Engine.Scenes;
 using Hotel.Engine.Storage;
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Config;
-using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.UI;
 using Hotel.Game.Flow;
 using Hotel.Game.Places.Entities;
@@ -128,13 +127,10 @@ internal sealed class ScreensFixture : IDisposable
     /// <summary>Builds the sprites and notices modules on the start object's views, as a play period does.</summary>
     public (UISpritesModule Sprites, UINotificationModule Notices) StartModules()
     {
-        var injector = Scene.Context.Get<Injector>();
         var sprites = new UISpritesModule(GameView.GetComponent<UISpritesModuleView>()!);
-        injector.Inject(sprites);
-        sprites.Initialize();
+        Scene.Start(sprites);
         var notices = new UINotificationModule(GameView.GetComponent<UINotificationModuleView>()!);
-        injector.Inject(notices);
-        notices.Initialize();
+        Scene.Start(notices);
         return (sprites, notices);
     }
 

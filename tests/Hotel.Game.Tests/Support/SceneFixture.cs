@@ -121,6 +121,14 @@ public sealed class SceneFixture : IDisposable
         return go.GetComponent<T>() ?? throw new InvalidOperationException($"\"{objectName}\" has no {typeof(T).Name}.");
     }
 
+    /// <summary>Injects <paramref name="module"/> from <see cref="Context"/> and initialises it, as a play period does.</summary>
+    public T Start<T>(T module) where T : Module
+    {
+        Context.Get<Injector>().Inject(module);
+        module.Initialize();
+        return module;
+    }
+
     /// <summary>Runs frames of 1/60 s.</summary>
     public void StepFrames(int frames = 1)
     {

@@ -92,8 +92,7 @@ public sealed class StaffWorld : IDisposable
     public UtilityModule StartUtility()
     {
         var module = new UtilityModule(Scene.Get<UtilityModuleView>("Hotel"));
-        Scene.Context.Get<Hotel.Game.Core.Injection.Injector>().Inject(module);
-        module.Initialize();
+        Scene.Start(module);
         Utility = module;
         return module;
     }

@@ -1,7 +1,6 @@
 using System.Text;
 using Hotel.Engine.Scenes;
 using Hotel.Engine.Storage;
-using Hotel.Game.Core.Injection;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Tests.Support;
 
@@ -36,8 +35,7 @@ internal static class AreaScene
     {
         var scene = SceneFixture.Load(Json(areas), store: store);
         var module = new EntityModule(scene.Get<EntityModuleView>("Hotel"));
-        scene.Context.Get<Injector>().Inject(module);
-        module.Initialize();
+        scene.Start(module);
         return (scene, module);
     }
 

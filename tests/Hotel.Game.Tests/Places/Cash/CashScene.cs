@@ -1,6 +1,5 @@
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Config;
-using Hotel.Game.Core.Injection;
 using Hotel.Game.Core.Pools;
 using Hotel.Game.Places.Cash;
 using Hotel.Game.Places.Entities;
@@ -40,8 +39,7 @@ internal sealed class CashScene : IDisposable
         Player = new PlayerController(Scene.Get<PlayerView>("Hero"), Scene.Context);
         Scene.GameManager.Player = Player;
         Module = new CashModule(Scene.Get<CashModuleView>("Game"));
-        Scene.Context.Get<Injector>().Inject(Module);
-        Module.Initialize();
+        Scene.Start(Module);
     }
 
     public SceneFixture Scene { get; }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hotel.Engine.Storage;
 using Hotel.Game.Characters.Hero;
-using Hotel.Game.Core.Injection;
 using Hotel.Game.Places.Elevator;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Tests.Places.Reception;
@@ -62,8 +61,7 @@ internal sealed class ElevatorScene : IDisposable
         Player = SceneObjects.Hero(Scene, Vector3.Zero);
 
         Module = new EntityModule(Scene.Get<EntityModuleView>("Hotel"));
-        Scene.Context.Get<Injector>().Inject(Module);
-        Module.Initialize();
+        Scene.Start(Module);
     }
 
     public SceneFixture Scene { get; }

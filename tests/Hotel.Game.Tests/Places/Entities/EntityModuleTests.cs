@@ -35,8 +35,7 @@ public sealed class EntityModuleTests
     private static EntityModule Build(SceneFixture scene)
     {
         var module = new EntityModule(scene.Get<EntityModuleView>("Hotel"));
-        scene.Context.Get<Hotel.Game.Core.Injection.Injector>().Inject(module);
-        module.Initialize();
+        scene.Start(module);
         return module;
     }
 

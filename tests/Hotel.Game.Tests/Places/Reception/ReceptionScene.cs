@@ -3,7 +3,6 @@ using System.Text;
 using Hotel.Engine.Storage;
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Config;
-using Hotel.Game.Core.Injection;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Items;
 using Hotel.Game.Places.Reception;
@@ -38,13 +37,10 @@ internal sealed class ReceptionScene : IDisposable
         Player = SceneObjects.Hero(Scene, Away);
         Player.SwitchToState(new PlayerIdleState());
 
-        var injector = Scene.Context.Get<Injector>();
         Module = new ReceptionModule(Scene.Get<ReceptionModuleView>("Hotel"));
-        injector.Inject(Module);
-        Module.Initialize();
+        Scene.Start(Module);
         Entities = new EntityModule(Scene.Get<EntityModuleView>("Hotel"));
-        injector.Inject(Entities);
-        Entities.Initialize();
+        Scene.Start(Entities);
     }
 
     public InMemoryKeyValueStore Store { get; }

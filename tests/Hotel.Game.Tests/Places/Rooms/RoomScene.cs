@@ -1,6 +1,5 @@
 using System.Text;
 using Hotel.Engine.Storage;
-using Hotel.Game.Core.Injection;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Rooms;
 using Hotel.Game.Tests.Places.Areas;
@@ -25,8 +24,7 @@ internal static class RoomScene
     {
         var scene = SceneFixture.Load(Json(rooms), store: store, files: ("prefabs/Slot.json", Slot));
         var module = new EntityModule(scene.Get<EntityModuleView>("Hotel"));
-        scene.Context.Get<Injector>().Inject(module);
-        module.Initialize();
+        scene.Start(module);
         return (scene, module);
     }
 

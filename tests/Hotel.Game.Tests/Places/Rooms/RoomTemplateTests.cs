@@ -1,6 +1,5 @@
 using Hotel.Engine.Navigation;
 using Hotel.Engine.Storage;
-using Hotel.Game.Core.Injection;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Rooms;
 using Hotel.Game.Platform;
@@ -31,8 +30,7 @@ public sealed class RoomTemplateTests
             ("prefabs/PurchaseZone.json", TestContent.Read("prefabs/PurchaseZone.json")),
         });
         var module = new EntityModule(scene.Get<EntityModuleView>("Hotel"));
-        scene.Context.Get<Injector>().Inject(module);
-        module.Initialize();
+        scene.Start(module);
         return (scene, scene.GameManager.Rooms[0]);
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Hotel.Game.Core.Injection;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Rooms;
 using Hotel.Game.Screens;
@@ -17,8 +16,7 @@ public sealed class RoomUpgradeScreenTests
         var hotel = objects.Single(o => (string?)o!["name"] == "Hotel")!.DeepClone();
         var screens = ScreensFixture.Load(levelRoot: hotel);
         var module = new EntityModule(screens.World.Find("Hotel")!.GetComponent<EntityModuleView>()!);
-        screens.Scene.Context.Get<Injector>().Inject(module);
-        module.Initialize();
+        screens.Scene.Start(module);
         screens.GameView.Joystick!.Enabled = true;
         return (screens, screens.GameManager.Rooms.Single());
     }

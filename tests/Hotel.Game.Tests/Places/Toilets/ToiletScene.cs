@@ -4,7 +4,6 @@ using Hotel.Game.Characters.Figures;
 using Hotel.Game.Characters.Guests;
 using Hotel.Game.Characters.Hero;
 using Hotel.Game.Config;
-using Hotel.Game.Core.Injection;
 using Hotel.Game.Places.Entities;
 using Hotel.Game.Places.Toilets;
 using Hotel.Game.Tests.Places.Reception;
@@ -83,13 +82,10 @@ internal sealed class ToiletScene : IDisposable
             ("prefabs/Guest0.json", TestContent.Read("prefabs/Guest0.json")));
         Player = SceneObjects.Hero(Scene, Vector3.Zero);
 
-        var injector = Scene.Context.Get<Injector>();
         Entities = new EntityModule(Scene.Get<EntityModuleView>("Hotel"));
-        injector.Inject(Entities);
-        Entities.Initialize();
+        Scene.Start(Entities);
         Module = new ToiletModule(Scene.Get<ToiletModuleView>("Hotel"));
-        injector.Inject(Module);
-        Module.Initialize();
+        Scene.Start(Module);
     }
 
     public InMemoryKeyValueStore Store { get; }
