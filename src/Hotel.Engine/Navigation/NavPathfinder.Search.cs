@@ -6,8 +6,10 @@ namespace Hotel.Engine.Navigation;
 
 // The grid search itself. Every walk a query finds is fixed by the order cells are opened and the keys they
 // get, so the arithmetic of each key and the heap's way of breaking ties must stay as they are; what is
-// saved is work around them: one record per cell, stamps instead of clearing, each cell's distance to the
-// goal worked out once, and the nearest explored cell sought only when the goal was never reached.
+// saved is work around them: one 8-byte record per cell (its cost and a stamp that also holds the direction
+// it was reached from), stamps instead of clearing, the goal's distances by column and row worked out once,
+// the heap and the neighbour checks inlined into one loop, and the nearest explored cell sought only when
+// the goal was never reached.
 internal sealed partial class NavPathfinder
 {
     private const float Diagonal = 1.41421356f;
@@ -16,49 +18,66 @@ internal sealed partial class NavPathfinder
     private int[] _closedOrder = Array.Empty<int>();
     private float[] _columnDx2 = Array.Empty<float>();
     private float[] _rowDz2 = Array.Empty<float>();
-    private float[] _heapKeys = Array.Empty<float>();
-    private int[] _heapCells = Array.Empty<int>();
-    private int _heapCount;
-    // A cell is open in this search when its mark is _openMark, closed when it is _openMark + 1.
+    private float[] _heapKeys = new float[64];
+    private int[] _heapCells = new int[64];
+    // A cell's mark is below _openMark before this search reaches it, _openMark plus the direction of its
+    // parent while open and that plus 8 once closed. Marks only grow from search to search.
     private int _openMark;
 
     // Returns the goal's cell when reached, else the explored cell nearest to the goal. The neighbours are
     // opened in a fixed order (rows from -z to +z, each from -x to +x), which decides between walks of equal
     // length, so the same query always gives the same walk.
-    private int Search(NavGrid grid, int start, Vector2 goal, bool goalWalkable) => grid.HasTaken
-        ? Search(new TakenFloor(grid.WalkableCells, grid.TakenCells, grid.TakenMark), grid, start, goal, goalWalkable)
-        : Search(new PlainFloor(grid.WalkableCells), grid, start, goal, goalWalkable);
+    private int Search(NavGrid grid, int start, Vector2 goal, bool goalWalkable)
+    {
+        int goalCell = -1;
+        if (goalWalkable && grid.TryCell(goal, out int gx, out int gz)) { goalCell = gx + gz * grid.Width; }
+        return grid.HasTaken
+            ? Search(new TakenFloor(grid.WalkableCells, grid.TakenCells, grid.TakenMark), grid, start, goal, goalCell)
+            : Search(new PlainFloor(grid.WalkableCells), grid, start, goal, goalCell);
+    }
 
-    private int Search<TFloor>(TFloor floor, NavGrid grid, int start, Vector2 goal, bool goalWalkable)
+    private int Search<TFloor>(TFloor floor, NavGrid grid, int start, Vector2 goal, int goalCell)
         where TFloor : struct, IFloor
     {
         Prepare(grid, goal);
-        int goalCell = -1;
-        if (goalWalkable && grid.TryCell(goal, out int gx, out int gz)) { goalCell = gx + gz * grid.Width; }
         float straight = grid.CellSize;
         float diagonal = Diagonal * grid.CellSize;
         int w = grid.Width;
         int h = grid.Height;
-        var nodes = _nodes;
-        var order = _closedOrder;
-        int closedMark = _openMark + 1;
+        // The row of a cell without a division: (index + 0.5) / width lies at least half a cell's share of a
+        // row away from a whole number, far more than the rounding of a double can move it.
+        double perRow = 1.0 / w;
+        int openMark = _openMark;
+        int closedMark = openMark + 8;
         int closedCount = 0;
+        ref Node nodes = ref MemoryMarshal.GetArrayDataReference(_nodes);
+        ref int order = ref MemoryMarshal.GetArrayDataReference(_closedOrder);
+        ref float columnDx2 = ref MemoryMarshal.GetArrayDataReference(_columnDx2);
+        ref float rowDz2 = ref MemoryMarshal.GetArrayDataReference(_rowDz2);
+        ref float keys = ref MemoryMarshal.GetArrayDataReference(_heapKeys);
+        ref int cells = ref MemoryMarshal.GetArrayDataReference(_heapCells);
+        int count = 0;
 
-        ref var first = ref nodes[start];
-        first.H = Vector2.Distance(grid.Center(start), goal);
+        ref var first = ref Unsafe.Add(ref nodes, start);
         first.G = 0f;
-        first.Parent = -1;
-        first.Mark = _openMark;
-        Push(first.H, start);
-        while (_heapCount > 0)
+        first.Mark = openMark;
+        count = HeapPush(ref keys, ref cells, count, Vector2.Distance(grid.Center(start), goal), start);
+        while (count > 0)
         {
-            int cur = Pop();
-            ref var node = ref nodes[cur];
-            if (node.Mark == closedMark) { continue; }
-            node.Mark = closedMark;
-            order[closedCount++] = cur;
+            int cur = HeapPop(ref keys, ref cells, --count);
+            ref var node = ref Unsafe.Add(ref nodes, cur);
+            if (node.Mark >= closedMark) { continue; }
+            node.Mark += 8;
+            Unsafe.Add(ref order, closedCount++) = cur;
             if (cur == goalCell) { return cur; }
-            int cz = cur / w;
+            // A cell opens at most 8 entries, so the heap has room for them all before they are made.
+            if (count + 8 > _heapKeys.Length)
+            {
+                Grow(count + 8);
+                keys = ref MemoryMarshal.GetArrayDataReference(_heapKeys);
+                cells = ref MemoryMarshal.GetArrayDataReference(_heapCells);
+            }
+            int cz = (int)((cur + 0.5) * perRow);
             int cx = cur - cz * w;
             float gCur = node.G;
             bool west = cx > 0 && floor.Free(cur - 1);
@@ -68,17 +87,20 @@ internal sealed partial class NavPathfinder
             // A diagonal step needs both cells beside it walkable: no cutting past a blocked corner.
             if (south)
             {
-                if (west) { Consider(floor, nodes, cur - w - 1, cx - 1, cz - 1, cur, gCur + diagonal); }
-                Consider(floor, nodes, cur - w, cx, cz - 1, cur, gCur + straight);
-                if (east) { Consider(floor, nodes, cur - w + 1, cx + 1, cz - 1, cur, gCur + diagonal); }
+                float dz2 = Unsafe.Add(ref rowDz2, cz - 1);
+                if (west && floor.Free(cur - w - 1)) { count = Consider(ref nodes, ref keys, ref cells, count, openMark, cur - w - 1, Unsafe.Add(ref columnDx2, cx - 1) + dz2, 0, gCur + diagonal); }
+                count = Consider(ref nodes, ref keys, ref cells, count, openMark, cur - w, Unsafe.Add(ref columnDx2, cx) + dz2, 1, gCur + straight);
+                if (east && floor.Free(cur - w + 1)) { count = Consider(ref nodes, ref keys, ref cells, count, openMark, cur - w + 1, Unsafe.Add(ref columnDx2, cx + 1) + dz2, 2, gCur + diagonal); }
             }
-            if (west) { Consider(floor, nodes, cur - 1, cx - 1, cz, cur, gCur + straight); }
-            if (east) { Consider(floor, nodes, cur + 1, cx + 1, cz, cur, gCur + straight); }
+            float rowZ2 = Unsafe.Add(ref rowDz2, cz);
+            if (west) { count = Consider(ref nodes, ref keys, ref cells, count, openMark, cur - 1, Unsafe.Add(ref columnDx2, cx - 1) + rowZ2, 3, gCur + straight); }
+            if (east) { count = Consider(ref nodes, ref keys, ref cells, count, openMark, cur + 1, Unsafe.Add(ref columnDx2, cx + 1) + rowZ2, 4, gCur + straight); }
             if (north)
             {
-                if (west) { Consider(floor, nodes, cur + w - 1, cx - 1, cz + 1, cur, gCur + diagonal); }
-                Consider(floor, nodes, cur + w, cx, cz + 1, cur, gCur + straight);
-                if (east) { Consider(floor, nodes, cur + w + 1, cx + 1, cz + 1, cur, gCur + diagonal); }
+                float dz2 = Unsafe.Add(ref rowDz2, cz + 1);
+                if (west && floor.Free(cur + w - 1)) { count = Consider(ref nodes, ref keys, ref cells, count, openMark, cur + w - 1, Unsafe.Add(ref columnDx2, cx - 1) + dz2, 5, gCur + diagonal); }
+                count = Consider(ref nodes, ref keys, ref cells, count, openMark, cur + w, Unsafe.Add(ref columnDx2, cx) + dz2, 6, gCur + straight);
+                if (east && floor.Free(cur + w + 1)) { count = Consider(ref nodes, ref keys, ref cells, count, openMark, cur + w + 1, Unsafe.Add(ref columnDx2, cx + 1) + dz2, 7, gCur + diagonal); }
             }
         }
         return Nearest(grid, start, goal, closedCount);
@@ -106,28 +128,33 @@ internal sealed partial class NavPathfinder
         return best;
     }
 
-    // Opens walkable cell n (at x, z) from cur at cost g unless it is closed or already open at no more.
+    // Opens walkable cell n (d2 its squared distance to the goal) from the neighbour in direction dir at cost
+    // g unless it is closed or already open at no more; returns the heap's new size.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Consider<TFloor>(TFloor floor, Node[] nodes, int n, int x, int z, int cur, float g)
-        where TFloor : struct, IFloor
+    private static int Consider(ref Node nodes, ref float keys, ref int cells, int count, int openMark, int n, float d2, int dir, float g)
     {
-        if (!floor.Free(n)) { return; }
-        ref var node = ref nodes[n];
-        if (node.Mark == _openMark)
-        {
-            if (g >= node.G) { return; }
-        }
-        else if (node.Mark == _openMark + 1) { return; }
-        else
-        {
-            // Straight-line distance from the cell's centre to the goal, summed as a vector's length is.
-            node.H = MathF.Sqrt(_columnDx2[x] + _rowDz2[z]);
-            node.Mark = _openMark;
-        }
+        ref var node = ref Unsafe.Add(ref nodes, n);
+        int mark = node.Mark;
+        if (mark >= openMark + 8) { return count; }
+        if (mark >= openMark && g >= node.G) { return count; }
+        node.Mark = openMark + dir;
         node.G = g;
-        node.Parent = cur;
-        Push(g + node.H, n);
+        // Straight-line distance from the cell's centre to the goal, summed as a vector's length is.
+        return HeapPush(ref keys, ref cells, count, g + MathF.Sqrt(d2), n);
     }
+
+    /// <summary>The cell a searched cell was reached from, by the direction in its mark.</summary>
+    private static int Parent(int cell, int dir, int width) => cell + dir switch
+    {
+        0 => width + 1,
+        1 => width,
+        2 => width - 1,
+        3 => 1,
+        4 => -1,
+        5 => 1 - width,
+        6 => -width,
+        _ => -width - 1,
+    };
 
     private void Prepare(NavGrid grid, Vector2 goal)
     {
@@ -151,28 +178,28 @@ internal sealed partial class NavPathfinder
             float dz = origin.Y + (z + 0.5f) * cs - goal.Y;
             _rowDz2[z] = dz * dz;
         }
-        _heapCount = 0;
-        _openMark += 2;
-        if (_openMark >= int.MaxValue - 2)
+        _openMark += 16;
+        if (_openMark >= int.MaxValue - 32)
         {
             Array.Clear(_nodes);
-            _openMark = 2;
+            _openMark = 16;
         }
     }
 
-
-    // A binary heap of (key, cell) kept as two parallel arrays, so the sifting compares walk keys only.
-    private void Push(float key, int cell)
+    private void Grow(int needed)
     {
-        if (_heapCount == _heapKeys.Length)
-        {
-            int size = Math.Max(64, _heapKeys.Length * 2);
-            Array.Resize(ref _heapKeys, size);
-            Array.Resize(ref _heapCells, size);
-        }
-        ref float keys = ref MemoryMarshal.GetArrayDataReference(_heapKeys);
-        ref int cells = ref MemoryMarshal.GetArrayDataReference(_heapCells);
-        int i = _heapCount++;
+        int size = Math.Max(64, _heapKeys.Length * 2);
+        while (size < needed) { size *= 2; }
+        Array.Resize(ref _heapKeys, size);
+        Array.Resize(ref _heapCells, size);
+    }
+
+    // A binary heap of (key, cell) kept as two parallel arrays, so the sifting compares walk keys only; the
+    // caller makes room. Returns the new size.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int HeapPush(ref float keys, ref int cells, int count, float key, int cell)
+    {
+        int i = count;
         while (i > 0)
         {
             int up = (i - 1) >> 1;
@@ -184,30 +211,39 @@ internal sealed partial class NavPathfinder
         }
         Unsafe.Add(ref keys, i) = key;
         Unsafe.Add(ref cells, i) = cell;
+        return count + 1;
     }
 
-    private int Pop()
+    // Takes the top entry off a heap that holds count + 1 entries.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int HeapPop(ref float keys, ref int cells, int count)
     {
-        ref float keys = ref MemoryMarshal.GetArrayDataReference(_heapKeys);
-        ref int cells = ref MemoryMarshal.GetArrayDataReference(_heapCells);
         int top = cells;
-        int count = --_heapCount;
         float lastKey = Unsafe.Add(ref keys, count);
         int lastCell = Unsafe.Add(ref cells, count);
         // The freed slot past the end holds infinity, so a child without a right sibling needs no test, and
-        // the smaller child is picked without a branch (the right one only when strictly smaller).
+        // the smaller child is picked without a branch (the right one only when strictly smaller). The hole
+        // runs down to the bottom along the smaller children, then the last entry climbs back over those
+        // not smaller than it: the same place a sift that stops early finds, with one test a level less.
         Unsafe.Add(ref keys, count) = float.PositiveInfinity;
         int i = 0;
-        while (true)
+        int child = 1;
+        while (child < count)
         {
-            int child = i * 2 + 1;
-            if (child >= count) { break; }
             child += Unsafe.Add(ref keys, child + 1) < Unsafe.Add(ref keys, child) ? 1 : 0;
-            float childKey = Unsafe.Add(ref keys, child);
-            if (childKey >= lastKey) { break; }
-            Unsafe.Add(ref keys, i) = childKey;
+            Unsafe.Add(ref keys, i) = Unsafe.Add(ref keys, child);
             Unsafe.Add(ref cells, i) = Unsafe.Add(ref cells, child);
             i = child;
+            child = i * 2 + 1;
+        }
+        while (i > 0)
+        {
+            int up = (i - 1) >> 1;
+            float upKey = Unsafe.Add(ref keys, up);
+            if (upKey < lastKey) { break; }
+            Unsafe.Add(ref keys, i) = upKey;
+            Unsafe.Add(ref cells, i) = Unsafe.Add(ref cells, up);
+            i = up;
         }
         if (count > 0)
         {
@@ -220,8 +256,6 @@ internal sealed partial class NavPathfinder
     private struct Node
     {
         public float G;
-        public float H;
-        public int Parent;
         public int Mark;
     }
 

@@ -48,7 +48,7 @@ internal sealed partial class NavPathfinder
         {
             int found = Search(grid, s, goal, goalWalkable);
             _cells.Clear();
-            for (int c = found; c != s; c = _nodes[c].Parent) { _cells.Add(c); }
+            for (int c = found; c != s; c = Parent(c, _nodes[c].Mark & 7, grid.Width)) { _cells.Add(c); }
             _cells.Add(s);
             _cells.Reverse();
             if (keep) { _searches.Store(grid.Builds, s, goal, _cells); }
