@@ -28,6 +28,15 @@ internal static class RoomScene
         return (scene, module);
     }
 
+    /// <summary>A save of hotel 1 at <paramref name="progress"/> and hotel level <paramref name="hotelLvl"/>.</summary>
+    public static InMemoryKeyValueStore Saved(int progress = 0, int hotelLvl = 1)
+    {
+        var store = new InMemoryKeyValueStore();
+        store.SetInt("HotelProgress1", progress);
+        store.SetInt("HotelLvl1", hotelLvl);
+        return store;
+    }
+
     /// <summary>Runs frames of 1/60 s, ticking the level timer after each as the start object does in the game.</summary>
     public static void Frames(SceneFixture scene, int frames)
     {
