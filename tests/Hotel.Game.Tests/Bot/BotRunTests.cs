@@ -1,67 +1,7 @@
-using Hotel.Engine.Storage;
 using Hotel.Game.Bot;
-using Hotel.Game.Platform;
 using Hotel.Game.Screens;
-using Hotel.Game.Services;
-using Hotel.Game.Platform.Analytics;
-using Hotel.Game.Tests.Support;
 
 namespace Hotel.Game.Tests.Bot;
-
-/// <summary>Two short bot runs with the same seed on the real content, shared by the tests below.</summary>
-public sealed class BotRunFixture : IDisposable
-{
-    public const double Minutes = 3;
-    public const int Seed = 5;
-
-    private readonly List<string> _folders = new();
-
-    public BotRunFixture()
-    {
-        First = RunOnce();
-        Second = RunOnce();
-    }
-
-    public BotSummary First { get; }
-
-    public BotSummary Second { get; }
-
-    public void Dispose()
-    {
-        // The game's composition root set the process-wide store and wallet; give the other tests fresh ones.
-        Wallet.SaveStore = null;
-        Prefs.Store = new InMemoryKeyValueStore();
-        Wallet.Current = new CurrencyWallet(new InMemoryKeyValueStore());
-        EconomyLedger.Reset();
-        ServiceSettings.Current = new ServiceSettings();
-        EventFiles.Folder = null;
-        foreach (var folder in _folders)
-        {
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
-    }
-
-    private BotSummary RunOnce() => Run(Minutes, Seed);
-
-    /// <summary>One bot run of <paramref name="minutes"/> simulated minutes with <paramref name="seed"/> on a fresh save.</summary>
-    public BotSummary Run(double minutes, int seed, bool adsOff = true)
-    {
-        string folder = Path.Combine(Path.GetTempPath(), "hotel-bot-test-" + Guid.NewGuid().ToString("N"));
-        _folders.Add(folder);
-        return BotRunner.Run(new BotRunOptions
-        {
-            Minutes = minutes,
-            Seed = seed,
-            DataFolder = folder,
-            Reset = true,
-            ContentFolder = TestContent.Folder,
-            ProgressInterval = 0,
-            // The shared runs measure the economy without ads; the ad tests ask for them.
-            AdsOff = adsOff,
-        });
-    }
-}
 
 public sealed class BotRunTests : IClassFixture<BotRunFixture>
 {
@@ -209,33 +149,5 @@ public sealed class BotRunTests : IClassFixture<BotRunFixture>
         Assert.InRange(hotel.LongestStandSeconds, 0.5, BotRunFixture.Minutes * 60);
         Assert.False(string.IsNullOrEmpty(hotel.LongestStandZone));
         Assert.Equal(_runs.First.GoalsAbandoned, _runs.First.Abandoned.Count);
-    }
-}
-
-/// <summary>
-/// A few seeds played well into the first hotel: each seed plays its own game, and no errand is given up
-/// because the game would not let it finish (the full soak is a hundred seeds of an hour, run by hand).
-/// </summary>
-public sealed class BotSoftLockTests : IClassFixture<BotRunFixture>
-{
-    private const double Minutes = 15;
-
-    private readonly BotRunFixture _runs;
-
-    public BotSoftLockTests(BotRunFixture runs) => _runs = runs;
-
-    [Fact]
-    public void SeedsPlayDifferentGamesAndNoneGivesAnErrandUp()
-    {
-        var runs = new[] { _runs.Run(Minutes, 1), _runs.Run(Minutes, 2), _runs.Run(Minutes, 3) };
-
-        foreach (var run in runs)
-        {
-            Assert.True(run.Abandoned.Count == 0,
-                $"seed {run.Seed}: " + string.Join("; ", run.Abandoned.Select(a => $"{a.Goal} at {a.Seconds:0} s: {a.Cause}")));
-            Assert.True(run.Hotels[0].SecondsToLevel.Count >= 3, $"seed {run.Seed} reached only level {run.Hotels[0].Level}");
-        }
-        Assert.NotEqual(runs[0].MoneyCollected, runs[1].MoneyCollected);
-        Assert.NotEqual(runs[1].MoneyCollected, runs[2].MoneyCollected);
     }
 }

@@ -10,28 +10,6 @@ using Hotel.Game.Services.Analytics;
 
 namespace Hotel.Game.Tests.Services.Ads;
 
-/// <summary>A presenter a test drives: it keeps every ad put up, and the test watches and closes them.</summary>
-internal sealed class ScriptedPresenter : IAdPresenter
-{
-    public readonly List<AdPresentation> Shown = new();
-
-    public bool BannerVisible { get; private set; }
-
-    public bool MrecVisible { get; private set; }
-
-    public AdPresentation? Last => Shown.Count > 0 ? Shown[^1] : null;
-
-    public Action<MediationFormat>? ClickReport { get; private set; }
-
-    public void BindClicks(Action<MediationFormat> onClick) => ClickReport = onClick;
-
-    public void SetBannerVisible(bool visible) => BannerVisible = visible;
-
-    public void SetMrecVisible(bool visible) => MrecVisible = visible;
-
-    public void PresentFullScreen(AdPresentation presentation) => Shown.Add(presentation);
-}
-
 /// <summary>
 /// A world with a scripted mediation stand-in, the ad manager over it and, when asked, the log manager.
 /// The world's real-time clock is the only clock; steps of a quarter second keep it exact.
