@@ -117,10 +117,15 @@ public sealed class BotSenses
             _daily = _start != null ? _world.FindObjectOfType<DailyReward>() : null;
             if (_daily != null) { FindWheel(); }
         }
-        Context = _start?.Context;
-        Huds = Context != null && Context.Has(typeof(HudManager)) ? Context.Get<HudManager>() : null;
-        View = Context != null && Context.Has(typeof(GameView)) ? Context.Get<GameView>() : null;
-        Config = Context != null && Context.Has(typeof(GameConfig)) ? Context.Get<GameConfig>() : null;
+        var context = _start?.Context;
+        // Read twice a frame: a context keeps what it holds, so only what it did not hold yet is looked up again.
+        if (!ReferenceEquals(context, Context) || Huds == null || View == null || Config == null)
+        {
+            Context = context;
+            Huds = context != null && context.Has(typeof(HudManager)) ? context.Get<HudManager>() : null;
+            View = context != null && context.Has(typeof(GameView)) ? context.Get<GameView>() : null;
+            Config = context != null && context.Has(typeof(GameConfig)) ? context.Get<GameConfig>() : null;
+        }
         Play = _start?.StateManager?.Current as GamePlayState;
         Manager = Play?.GameManager;
         Level = Play?.LevelView;

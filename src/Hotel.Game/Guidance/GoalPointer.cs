@@ -114,14 +114,16 @@ public sealed class GoalPointer : Behaviour
         var flat = new Vector3(goal.X - hero.X, 0f, goal.Z - hero.Z);
         float distance = flat.Length();
         bool arrow = distance > _arrowNear;
-        if (arrow && _arrow != null)
+        // Where the chevrons and the ring stand is for the eye only; headless runs skip moving them.
+        bool presenting = World.IsPresenting;
+        if (arrow && _arrow != null && presenting)
         {
             var direction = flat / distance;
             float pulse = (float)(now * 1.5 % 1.0) * 0.3f;
             _arrow.Transform.Position = new Vector3(hero.X, 0.06f, hero.Z) + direction * (_arrowLead + pulse);
             _arrow.Transform.EulerAngles = new Vector3(0f, MathF.Atan2(direction.X, direction.Z) * MathUtil.Rad2Deg, 0f);
         }
-        if (_ring != null)
+        if (_ring != null && presenting)
         {
             float scale = 1f + 0.12f * MathF.Sin((float)now * 5f);
             _ring.Transform.Position = new Vector3(goal.X, 0.04f, goal.Z);

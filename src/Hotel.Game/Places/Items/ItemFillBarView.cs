@@ -31,6 +31,8 @@ public class ItemFillBarView : ItemView
     /// <inheritdoc />
     protected override void Update()
     {
+        // Turning the bar to the camera is for the eye only; headless runs show nothing.
+        if (!World.IsPresenting) { return; }
         var holder = _fillBar?.Holder;
         var camera = Camera.Main;
         if (holder == null || camera == null || !holder.ActiveInHierarchy) { return; }
