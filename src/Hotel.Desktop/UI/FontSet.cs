@@ -47,29 +47,70 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     public void Draw(Painter painter, string text, Vector2 position, float size, bool bold, Color color)
     {
         if (text.Length == 0 || color.A == 0) { return; }
-        var face = Face(bold);
-        float k = size / face.BaseSize;
-        float pen = position.X;
-        // The glyph box is one font size tall; centre it in the taller line box.
-        float top = position.Y + (LineHeight(size) - size) * 0.5f;
+        var quads = new GlyphQuads(this, text, position, size, bold);
+        uint texture = quads.Face.Texture.Id;
         Rlgl.CheckRenderBatchLimit(text.Length * 4);
-        Rlgl.SetTexture(face.Texture.Id);
+        Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (int i = 0; i < text.Length; i++)
+        while (quads.Next(out var min, out var max, out var g))
         {
-            char c = text[i];
-            ref readonly var g = ref face.GlyphOf(c);
-            if (c != ' ')
-            {
-                float x0 = pen + g.OffsetX * k;
-                float y0 = top + g.OffsetY * k;
-                painter.Glyph(face.Texture.Id, x0, y0, x0 + g.Width * k, y0 + g.Height * k, g.U0, g.V0, g.U1, g.V1);
-            }
-            pen += g.Advance * k;
+            painter.Glyph(texture, min.X, min.Y, max.X, max.Y, g.U0, g.V0, g.U1, g.V1);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Grows <paramref name="min"/>..<paramref name="max"/> to hold every glyph quad <see cref="Draw"/> would paint.</summary>
+    public void Bounds(string text, Vector2 position, float size, bool bold, ref Vector2 min, ref Vector2 max)
+    {
+        var quads = new GlyphQuads(this, text, position, size, bold);
+        while (quads.Next(out var from, out var to, out _))
+        {
+            min = Vector2.Min(min, from);
+            max = Vector2.Max(max, to);
+        }
+    }
+
+    // The quads of a run's glyphs one after another, spaces left out.
+    private struct GlyphQuads
+    {
+        private readonly string _text;
+        private readonly float _k;
+        private readonly float _top;
+        private float _pen;
+        private int _i;
+
+        public GlyphQuads(FontSet fonts, string text, Vector2 position, float size, bool bold)
+        {
+            Face = fonts.Face(bold);
+            _text = text;
+            _k = size / Face.BaseSize;
+            _pen = position.X;
+            // The glyph box is one font size tall; centre it in the taller line box.
+            _top = position.Y + (fonts.LineHeight(size) - size) * 0.5f;
+            _i = 0;
+        }
+
+        public FontFace Face { get; }
+
+        public bool Next(out Vector2 min, out Vector2 max, out FontFace.Glyph glyph)
+        {
+            while (_i < _text.Length)
+            {
+                char c = _text[_i++];
+                glyph = Face.GlyphOf(c);
+                float pen = _pen;
+                _pen += glyph.Advance * _k;
+                if (c == ' ') { continue; }
+                min = new Vector2(pen + glyph.OffsetX * _k, _top + glyph.OffsetY * _k);
+                max = min + new Vector2(glyph.Width * _k, glyph.Height * _k);
+                return true;
+            }
+            min = max = Vector2.Zero;
+            glyph = default;
+            return false;
+        }
     }
 
     // Dashes, quotes, the bullet, ellipsis, euro, arrows, star, tick, cross and infinity the captions use.

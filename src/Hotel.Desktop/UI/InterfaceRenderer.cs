@@ -22,6 +22,8 @@ internal sealed class InterfaceRenderer : IDisposable
     private readonly ProceduralIcons _icons;
     private readonly PictureTextures _pictures = new();
     private readonly Painter _painter = new();
+    private readonly CaptionPainter _captionPainter;
+    private readonly CaptionCache _captions;
     private readonly List<UIDrawItem> _items = new();
     private readonly List<WorldCanvas> _worldCanvases = new();
 
@@ -31,6 +33,8 @@ internal sealed class InterfaceRenderer : IDisposable
         _fonts = new FontSet(contentRoot);
         _sprites = new SpriteLibrary(contentRoot);
         _icons = new ProceduralIcons(_fonts);
+        _captionPainter = new CaptionPainter(_fonts, _sprites, _icons);
+        _captions = new CaptionCache(_captionPainter);
     }
 
     public ITextMeasurer Measurer => _fonts;
@@ -41,6 +45,7 @@ internal sealed class InterfaceRenderer : IDisposable
     public void Draw(World world, in ViewProjection view, Vector2 screen)
     {
         DrawnGraphics = 0;
+        _captions.BeginFrame();
         Rlgl.DisableBackfaceCulling();
         var canvases = UILayout.GetCanvases(world);
         WorldLabelLayout.For(world).Arrange(screen, world.Time.UnscaledDeltaTime);
@@ -76,6 +81,7 @@ internal sealed class InterfaceRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         _pictures.EndFrame();
+        _captions.EndFrame();
     }
 
     private void DrawCanvas(Canvas canvas, ScreenMapping mapping, float fade)
@@ -146,7 +152,7 @@ internal sealed class InterfaceRenderer : IDisposable
     private void DrawTexture(Texture2D texture, UIImage image, Vector2 size, Vector2 min, Vector2 max, Color color)
     {
         float bx = 0f, by = 0f, bw = size.X, bh = size.Y;
-        if (image.PreserveAspect) { Fit(texture.Width, texture.Height, ref bx, ref by, ref bw, ref bh); }
+        if (image.PreserveAspect) { CaptionPainter.Fit(texture.Width, texture.Height, ref bx, ref by, ref bw, ref bh); }
         if (image.FillMethod == FillMethod.Radial360)
         {
             image.GetRadialSweep(out float start, out float sweep);
@@ -161,69 +167,15 @@ internal sealed class InterfaceRenderer : IDisposable
         var color = ToColor(text.Color, alpha);
         if (color.A == 0) { return; }
         var layout = text.GetLayout(_fonts, size);
-        float fontSize = layout.FontSize;
-        var pieces = layout.Pieces;
-        if (text.Outline && text.OutlineWidth > 0f)
+        if (!(text.Outline && text.OutlineWidth > 0f))
         {
-            var outline = ToColor(text.OutlineColor, alpha);
-            float d = text.OutlineWidth;
-            // A soft drop shadow under the outline lifts captions off busy floors.
-            var shadow = new Color(outline.R, outline.G, outline.B, (byte)(outline.A / 2));
-            DrawPieces(pieces, new Vector2(d * 0.4f, d * 1.8f), fontSize, text.Bold, shadow, spritesToo: false);
-            for (int k = 0; k < 8; k++)
-            {
-                float a = k * MathF.PI / 4f;
-                var offset = new Vector2(MathF.Cos(a) * d, MathF.Sin(a) * d);
-                DrawPieces(pieces, offset, fontSize, text.Bold, outline, spritesToo: false);
-            }
+            _captionPainter.Draw(_painter, layout, text.Bold, color, default, 0f);
+            return;
         }
-        DrawPieces(pieces, Vector2.Zero, fontSize, text.Bold, color, spritesToo: true);
-    }
-
-    private void DrawPieces(IReadOnlyList<TextPiece> pieces, Vector2 offset, float fontSize, bool bold, Color color, bool spritesToo)
-    {
-        for (int i = 0; i < pieces.Count; i++)
-        {
-            var p = pieces[i];
-            if (p.Kind == TextRunKind.Text)
-            {
-                _fonts.Draw(_painter, p.Text, p.Position + offset, fontSize, bold, color);
-            }
-            else if (spritesToo)
-            {
-                // Pictures in a text keep their own colours; only the text's transparency applies.
-                var tint = new Color((byte)255, (byte)255, (byte)255, color.A);
-                if (_sprites.TryGetTexture(p.SpriteName, out var texture))
-                {
-                    float bx = p.Position.X, by = p.Position.Y, bw = p.Size.X, bh = p.Size.Y;
-                    Fit(texture.Width, texture.Height, ref bx, ref by, ref bw, ref bh);
-                    _painter.Texture(texture, bx, by, bw, bh, Vector2.Zero, Vector2.One, tint);
-                }
-                else
-                {
-                    _icons.Draw(_painter, p.SpriteName, p.Position.X, p.Position.Y, p.Size.X, p.Size.Y, tint);
-                }
-            }
-        }
-    }
-
-    // Shrinks a box to the picture's proportions, centred.
-    private static void Fit(int pictureWidth, int pictureHeight, ref float x, ref float y, ref float w, ref float h)
-    {
-        if (pictureWidth <= 0 || pictureHeight <= 0 || w <= 0 || h <= 0) { return; }
-        float aspect = (float)pictureWidth / pictureHeight;
-        if (w / h > aspect)
-        {
-            float nw = h * aspect;
-            x += (w - nw) * 0.5f;
-            w = nw;
-        }
-        else
-        {
-            float nh = w / aspect;
-            y += (h - nh) * 0.5f;
-            h = nh;
-        }
+        var outline = ToColor(text.OutlineColor, alpha);
+        // A fading caption is drawn straight: its outline and fill fade layer by layer, which one picture cannot.
+        if (alpha >= 1f && _captions.TryDraw(_painter, text, layout, size, color, outline)) { return; }
+        _captionPainter.Draw(_painter, layout, text.Bold, color, outline, text.OutlineWidth);
     }
 
     private static int CompareForDrawing(WorldCanvas a, WorldCanvas b)
@@ -237,6 +189,7 @@ internal sealed class InterfaceRenderer : IDisposable
 
     public void Dispose()
     {
+        _captions.Dispose();
         _pictures.Dispose();
         _sprites.Dispose();
         _fonts.Dispose();

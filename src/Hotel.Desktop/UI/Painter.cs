@@ -40,7 +40,12 @@ internal sealed class Painter
         Rlgl.End();
     }
 
-    /// <summary>A filled rectangle with rounded corners (radius clamped to half the shorter side).</summary>
+    /// <summary>
+    /// A filled rectangle with rounded corners (radius clamped to half the shorter side). The corners are small
+    /// fans around their own centres and the rest three plain bands: the same outline as one fan around the
+    /// middle, but a software rasteriser walks many small triangles far faster than long thin ones across the
+    /// whole panel.
+    /// </summary>
     public void RoundedRect(float x, float y, float w, float h, float radius, Color color)
     {
         if (w <= 0 || h <= 0 || color.A == 0) { return; }
@@ -51,12 +56,18 @@ internal sealed class Painter
             return;
         }
         int steps = CornerSteps(radius, new Vector2(x + w * 0.5f, y + h * 0.5f));
-        int n = 0;
-        n = Arc(n, x + w - radius, y + radius, radius, -90f, 0f, steps);
-        n = Arc(n, x + w - radius, y + h - radius, radius, 0f, 90f, steps);
-        n = Arc(n, x + radius, y + h - radius, radius, 90f, 180f, steps);
-        n = Arc(n, x + radius, y + radius, radius, 180f, 270f, steps);
-        Fan(new Vector2(x + w * 0.5f, y + h * 0.5f), n, color);
+        float r = radius, left = x + r, right = x + w - r, top = y + r, bottom = y + h - r;
+        BeginSolid(steps * 12 + 18);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        CornerFan(right, top, r, -90f, steps);
+        CornerFan(right, bottom, r, 0f, steps);
+        CornerFan(left, bottom, r, 90f, steps);
+        CornerFan(left, top, r, 180f, steps);
+        Band(left, y, right, y + h);
+        Band(x, top, left, bottom);
+        Band(right, top, x + w, bottom);
+        Rlgl.End();
     }
 
     public void Ellipse(float cx, float cy, float rx, float ry, Color color)
@@ -240,14 +251,33 @@ internal sealed class Painter
 
     private int CornerSteps(float radius, Vector2 at) => Math.Clamp((int)(radius * Mapping.ScaleAt(at) * 0.35f), 3, 14);
 
-    private int Arc(int n, float cx, float cy, float r, float from, float to, int steps)
+    // A quarter circle from its centre, inside an open Begin(Triangles).
+    private void CornerFan(float cx, float cy, float r, float fromDegrees, int steps)
     {
-        for (int i = 0; i <= steps && n < MaxOutline; i++)
+        float a0 = fromDegrees * MathF.PI / 180f;
+        float px = cx + MathF.Cos(a0) * r, py = cy + MathF.Sin(a0) * r;
+        for (int i = 1; i <= steps; i++)
         {
-            float a = (from + (to - from) * i / steps) * MathF.PI / 180f;
-            _outline[n++] = new Vector2(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
+            float a = (fromDegrees + 90f * i / steps) * MathF.PI / 180f;
+            float nx = cx + MathF.Cos(a) * r, ny = cy + MathF.Sin(a) * r;
+            SolidVertex(cx, cy);
+            SolidVertex(px, py);
+            SolidVertex(nx, ny);
+            px = nx;
+            py = ny;
         }
-        return n;
+    }
+
+    // An axis-aligned rectangle as two triangles inside an open Begin(Triangles); empty ones add nothing.
+    private void Band(float x0, float y0, float x1, float y1)
+    {
+        if (x1 - x0 < 1e-4f || y1 - y0 < 1e-4f) { return; }
+        SolidVertex(x0, y0);
+        SolidVertex(x0, y1);
+        SolidVertex(x1, y1);
+        SolidVertex(x0, y0);
+        SolidVertex(x1, y1);
+        SolidVertex(x1, y0);
     }
 
     // A closed fan: the outline's last point joins its first.

@@ -49,6 +49,21 @@ public readonly struct ScreenMapping
         return inFront;
     }
 
+    /// <summary>Local pixels times <paramref name="scale"/>, then moved by <paramref name="offset"/> (no rotation, no perspective).</summary>
+    public static ScreenMapping ScaleThenMove(float scale, Vector2 offset) =>
+        new(new Vector4(offset.X, offset.Y, 0f, 1f), new Vector4(scale, 0f, 0f, 0f), new Vector4(0f, scale, 0f, 0f));
+
+    /// <summary>
+    /// True when this mapping only scales local pixels evenly and moves them (no rotation, no perspective):
+    /// screen = local · <paramref name="scale"/> + <paramref name="offset"/>.
+    /// </summary>
+    public bool IsScaleThenMove(out float scale, out Vector2 offset)
+    {
+        scale = _axisX.X;
+        offset = new Vector2(_origin.X, _origin.Y);
+        return _origin.W == 1f && _axisX.W == 0f && _axisY.W == 0f && _axisX.Y == 0f && _axisY.X == 0f && _axisY.Y == scale && scale > 0f;
+    }
+
     /// <summary>This mapping applied after <paramref name="localToPlane"/> (an element's matrix into this plane).</summary>
     public ScreenMapping Then(Matrix3x2 localToPlane) => new(
         _origin + _axisX * localToPlane.M31 + _axisY * localToPlane.M32,
