@@ -1,3 +1,4 @@
+using Hotel.Tests.Shared;
 using SkiaSharp;
 
 namespace Balance.Tests;
@@ -5,13 +6,16 @@ namespace Balance.Tests;
 /// <summary>The whole tool over two short seeded bot runs of the packaged game, written to a scratch folder.</summary>
 public sealed class ReportRenderTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "balance-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new();
+    private readonly string _folder;
 
-    public void Dispose()
+    public ReportRenderTests()
     {
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
+        // The tool makes its output folder itself.
+        _folder = _temp.File("out");
     }
+
+    public void Dispose() => _temp.Dispose();
 
     [Fact]
     public async Task TwoShortRunsGiveADecodablePictureOfTheExpectedSizeThatIsNotBlank()

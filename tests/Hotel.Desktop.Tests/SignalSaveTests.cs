@@ -8,9 +8,13 @@ namespace Hotel.Desktop.Tests;
 public sealed class SignalSaveTests : IDisposable
 {
     private readonly TempFolder _temp = new();
+    private readonly string _data;
 
-    // The game makes the save folder itself, as on a first run.
-    private string Data => _temp.File("data");
+    public SignalSaveTests()
+    {
+        // The game makes the save folder itself, as on a first run.
+        _data = _temp.File("data");
+    }
 
     public void Dispose() => _temp.Dispose();
 
@@ -31,14 +35,14 @@ public sealed class SignalSaveTests : IDisposable
         // default handling back, so the game sees the signal as it would from a terminal; env execs, so the
         // pid we signal is the game's.
         var start = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "--default-signal=INT,HUP,TERM", "dotnet", typeof(Program).Assembly.Location, "--headless", "--frames", "100000000", "--data", Data })
+        foreach (var a in new[] { "--default-signal=INT,HUP,TERM", "dotnet", typeof(Program).Assembly.Location, "--headless", "--frames", "100000000", "--data", _data })
         {
             start.ArgumentList.Add(a);
         }
         using var process = Process.Start(start)!;
         var error = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEndAsync();
-        string log = Path.Combine(Data, SqliteKeyValueStore.FileName + "-wal");
+        string log = Path.Combine(_data, SqliteKeyValueStore.FileName + "-wal");
         // Play has begun once the saved progress has been committed into the store's log; the first commit
         // alone can come before it on a busy machine.
         var wait = Stopwatch.StartNew();
@@ -56,7 +60,7 @@ public sealed class SignalSaveTests : IDisposable
         Assert.Equal(0, process.ExitCode);
         Assert.Contains($"Received {name}", printed, StringComparison.Ordinal);
         Assert.False(File.Exists(log));
-        using var store = new SqliteKeyValueStore(Data);
+        using var store = new SqliteKeyValueStore(_data);
         Assert.Null(store.RecoveredCopyPath);
         Assert.NotEqual(string.Empty, store.GetString("model"));
     }

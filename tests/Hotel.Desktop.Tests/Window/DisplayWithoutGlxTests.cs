@@ -7,9 +7,13 @@ namespace Hotel.Desktop.Tests.Window;
 public sealed class DisplayWithoutGlxTests : IDisposable
 {
     private readonly TempFolder _temp = new();
+    private readonly string _data;
 
-    // The game makes the save folder itself, as on a first run.
-    private string Data => _temp.File("data");
+    public DisplayWithoutGlxTests()
+    {
+        // The game makes the save folder itself, as on a first run.
+        _data = _temp.File("data");
+    }
 
     public void Dispose() => _temp.Dispose();
 
@@ -33,7 +37,7 @@ public sealed class DisplayWithoutGlxTests : IDisposable
     private async Task RunGameAndExpectTheNoWindowExitAsync(string display)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { typeof(Program).Assembly.Location, "--data", Data, "--frames", "30" }) { start.ArgumentList.Add(a); }
+        foreach (var a in new[] { typeof(Program).Assembly.Location, "--data", _data, "--frames", "30" }) { start.ArgumentList.Add(a); }
         start.Environment["DISPLAY"] = display;
         using var game = Process.Start(start)!;
         var output = game.StandardOutput.ReadToEndAsync();

@@ -8,9 +8,13 @@ namespace Hotel.Desktop.Tests.Window;
 public sealed class WindowDestroyedTests : IDisposable
 {
     private readonly TempFolder _temp = new();
+    private readonly string _data;
 
-    // The game makes the save folder itself, as on a first run.
-    private string Data => _temp.File("data");
+    public WindowDestroyedTests()
+    {
+        // The game makes the save folder itself, as on a first run.
+        _data = _temp.File("data");
+    }
 
     public void Dispose() => _temp.Dispose();
 
@@ -41,11 +45,11 @@ public sealed class WindowDestroyedTests : IDisposable
     private async Task<(Process Game, Task<string> Output, Task<string> Error, string? Window)> StartWithWindowAsync()
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { typeof(Program).Assembly.Location, "--data", Data, "--size", "360x640" }) { start.ArgumentList.Add(a); }
+        foreach (var a in new[] { typeof(Program).Assembly.Location, "--data", _data, "--size", "360x640" }) { start.ArgumentList.Add(a); }
         var game = Process.Start(start)!;
         var output = game.StandardOutput.ReadToEndAsync();
         var error = game.StandardError.ReadToEndAsync();
-        string log = Path.Combine(Data, SqliteKeyValueStore.FileName + "-wal");
+        string log = Path.Combine(_data, SqliteKeyValueStore.FileName + "-wal");
         string? window = null;
         var wait = Stopwatch.StartNew();
         while ((window == null || !File.Exists(log)) && !game.HasExited && wait.Elapsed < TimeSpan.FromSeconds(60))
@@ -83,8 +87,8 @@ public sealed class WindowDestroyedTests : IDisposable
         Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {printed}");
         Assert.DoesNotContain("X Error", printed, StringComparison.Ordinal);
         Assert.Contains("went away", printed, StringComparison.Ordinal);
-        Assert.False(File.Exists(Path.Combine(Data, SqliteKeyValueStore.FileName + "-wal")));
-        using var store = new SqliteKeyValueStore(Data);
+        Assert.False(File.Exists(Path.Combine(_data, SqliteKeyValueStore.FileName + "-wal")));
+        using var store = new SqliteKeyValueStore(_data);
         Assert.NotEqual(string.Empty, store.GetString("model"));
     }
 

@@ -5,6 +5,7 @@ using Hotel.Game.Platform;
 using Hotel.Game.Platform.Analytics;
 using Hotel.Game.Services;
 using Hotel.Game.Tests.Support;
+using Hotel.Tests.Shared;
 using Microsoft.Data.Sqlite;
 
 namespace Hotel.Game.Tests.App;
@@ -15,12 +16,13 @@ public sealed class DamagedStoreStartTests : IDisposable
         "CREATE TABLE prefs ( key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL CHECK (kind IN ('int', 'float', 'text'))," +
         " value NOT NULL CHECK (typeof(value) = CASE kind WHEN 'int' THEN 'integer' WHEN 'float' THEN 'real' ELSE 'text' END)) WITHOUT ROWID";
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hotel-damaged-store-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new();
+    private readonly string _folder;
     private readonly MemoryLogSink _log = new();
 
     public DamagedStoreStartTests()
     {
-        Directory.CreateDirectory(_folder);
+        _folder = _temp.Path;
         PlatformLog.AddSink(_log);
     }
 
@@ -34,8 +36,7 @@ public sealed class DamagedStoreStartTests : IDisposable
         Wallet.Current = new CurrencyWallet(new InMemoryKeyValueStore());
         ServiceSettings.Current = new ServiceSettings();
         EventFiles.Folder = null;
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
+        _temp.Dispose();
     }
 
     [Theory]

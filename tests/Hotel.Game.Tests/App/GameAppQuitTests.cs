@@ -5,12 +5,20 @@ using Hotel.Game.Platform;
 using Hotel.Game.Services;
 using Hotel.Game.Platform.Analytics;
 using Hotel.Game.Tests.Support;
+using Hotel.Tests.Shared;
 
 namespace Hotel.Game.Tests.App;
 
 public sealed class GameAppQuitTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hotel-quit-test-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new();
+    private readonly string _folder;
+
+    public GameAppQuitTests()
+    {
+        // The game makes the save folder itself, as on a first run.
+        _folder = _temp.File("save");
+    }
 
     private sealed class LastWords : Behaviour
     {
@@ -28,8 +36,7 @@ public sealed class GameAppQuitTests : IDisposable
         Wallet.Current = new CurrencyWallet(new InMemoryKeyValueStore());
         ServiceSettings.Current = new ServiceSettings();
         EventFiles.Folder = null;
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
+        _temp.Dispose();
     }
 
     [Fact]

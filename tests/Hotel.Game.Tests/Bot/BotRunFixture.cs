@@ -4,6 +4,7 @@ using Hotel.Game.Platform;
 using Hotel.Game.Services;
 using Hotel.Game.Platform.Analytics;
 using Hotel.Game.Tests.Support;
+using Hotel.Tests.Shared;
 
 namespace Hotel.Game.Tests.Bot;
 
@@ -13,7 +14,8 @@ public sealed class BotRunFixture : IDisposable
     public const double Minutes = 3;
     public const int Seed = 5;
 
-    private readonly List<string> _folders = new();
+    private readonly TempFolder _folders = new();
+    private int _runs;
 
     public BotRunFixture()
     {
@@ -34,11 +36,7 @@ public sealed class BotRunFixture : IDisposable
         EconomyLedger.Reset();
         ServiceSettings.Current = new ServiceSettings();
         EventFiles.Folder = null;
-        foreach (var folder in _folders)
-        {
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
+        _folders.Dispose();
     }
 
     private BotSummary RunOnce() => Run(Minutes, Seed);
@@ -46,8 +44,7 @@ public sealed class BotRunFixture : IDisposable
     /// <summary>One bot run of <paramref name="minutes"/> simulated minutes with <paramref name="seed"/> on a fresh save.</summary>
     public BotSummary Run(double minutes, int seed, bool adsOff = true)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "hotel-bot-test-" + Guid.NewGuid().ToString("N"));
-        _folders.Add(folder);
+        string folder = _folders.File("run" + _runs++);
         return BotRunner.Run(new BotRunOptions
         {
             Minutes = minutes,

@@ -6,6 +6,7 @@ using Hotel.Game.Platform;
 using Hotel.Game.Screens;
 using Hotel.Game.Tests.Support;
 using Hotel.Game.UI;
+using Hotel.Tests.Shared;
 
 namespace Hotel.Game.Tests.Screens;
 
@@ -71,7 +72,8 @@ public sealed class OwedLevelUpTests
     [Fact]
     public void QuittingWithTheCompletingIconsInTheAirSavesThePointsAndShowsTheLevelUpOnTheNextStart()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "hotel-owed-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder();
+        string folder = temp.File("save");
         var options = new GameAppOptions { SaveFolder = folder, ContentFolder = TestContent.Folder, Headless = true, LogToConsole = false };
         try
         {
@@ -108,7 +110,6 @@ public sealed class OwedLevelUpTests
         {
             Prefs.Store = new InMemoryKeyValueStore();
             Wallet.Current = new CurrencyWallet(new InMemoryKeyValueStore());
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
     }
 
