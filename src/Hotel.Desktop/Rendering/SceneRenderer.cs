@@ -107,6 +107,9 @@ internal sealed class SceneRenderer : IDisposable
         // test throws away hidden pixels before they are shaded; the ground, which most of the screen hides,
         // comes last.
         if (_opaque.Count > 1) { _opaque.Sort(static (a, b) => a.Pattern != b.Pattern ? ((int)a.Pattern).CompareTo((int)b.Pattern) : a.DistanceSquared.CompareTo(b.DistanceSquared)); }
+        // Solid shapes cover what is behind them: blending them would only make the rasteriser read back
+        // every pixel it writes, which costs a software one about a fifth of the world's time.
+        Rlgl.DisableColorBlend();
         for (int i = 0; i < _opaque.Count; i++)
         {
             _batch.Use(_shader.For(_opaque[i].Pattern));
@@ -116,6 +119,7 @@ internal sealed class SceneRenderer : IDisposable
         var ground = Matrix4x4.CreateScale(GroundSize, 1f, GroundSize) * Matrix4x4.CreateTranslation(0f, GroundHeight, 0f);
         _batch.Add(_shapes.Lawn, ground, GroundColor, LawnStripes);
         _batch.Flush();
+        Rlgl.EnableColorBlend();
         // The hero's outline and see-through shapes keep their own order across patterns.
         _batch.Use(_shader.Shader);
         _opaque.Clear();
@@ -330,8 +334,10 @@ internal sealed class SceneRenderer : IDisposable
         _batch.Flush();
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
+        Rlgl.DisableColorBlend();
         for (int i = 0; i < _silhouette.Count; i++) { Draw(_silhouette[i]); }
         _batch.Flush();
+        Rlgl.EnableColorBlend();
         _silhouette.Clear();
     }
 

@@ -140,6 +140,7 @@ public sealed class GameWindow : IDisposable
         long drawAllocated = 0;
         bool screenshotTaken = false;
         var clock = new Stopwatch();
+        var cpuAtStart = TimeSpan.Zero;
         int measuredFrames = 0;
         var seconds = new FrameRateWindows();
         while (!Raylib.WindowShouldClose() && !world.Application.IsQuitRequested)
@@ -160,7 +161,11 @@ public sealed class GameWindow : IDisposable
             frame++;
             if (frame > WindowStats.WarmUpFrames)
             {
-                if (!clock.IsRunning) { clock.Start(); }
+                if (!clock.IsRunning)
+                {
+                    clock.Start();
+                    cpuAtStart = Environment.CpuUsage.TotalTime;
+                }
                 measuredFrames++;
                 seconds.Frame(clock.Elapsed.TotalSeconds);
             }
@@ -189,10 +194,13 @@ public sealed class GameWindow : IDisposable
             if (_settings.MaxFrames.HasValue && frame >= _settings.MaxFrames.Value) { break; }
         }
         clock.Stop();
+        // Every thread of the process: with a software renderer its rasterising threads do most of a frame's work.
+        var cpu = measuredFrames == 0 ? TimeSpan.Zero : Environment.CpuUsage.TotalTime - cpuAtStart;
         return new WindowStats(frame, drawAllocated)
         {
             MeasuredFrames = measuredFrames,
             MeasuredSeconds = clock.Elapsed.TotalSeconds,
+            MeasuredCpuSeconds = cpu.TotalSeconds,
             SlowestSecondFps = seconds.Slowest,
             Shapes = _scene?.DrawnShapes ?? 0,
             CulledShapes = _scene?.CulledShapes ?? 0,
