@@ -73,10 +73,18 @@ public sealed partial class World
         return m != null && m.DeclaringType != typeof(Behaviour);
     }
 
+    // Pooled bills and figures switch off all through play; comparing references spares a call to Equals
+    // for every behaviour in the list.
     private static void Clear(List<Behaviour?> list, Behaviour b)
     {
-        int i = list.IndexOf(b);
-        if (i >= 0) { list[i] = null; }
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], b))
+            {
+                list[i] = null;
+                return;
+            }
+        }
     }
 
     private static void Invoke(List<Behaviour?> list, UpdateFlags which)
@@ -93,8 +101,10 @@ public sealed partial class World
                 default: b.FixedUpdate(); break;
             }
         }
+        // Most frames switch nothing off: the list is only rewritten from its first gap on.
         int write = 0;
-        for (int read = 0; read < list.Count; read++)
+        while (write < list.Count && list[write] != null) { write++; }
+        for (int read = write + 1; read < list.Count; read++)
         {
             if (list[read] != null) { list[write++] = list[read]; }
         }
