@@ -58,6 +58,27 @@ public sealed class CompactNumberFormatTests
         Assert.Equal("0", balance.For(0));
     }
 
+    // A pile's label while its amount grows: the same string until the short text changes, and no string built for it.
+    [Fact]
+    public void ACaptionIsBuiltAgainOnlyWhenItsShortTextChanges()
+    {
+        using var culture = new CultureScope(CultureInfo.InvariantCulture);
+        string first = CompactNumber.Caption("<icon>", 12_340, string.Empty);
+        Assert.Equal("<icon> 12.3k", first);
+        CompactNumber.Caption("<icon>", 12_349, first);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string same = CompactNumber.Caption("<icon>", 12_349, first);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(first, same);
+        Assert.Equal(0, allocated);
+        Assert.Equal("<icon> 12.4k", CompactNumber.Caption("<icon>", 12_351, first));
+        Assert.Equal("<icon> 0", CompactNumber.Caption("<icon>", 0, first));
+        Assert.Equal("<icon> 12.3k", CompactNumber.Caption("<icon>", 12_340, "<icon>12.3k "));
+        Assert.Equal("<x> 12.3k", CompactNumber.Caption("<x>", 12_340, first));
+    }
+
     private sealed class CultureScope : IDisposable
     {
         private readonly CultureInfo _before = CultureInfo.CurrentCulture;

@@ -127,8 +127,8 @@ public class CashPileView : BehaviourWithModel<EntityModel>
 
     private void ShowAmountLabel(bool show, long amount)
     {
-        // Built only when the amount changes on a full stack, never per frame.
-        AmountText = show ? GameConstants.CashIconString + " " + CompactNumber.Format(amount) : string.Empty;
+        // Built only when the shown short amount changes on a full stack, never per frame.
+        AmountText = show ? CompactNumber.Caption(GameConstants.CashIconString, amount, AmountText) : string.Empty;
         if (_amountText != null && show) { _amountText.Text = AmountText; }
         if (show != ShowsAmountLabel) { _amountLabel?.SetActive(show); }
         ShowsAmountLabel = show;
