@@ -24,6 +24,9 @@ internal sealed partial class NavPathfinder
     // parent while open and that plus 8 once closed. Marks only grow from search to search.
     private int _openMark;
 
+    /// <summary>The fields of goals searched towards again and again, for the corridor search.</summary>
+    internal NavGoalFields GoalFields { get; } = new();
+
     // Returns the goal's cell when reached, else the explored cell nearest to the goal. The neighbours are
     // opened in a fixed order (rows from -z to +z, each from -x to +x), which decides between walks of equal
     // length, so the same query always gives the same walk.
@@ -31,9 +34,17 @@ internal sealed partial class NavPathfinder
     {
         int goalCell = -1;
         if (goalWalkable && grid.TryCell(goal, out int gx, out int gz)) { goalCell = gx + gz * grid.Width; }
-        return grid.HasTaken
-            ? Search(new TakenFloor(grid.WalkableCells, grid.TakenCells, grid.TakenMark), grid, start, goal, goalCell)
-            : Search(new PlainFloor(grid.WalkableCells), grid, start, goal, goalCell);
+        if (grid.HasTaken) { return Search(new TakenFloor(grid.WalkableCells, grid.TakenCells, grid.TakenMark), grid, start, goal, goalCell); }
+        if (goalCell >= 0)
+        {
+            if (!GoalFields.TryGet(grid, goalCell, out var field)) { GoalFields.Searched(grid, goalCell); }
+            else if (field[start] < float.PositiveInfinity)
+            {
+                int found = CorridorSearch(grid, start, goal, goalCell, field);
+                if (found >= 0) { return found; }
+            }
+        }
+        return Search(new PlainFloor(grid.WalkableCells), grid, start, goal, goalCell);
     }
 
     private int Search<TFloor>(TFloor floor, NavGrid grid, int start, Vector2 goal, int goalCell)
@@ -61,29 +72,22 @@ internal sealed partial class NavPathfinder
         ref var first = ref Unsafe.Add(ref nodes, start);
         first.G = 0f;
         first.Mark = openMark;
-        count = HeapPush(ref keys, ref cells, count, Vector2.Distance(grid.Center(start), goal), start);
+        count = NavHeap.Push(ref keys, ref cells, count, Vector2.Distance(grid.Center(start), goal), start);
         while (count > 0)
         {
-            int cur = HeapPop(ref keys, ref cells, --count);
+            int cur = NavHeap.Pop(ref keys, ref cells, --count);
             ref var node = ref Unsafe.Add(ref nodes, cur);
             if (node.Mark >= closedMark) { continue; }
             node.Mark += 8;
             Unsafe.Add(ref order, closedCount++) = cur;
             if (cur == goalCell) { return cur; }
-            // A cell opens at most 8 entries, so the heap has room for them all before they are made.
-            if (count + 8 > _heapKeys.Length)
+            if (MakeRoom(count))
             {
-                Grow(count + 8);
                 keys = ref MemoryMarshal.GetArrayDataReference(_heapKeys);
                 cells = ref MemoryMarshal.GetArrayDataReference(_heapCells);
             }
-            int cz = (int)((cur + 0.5) * perRow);
-            int cx = cur - cz * w;
+            var (cx, cz, west, east, south, north) = Sides(floor, cur, w, h, perRow);
             float gCur = node.G;
-            bool west = cx > 0 && floor.Free(cur - 1);
-            bool east = cx < w - 1 && floor.Free(cur + 1);
-            bool south = cz > 0 && floor.Free(cur - w);
-            bool north = cz < h - 1 && floor.Free(cur + w);
             // A diagonal step needs both cells beside it walkable: no cutting past a blocked corner.
             if (south)
             {
@@ -140,7 +144,7 @@ internal sealed partial class NavPathfinder
         node.Mark = openMark + dir;
         node.G = g;
         // Straight-line distance from the cell's centre to the goal, summed as a vector's length is.
-        return HeapPush(ref keys, ref cells, count, g + MathF.Sqrt(d2), n);
+        return NavHeap.Push(ref keys, ref cells, count, g + MathF.Sqrt(d2), n);
     }
 
     /// <summary>The cell a searched cell was reached from, by the direction in its mark.</summary>
@@ -186,71 +190,31 @@ internal sealed partial class NavPathfinder
         }
     }
 
+    // A cell opens at most 8 entries, so the heap gets room for them all before they are made; true when
+    // its arrays moved.
+    private bool MakeRoom(int count)
+    {
+        if (count + 8 <= _heapKeys.Length) { return false; }
+        Grow(count + 8);
+        return true;
+    }
+
+    // Where a cell lies and which of its four sides can be stepped onto.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static (int X, int Z, bool West, bool East, bool South, bool North) Sides<TFloor>(TFloor floor, int cell, int w, int h, double perRow)
+        where TFloor : struct, IFloor
+    {
+        int z = (int)((cell + 0.5) * perRow);
+        int x = cell - z * w;
+        return (x, z, x > 0 && floor.Free(cell - 1), x < w - 1 && floor.Free(cell + 1), z > 0 && floor.Free(cell - w), z < h - 1 && floor.Free(cell + w));
+    }
+
     private void Grow(int needed)
     {
         int size = Math.Max(64, _heapKeys.Length * 2);
         while (size < needed) { size *= 2; }
         Array.Resize(ref _heapKeys, size);
         Array.Resize(ref _heapCells, size);
-    }
-
-    // A binary heap of (key, cell) kept as two parallel arrays, so the sifting compares walk keys only; the
-    // caller makes room. Returns the new size.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int HeapPush(ref float keys, ref int cells, int count, float key, int cell)
-    {
-        int i = count;
-        while (i > 0)
-        {
-            int up = (i - 1) >> 1;
-            float upKey = Unsafe.Add(ref keys, up);
-            if (upKey <= key) { break; }
-            Unsafe.Add(ref keys, i) = upKey;
-            Unsafe.Add(ref cells, i) = Unsafe.Add(ref cells, up);
-            i = up;
-        }
-        Unsafe.Add(ref keys, i) = key;
-        Unsafe.Add(ref cells, i) = cell;
-        return count + 1;
-    }
-
-    // Takes the top entry off a heap that holds count + 1 entries.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int HeapPop(ref float keys, ref int cells, int count)
-    {
-        int top = cells;
-        float lastKey = Unsafe.Add(ref keys, count);
-        int lastCell = Unsafe.Add(ref cells, count);
-        // The freed slot past the end holds infinity, so a child without a right sibling needs no test, and
-        // the smaller child is picked without a branch (the right one only when strictly smaller). The hole
-        // runs down to the bottom along the smaller children, then the last entry climbs back over those
-        // not smaller than it: the same place a sift that stops early finds, with one test a level less.
-        Unsafe.Add(ref keys, count) = float.PositiveInfinity;
-        int i = 0;
-        int child = 1;
-        while (child < count)
-        {
-            child += Unsafe.Add(ref keys, child + 1) < Unsafe.Add(ref keys, child) ? 1 : 0;
-            Unsafe.Add(ref keys, i) = Unsafe.Add(ref keys, child);
-            Unsafe.Add(ref cells, i) = Unsafe.Add(ref cells, child);
-            i = child;
-            child = i * 2 + 1;
-        }
-        while (i > 0)
-        {
-            int up = (i - 1) >> 1;
-            float upKey = Unsafe.Add(ref keys, up);
-            if (upKey < lastKey) { break; }
-            Unsafe.Add(ref keys, i) = upKey;
-            Unsafe.Add(ref cells, i) = Unsafe.Add(ref cells, up);
-            i = up;
-        }
-        if (count > 0)
-        {
-            Unsafe.Add(ref keys, i) = lastKey;
-            Unsafe.Add(ref cells, i) = lastCell;
-        }
-        return top;
     }
 
     private struct Node

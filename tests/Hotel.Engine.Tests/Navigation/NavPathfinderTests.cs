@@ -19,11 +19,61 @@ public sealed class NavPathfinderTests
         _ = new World();
         var surface = Build(floor);
 
-        var differences = ReferencePathSearch.Differences(surface.Grid, seed: floor.Length, queries: 300, out int searched, out int reused);
+        var differences = ReferencePathSearch.Differences(surface.Grid, seed: floor.Length, queries: 300, out int searched, out int reused, out int corridor, out int givenUp);
 
         Assert.Empty(differences);
         Assert.True(searched > 50, $"only {searched} queries needed a search");
         Assert.True(reused > 0, "no search was taken from an earlier one");
+        Assert.True(corridor > 0, "no search stayed within a goal's corridor");
+        Assert.True(givenUp > 0, "no corridor search met a tie that sent it back to the whole search");
+    }
+
+    // A goal's corridor holds for the floor it was measured on. Once a wall is moved away (as a purchase
+    // opens a passage) the walks use the new passage and still match the reference, corner for corner.
+    [Fact]
+    public void WalksMatchTheReferenceAgainAfterAWallOpens()
+    {
+        var world = new World();
+        var surface = Floor();
+        // One wall across the floor with a passage at the far end; its near end is what opens.
+        var wall = Wall(new Vector3(5f, 0f, 1f), new Vector3(0.2f, 1f, 2f));
+        Wall(new Vector3(5f, 0f, 5.5f), new Vector3(0.2f, 1f, 7f));
+        var planner = new NavPathfinder();
+        var before = ReferencePathSearch.Differences(surface.Grid, seed: 5, queries: 300, out _, out _, out int corridorBefore, out _, planner);
+
+        wall.Transform.Position = new Vector3(5f, 0f, 40f);
+        world.Step(Frame);
+        int builds = surface.RebuildCount;
+        var after = ReferencePathSearch.Differences(surface.Grid, seed: 5, queries: 300, out _, out _, out int corridorAfter, out _, planner);
+
+        Assert.Equal(builds + 1, surface.RebuildCount);
+        Assert.Empty(before);
+        Assert.Empty(after);
+        Assert.True(corridorBefore > 0 && corridorAfter > 0, $"corridor searches {corridorBefore} before, {corridorAfter} after");
+    }
+
+    // The field of a goal walked to again is worked out on a background thread; searches go on meanwhile, and
+    // once it is ready the next search stays within the corridor and finds the reference's walk.
+    [Fact]
+    public void AGoalWalkedToAgainGetsItsFieldOffTheFrame()
+    {
+        _ = new World();
+        var grid = Build("maze").Grid;
+        var planner = new NavPathfinder();
+        var goal = new Vector2(11f, 6f);
+        Assert.True(grid.TryCell(goal, out int gx, out int gz));
+        var corners = new List<Vector2>();
+        var expected = new List<Vector2>();
+
+        planner.FindPath(grid, new Vector2(1f, 2f), goal, false, 0f, corners);
+        planner.FindPath(grid, new Vector2(1f, 5f), goal, false, 0f, corners);
+        Assert.True(SpinWait.SpinUntil(() => planner.GoalFields.TryGet(grid, gx + gz * grid.Width, out _), TimeSpan.FromSeconds(30)));
+        bool reached = planner.FindPath(grid, new Vector2(1f, 9f), goal, false, 0f, corners);
+
+        Assert.Equal(1, planner.GoalFields.Started);
+        Assert.Equal(1, planner.CorridorSearches + planner.CorridorGiveUps);
+        Assert.Equal(ReferencePathSearch.FindPath(grid, new Vector2(1f, 9f), goal, false, 0f, expected), reached);
+        Assert.Equal(expected, corners);
     }
 
     private static NavSurface Build(string floor)

@@ -18,11 +18,18 @@ internal static class ReferencePathSearch
     /// query where they differ: figures setting off from a few cells (at varying points inside them) towards
     /// a few spots, some off the floor or in its edge margin, first on the bare floor and then round figures
     /// standing about. <paramref name="searched"/> and <paramref name="reused"/> count the queries the game's
-    /// planner had to search for and those it answered from an earlier search.
+    /// planner had to search for and those it answered from an earlier search; <paramref name="corridor"/> and
+    /// <paramref name="givenUp"/> those it answered within a goal's corridor and those where it left the
+    /// corridor for the whole search. Goal fields are worked out at once, so the corridor is used from a
+    /// goal's third search on. A <paramref name="planner"/> given carries its searches and fields over.
     /// </summary>
-    public static List<string> Differences(NavGrid grid, int seed, int queries, out int searched, out int reused)
+    public static List<string> Differences(NavGrid grid, int seed, int queries, out int searched, out int reused, out int corridor, out int givenUp, NavPathfinder? planner = null)
     {
-        var planner = new NavPathfinder();
+        planner ??= new NavPathfinder();
+        planner.GoalFields.ComputeInline = true;
+        int corridorBefore = planner.CorridorSearches;
+        int givenUpBefore = planner.CorridorGiveUps;
+        int reusedBefore = planner.SearchReuses;
         var rng = new Random(seed);
         float cs = grid.CellSize;
         var low = grid.Origin - new Vector2(cs);
@@ -75,7 +82,9 @@ internal static class ReferencePathSearch
                 grid.EndTaken();
             }
         }
-        reused = planner.SearchReuses;
+        reused = planner.SearchReuses - reusedBefore;
+        corridor = planner.CorridorSearches - corridorBefore;
+        givenUp = planner.CorridorGiveUps - givenUpBefore;
         return differences;
     }
 
