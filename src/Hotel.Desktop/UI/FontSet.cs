@@ -49,6 +49,7 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         if (text.Length == 0 || color.A == 0) { return; }
         var quads = new GlyphQuads(this, text, position, size, bold);
         uint texture = quads.Face.Texture.Id;
+        painter.Blended();
         Rlgl.CheckRenderBatchLimit(text.Length * 4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);

@@ -79,6 +79,7 @@ internal sealed class InterfaceRenderer : IDisposable
             var c = canvases[i];
             if (c.IsScreenSpace && c.IsActiveAndEnabled) { DrawCanvas(c, ScreenMapping.Identity, 1f); }
         }
+        _painter.Blended();
         Rlgl.DrawRenderBatchActive();
         _pictures.EndFrame();
         _captions.EndFrame();

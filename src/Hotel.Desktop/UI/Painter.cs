@@ -6,14 +6,16 @@ namespace Hotel.Desktop.UI;
 /// <summary>
 /// Flat shapes in an element's local pixels, sent through a <see cref="ScreenMapping"/> vertex by vertex
 /// with rlgl, so rotated, scaled and world-placed interface elements draw the same way as plain ones.
-/// Convex shapes are fans around their centre. Nothing here allocates.
+/// Convex shapes are fans around their centre; fully opaque ones are drawn with blending off (see
+/// <see cref="Blended"/>). Nothing here allocates.
 /// </summary>
-internal sealed class Painter
+internal sealed partial class Painter
 {
     private const int MaxOutline = 256;
     private readonly Vector2[] _outline = new Vector2[MaxOutline];
     private Texture2D _white;
     private Vector2 _whiteUv;
+    private bool _blendingOff;
 
     public ScreenMapping Mapping { get; set; } = ScreenMapping.Identity;
 
@@ -30,7 +32,7 @@ internal sealed class Painter
     public void Rect(float x, float y, float w, float h, Color color)
     {
         if (w <= 0 || h <= 0 || color.A == 0) { return; }
-        BeginSolid(4);
+        BeginSolid(4, color);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         SolidVertex(x, y);
@@ -57,7 +59,7 @@ internal sealed class Painter
         }
         int steps = CornerSteps(radius, new Vector2(x + w * 0.5f, y + h * 0.5f));
         float r = radius, left = x + r, right = x + w - r, top = y + r, bottom = y + h - r;
-        BeginSolid(steps * 12 + 18);
+        BeginSolid(steps * 12 + 18, color);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         CornerFan(right, top, r, -90f, steps);
@@ -82,72 +84,10 @@ internal sealed class Painter
         Fan(new Vector2(cx, cy), steps, color);
     }
 
-    /// <summary>
-    /// A slice of a rectangle around its centre: from <paramref name="startDegrees"/> (screen angle from +X,
-    /// clockwise) over <paramref name="sweepDegrees"/> (negative turns the other way), cut by the rectangle.
-    /// </summary>
-    public void RectSlice(float x, float y, float w, float h, float startDegrees, float sweepDegrees, Color color)
-    {
-        if (w <= 0 || h <= 0 || color.A == 0 || MathF.Abs(sweepDegrees) < 0.01f) { return; }
-        if (MathF.Abs(sweepDegrees) >= 359.99f)
-        {
-            Rect(x, y, w, h, color);
-            return;
-        }
-        var centre = new Vector2(x + w * 0.5f, y + h * 0.5f);
-        int steps = Math.Clamp((int)(MathF.Abs(sweepDegrees) / 3f), 2, MaxOutline - 2);
-        int n = 0;
-        for (int i = 0; i <= steps; i++)
-        {
-            float a = (startDegrees + sweepDegrees * i / steps) * MathF.PI / 180f;
-            _outline[n++] = centre + RayToBox(new Vector2(MathF.Cos(a), MathF.Sin(a)), w * 0.5f, h * 0.5f);
-        }
-        FanOpen(centre, n, color);
-    }
-
-    /// <summary>A slice of an ellipse, angles as in <see cref="RectSlice"/> (round countdowns).</summary>
-    public void EllipseSlice(float cx, float cy, float rx, float ry, float startDegrees, float sweepDegrees, Color color)
-    {
-        if (rx <= 0 || ry <= 0 || color.A == 0 || MathF.Abs(sweepDegrees) < 0.01f) { return; }
-        if (MathF.Abs(sweepDegrees) >= 359.99f)
-        {
-            Ellipse(cx, cy, rx, ry, color);
-            return;
-        }
-        int steps = Math.Clamp((int)(MathF.Abs(sweepDegrees) / 4f), 2, MaxOutline - 2);
-        int n = 0;
-        for (int i = 0; i <= steps; i++)
-        {
-            var d = Direction(startDegrees + sweepDegrees * i / steps);
-            _outline[n++] = new Vector2(cx + d.X * rx, cy + d.Y * ry);
-        }
-        FanOpen(new Vector2(cx, cy), n, color);
-    }
-
-    /// <summary>Part of a ring between two radii, from one angle to another (degrees, clockwise from +X).</summary>
-    public void RingArc(float cx, float cy, float inner, float outer, float fromDegrees, float toDegrees, Color color)
-    {
-        if (outer <= inner || color.A == 0) { return; }
-        int steps = Math.Clamp((int)(MathF.Abs(toDegrees - fromDegrees) / 6f), 2, 60);
-        BeginSolid(steps * 4);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (int i = 0; i < steps; i++)
-        {
-            float a0 = (fromDegrees + (toDegrees - fromDegrees) * i / steps) * MathF.PI / 180f;
-            float a1 = (fromDegrees + (toDegrees - fromDegrees) * (i + 1) / steps) * MathF.PI / 180f;
-            SolidVertex(cx + MathF.Cos(a0) * inner, cy + MathF.Sin(a0) * inner);
-            SolidVertex(cx + MathF.Cos(a0) * outer, cy + MathF.Sin(a0) * outer);
-            SolidVertex(cx + MathF.Cos(a1) * outer, cy + MathF.Sin(a1) * outer);
-            SolidVertex(cx + MathF.Cos(a1) * inner, cy + MathF.Sin(a1) * inner);
-        }
-        Rlgl.End();
-    }
-
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         if (color.A == 0) { return; }
-        BeginSolid(3);
+        BeginSolid(3, color);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         SolidVertex(a.X, a.Y);
@@ -163,7 +103,7 @@ internal sealed class Painter
         float len = d.Length();
         if (len < 1e-4f || color.A == 0) { return; }
         var n = new Vector2(-d.Y, d.X) / len * (width * 0.5f);
-        BeginSolid(4);
+        BeginSolid(4, color);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         SolidVertex(a.X + n.X, a.Y + n.Y);
@@ -191,6 +131,7 @@ internal sealed class Painter
     public void Texture(Texture2D texture, float x, float y, float w, float h, Vector2 uvMin, Vector2 uvMax, Color tint)
     {
         if (w <= 0 || h <= 0 || tint.A == 0) { return; }
+        Blended();
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -203,27 +144,22 @@ internal sealed class Painter
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>A slice of a textured rectangle around its centre, cut like <see cref="RectSlice"/>.</summary>
-    public void TextureSlice(Texture2D texture, float x, float y, float w, float h, float startDegrees, float sweepDegrees, Color tint)
+    /// <summary>
+    /// Turns blending back on for what follows (textures and glyphs have soft edges); call before drawing
+    /// anything not sent through this painter, and at the end of the interface.
+    /// </summary>
+    public void Blended() => Blending(true);
+
+    // A fully opaque flat shape covers what is under it whatever the blend says, but a software renderer
+    // still reads and mixes every pixel under it: opaque shapes are drawn with blending off. The state
+    // lives outside raylib's batch, so what is queued is drawn first.
+    private void Blending(bool on)
     {
-        if (w <= 0 || h <= 0 || tint.A == 0 || MathF.Abs(sweepDegrees) < 0.01f) { return; }
-        int steps = Math.Clamp((int)(MathF.Abs(sweepDegrees) / 3f), 2, 120);
-        float cx = x + w * 0.5f, cy = y + h * 0.5f;
-        Rlgl.CheckRenderBatchLimit(steps * 3);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        var prev = RayToBox(Direction(startDegrees), w * 0.5f, h * 0.5f);
-        for (int i = 1; i <= steps; i++)
-        {
-            var next = RayToBox(Direction(startDegrees + sweepDegrees * i / steps), w * 0.5f, h * 0.5f);
-            TexturedVertex(cx, cy, 0.5f, 0.5f);
-            TexturedVertex(cx + prev.X, cy + prev.Y, 0.5f + prev.X / w, 0.5f + prev.Y / h);
-            TexturedVertex(cx + next.X, cy + next.Y, 0.5f + next.X / w, 0.5f + next.Y / h);
-            prev = next;
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        if (on != _blendingOff) { return; }
+        Rlgl.DrawRenderBatchActive();
+        if (on) { Rlgl.EnableColorBlend(); }
+        else { Rlgl.DisableColorBlend(); }
+        _blendingOff = !on;
     }
 
     /// <summary>One textured quad given by its four local corners and atlas coordinates (glyphs).</summary>
@@ -233,20 +169,6 @@ internal sealed class Painter
         TexturedVertex(x0, y1, u0, v1);
         TexturedVertex(x1, y1, u1, v1);
         TexturedVertex(x1, y0, u1, v0);
-    }
-
-    private static Vector2 Direction(float degrees)
-    {
-        float a = degrees * MathF.PI / 180f;
-        return new Vector2(MathF.Cos(a), MathF.Sin(a));
-    }
-
-    // Where a ray from the centre of a box with half-sizes (hx, hy) leaves it.
-    private static Vector2 RayToBox(Vector2 dir, float hx, float hy)
-    {
-        float tx = MathF.Abs(dir.X) > 1e-6f ? hx / MathF.Abs(dir.X) : float.MaxValue;
-        float ty = MathF.Abs(dir.Y) > 1e-6f ? hy / MathF.Abs(dir.Y) : float.MaxValue;
-        return dir * MathF.Min(tx, ty);
     }
 
     private int CornerSteps(float radius, Vector2 at) => Math.Clamp((int)(radius * Mapping.ScaleAt(at) * 0.35f), 3, 14);
@@ -283,7 +205,7 @@ internal sealed class Painter
     // A closed fan: the outline's last point joins its first.
     private void Fan(Vector2 centre, int n, Color color)
     {
-        BeginSolid(n * 3);
+        BeginSolid(n * 3, color);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 0; i < n; i++)
@@ -297,23 +219,9 @@ internal sealed class Painter
         Rlgl.End();
     }
 
-    // An open fan: a slice whose two straight sides meet at the centre.
-    private void FanOpen(Vector2 centre, int n, Color color)
+    private void BeginSolid(int vertices, Color color)
     {
-        BeginSolid(n * 3);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (int i = 0; i + 1 < n; i++)
-        {
-            SolidVertex(centre.X, centre.Y);
-            SolidVertex(_outline[i].X, _outline[i].Y);
-            SolidVertex(_outline[i + 1].X, _outline[i + 1].Y);
-        }
-        Rlgl.End();
-    }
-
-    private void BeginSolid(int vertices)
-    {
+        Blending(color.A < 255);
         Rlgl.CheckRenderBatchLimit(vertices);
         Rlgl.SetTexture(_white.Id);
     }
