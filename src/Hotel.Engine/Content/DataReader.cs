@@ -156,7 +156,7 @@ public static class DataReader
             if (property != null && property.CanWrite)
             {
                 var value = Read(prop.Value, property.PropertyType, scope, file, at);
-                RefuseNull(value, Nullability.Create(property), file, at);
+                RefuseNull(value, NullabilityOf(property), file, at);
                 property.SetValue(obj, value);
                 continue;
             }
@@ -175,13 +175,29 @@ public static class DataReader
     internal static object? ReadField(JsonElement el, FieldInfo field, IReferenceScope? scope, string file, string place)
     {
         var value = Read(el, field.FieldType, scope, file, place);
-        RefuseNull(value, Nullability.Create(field), file, place);
+        RefuseNull(value, NullabilityOf(field), file, place);
         return value;
     }
 
     [ThreadStatic] private static NullabilityInfoContext? _nullability;
+    [ThreadStatic] private static Dictionary<MemberInfo, NullabilityInfo>? _nullabilityOf;
 
-    private static NullabilityInfoContext Nullability => _nullability ??= new NullabilityInfoContext();
+    // Every field of every placed object is checked, a hotel's thousands of them per load, and working out a
+    // member's nullability reads its attributes each time: it is worked out once per member.
+    private static NullabilityInfo NullabilityOf(FieldInfo field) => NullabilityOf(field, static (c, m) => c.Create((FieldInfo)m));
+
+    private static NullabilityInfo NullabilityOf(PropertyInfo property) => NullabilityOf(property, static (c, m) => c.Create((PropertyInfo)m));
+
+    private static NullabilityInfo NullabilityOf(MemberInfo member, Func<NullabilityInfoContext, MemberInfo, NullabilityInfo> create)
+    {
+        var known = _nullabilityOf ??= new Dictionary<MemberInfo, NullabilityInfo>();
+        if (!known.TryGetValue(member, out var info))
+        {
+            info = create(_nullability ??= new NullabilityInfoContext(), member);
+            known[member] = info;
+        }
+        return info;
+    }
 
     private static void RefuseNull(object? value, NullabilityInfo info, string file, string place)
     {
