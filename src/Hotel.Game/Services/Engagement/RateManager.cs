@@ -38,7 +38,10 @@ public sealed class RateManager : Singleton<RateManager>
     {
         var world = Engine.Scenes.World.Current;
         var dialog = world.IsPresenting ? FindDialog(world) : null;
-        return new ReviewFlowClient(dialog, () => !ConnectionChecker.HasInstance || ConnectionChecker.Instance.ConnectionStatus.Value);
+        // A run that waits for its workers (headless) goes on at the same frame whatever the answer takes, so
+        // the store's answering time would only hold up the run (a third of a second of a bot's hour).
+        TimeSpan? latency = world.Time.AwaitsWorkers ? TimeSpan.Zero : null;
+        return new ReviewFlowClient(dialog, () => !ConnectionChecker.HasInstance || ConnectionChecker.Instance.ConnectionStatus.Value, latency);
     }
 
     private static ReviewDialogView? FindDialog(Engine.Scenes.World world)
