@@ -8,7 +8,9 @@ namespace Hotel.Engine.Navigation;
 // search starts, and a cell whose cost so far plus its distance to the goal exceeds it (by more than any
 // rounding) lies on no shortest walk. Such cells are left out; any offer they could make to a cell of the
 // walk is worse than what that cell has, so what the walk's cells are reached from is as the whole
-// search has it. Leaving cells out changes the heap, though, and with it the order among equal keys. The
+// search has it. Round standing figures the field (made without them) only says how short a walk can
+// be, so the corridor is widened by a detour's length, and the search counts only if the walk it finds
+// is no longer than that. Leaving cells out changes the heap, though, and with it the order among equal keys. The
 // keys of one walk never fall (the straight-line estimate is consistent), so cells with different keys are
 // taken in the same order either way, and the order among equal keys only matters where it decides what a
 // cell is reached from: two cells of the same key offering the same cost to a third (the first offer
@@ -27,13 +29,15 @@ internal sealed partial class NavPathfinder
     /// <summary>Corridor searches that met a tie that might matter, so the whole search was run as well.</summary>
     public int CorridorGiveUps { get; private set; }
 
-    // Returns the goal's cell, or -1 when it was not reached or a tie might have changed the walk.
-    private int CorridorSearch(NavGrid grid, int start, Vector2 goal, int goalCell, float[] field)
+    // Returns the goal's cell, or -1 when it was not reached, a tie might have changed the walk or the walk
+    // came out longer than the field's shortest by more than detour allows.
+    private int CorridorSearch<TFloor>(TFloor floor, NavGrid grid, int start, Vector2 goal, int goalCell, float[] field, float detour)
+        where TFloor : struct, IFloor
     {
         Prepare(grid, goal);
-        var floor = new PlainFloor(grid.WalkableCells);
+        float longest = field[start] + detour;
         var c = new Corridor(_nodes, _columnDx2, _rowDz2, field, _openMark, grid.Width, start,
-            Vector2.Distance(grid.Center(start), goal), field[start] + CorridorSlack);
+            Vector2.Distance(grid.Center(start), goal), longest + CorridorSlack);
         float straight = grid.CellSize;
         float diagonal = Diagonal * grid.CellSize;
         int w = grid.Width;
@@ -94,7 +98,8 @@ internal sealed partial class NavPathfinder
             }
             if (!fine) { return GiveUpCorridor(); }
         }
-        if (!reached) { return GiveUpCorridor(); }
+        // Cells left out must lie clearly beyond the walk found, or a walk round them might have tied with it.
+        if (!reached || Unsafe.Add(ref nodes, goalCell).G > longest + CorridorSlack * 0.5f) { return GiveUpCorridor(); }
         CorridorSearches++;
         return goalCell;
     }

@@ -14,6 +14,10 @@ internal sealed partial class NavPathfinder
 {
     private const float Diagonal = 1.41421356f;
 
+    // How much longer than the shortest walk a walk round standing figures may come out (in cells) and
+    // still be found within the corridor.
+    private const int DetourCells = 8;
+
     private Node[] _nodes = Array.Empty<Node>();
     private int[] _closedOrder = Array.Empty<int>();
     private float[] _columnDx2 = Array.Empty<float>();
@@ -34,17 +38,27 @@ internal sealed partial class NavPathfinder
     {
         int goalCell = -1;
         if (goalWalkable && grid.TryCell(goal, out int gx, out int gz)) { goalCell = gx + gz * grid.Width; }
-        if (grid.HasTaken) { return Search(new TakenFloor(grid.WalkableCells, grid.TakenCells, grid.TakenMark), grid, start, goal, goalCell); }
+        if (grid.HasTaken)
+        {
+            var taken = new TakenFloor(grid.WalkableCells, grid.TakenCells, grid.TakenMark);
+            if (goalCell >= 0 && GoalFields.TryGet(grid, goalCell, out var known) && known[start] < float.PositiveInfinity)
+            {
+                int round = CorridorSearch(taken, grid, start, goal, goalCell, known, DetourCells * grid.CellSize);
+                if (round >= 0) { return round; }
+            }
+            return Search(taken, grid, start, goal, goalCell);
+        }
+        var plain = new PlainFloor(grid.WalkableCells);
         if (goalCell >= 0)
         {
             if (!GoalFields.TryGet(grid, goalCell, out var field)) { GoalFields.Searched(grid, goalCell); }
             else if (field[start] < float.PositiveInfinity)
             {
-                int found = CorridorSearch(grid, start, goal, goalCell, field);
+                int found = CorridorSearch(plain, grid, start, goal, goalCell, field, 0f);
                 if (found >= 0) { return found; }
             }
         }
-        return Search(new PlainFloor(grid.WalkableCells), grid, start, goal, goalCell);
+        return Search(plain, grid, start, goal, goalCell);
     }
 
     private int Search<TFloor>(TFloor floor, NavGrid grid, int start, Vector2 goal, int goalCell)
