@@ -39,10 +39,20 @@ internal sealed class InterfaceOccluders
 
     private void Consider(in UIDrawItem item)
     {
-        if (item.Graphic is not UIImage image || !IsSolid(image, item.Alpha)) { return; }
+        if (TryCover(item, out var rect)) { _rects.Add(rect); }
+    }
+
+    /// <summary>
+    /// The whole screen pixels an item of a screen-space canvas paints over completely with one opaque
+    /// colour (inside its rounded corners); false for anything else or anything small.
+    /// </summary>
+    public static bool TryCover(in UIDrawItem item, out Rectangle rect)
+    {
+        rect = default;
+        if (item.Graphic is not UIImage image || !IsSolid(image, item.Alpha)) { return false; }
         var m = item.Placement.LocalToScreen;
         // Only panels upright on the screen: a turned one would need its own outline.
-        if (m.M12 != 0f || m.M21 != 0f || m.M11 <= 0f || m.M22 <= 0f) { return; }
+        if (m.M12 != 0f || m.M21 != 0f || m.M11 <= 0f || m.M22 <= 0f) { return false; }
         var size = item.Placement.Size;
         float radius = MathF.Min(image.CornerRadius, MathF.Min(size.X, size.Y) * 0.5f);
         var a = Vector2.Transform(new Vector2(radius, radius), m);
@@ -50,8 +60,9 @@ internal sealed class InterfaceOccluders
         // Whole pixels well inside the painted shape.
         float x0 = MathF.Ceiling(a.X) + 1f, y0 = MathF.Ceiling(a.Y) + 1f;
         float x1 = MathF.Floor(b.X) - 1f, y1 = MathF.Floor(b.Y) - 1f;
-        if (x1 - x0 < MinSide || y1 - y0 < MinSide) { return; }
-        _rects.Add(new Rectangle(x0, y0, x1 - x0, y1 - y0));
+        if (x1 - x0 < MinSide || y1 - y0 < MinSide) { return false; }
+        rect = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+        return true;
     }
 
     // Painted as one flat colour with nothing of what lies under it showing through.

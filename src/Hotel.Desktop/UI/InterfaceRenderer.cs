@@ -24,6 +24,7 @@ internal sealed class InterfaceRenderer : IDisposable
     private readonly Painter _painter = new();
     private readonly CaptionPainter _captionPainter;
     private readonly CaptionCache _captions;
+    private readonly LaterCovers _covers = new();
     private readonly List<UIDrawItem> _items = new();
     private readonly List<WorldCanvas> _worldCanvases = new();
 
@@ -89,6 +90,8 @@ internal sealed class InterfaceRenderer : IDisposable
     {
         _items.Clear();
         UILayout.CollectGraphics(canvas, _items);
+        if (canvas.IsScreenSpace) { _covers.Collect(_items); }
+        else { _covers.Clear(); }
         for (int i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
@@ -98,7 +101,7 @@ internal sealed class InterfaceRenderer : IDisposable
             var size = item.Placement.Size;
             switch (item.Graphic)
             {
-                case UIImage image: DrawImage(image, size, alpha); break;
+                case UIImage image: DrawImage(image, i, size, alpha); break;
                 case UIText text: DrawText(text, size, alpha); break;
                 default: continue;
             }
@@ -107,7 +110,7 @@ internal sealed class InterfaceRenderer : IDisposable
         _items.Clear();
     }
 
-    private void DrawImage(UIImage image, Vector2 size, float alpha)
+    private void DrawImage(UIImage image, int index, Vector2 size, float alpha)
     {
         var color = ToColor(image.Color, alpha);
         if (color.A == 0 || size.X <= 0 || size.Y <= 0) { return; }
@@ -135,6 +138,13 @@ internal sealed class InterfaceRenderer : IDisposable
                 {
                     _painter.RectSlice(0f, 0f, size.X, size.Y, start, sweep, color);
                 }
+                return;
+            }
+            if (image.CornerRadius < 0.5f && _painter.Mapping.IsScaleThenMove(out float s, out var o))
+            {
+                // Straight on the screen: in screen pixels, so a popup's backdrop can leave out what its panel covers.
+                _painter.Mapping = ScreenMapping.Identity;
+                _covers.Rect(_painter, index, o.X + x * s, o.Y + y * s, o.X + (x + w) * s, o.Y + (y + h) * s, color);
                 return;
             }
             _painter.RoundedRect(x, y, w, h, image.CornerRadius, color);

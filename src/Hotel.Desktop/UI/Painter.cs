@@ -31,14 +31,21 @@ internal sealed partial class Painter
 
     public void Rect(float x, float y, float w, float h, Color color)
     {
-        if (w <= 0 || h <= 0 || color.A == 0) { return; }
+        if (w <= 0 || h <= 0) { return; }
+        Box(x, y, x + w, y + h, color);
+    }
+
+    /// <summary>A filled rectangle given by two opposite corners.</summary>
+    public void Box(float x0, float y0, float x1, float y1, Color color)
+    {
+        if (x1 <= x0 || y1 <= y0 || color.A == 0) { return; }
         BeginSolid(4, color);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        SolidVertex(x, y);
-        SolidVertex(x, y + h);
-        SolidVertex(x + w, y + h);
-        SolidVertex(x + w, y);
+        SolidVertex(x0, y0);
+        SolidVertex(x0, y1);
+        SolidVertex(x1, y1);
+        SolidVertex(x1, y0);
         Rlgl.End();
     }
 
