@@ -4,19 +4,22 @@ namespace Hotel.Desktop.Rendering;
 
 /// <summary>
 /// What draws the window: the OpenGL renderer's name, read once the window's context is current, and
-/// whether it is a software rasteriser (Mesa's llvmpipe under Xvfb or a remote desktop), on which
-/// multisampling costs a third of the frame rate.
+/// whether it is a software rasteriser (Mesa's llvmpipe under Xvfb or a remote desktop), on which a
+/// multisampled framebuffer costs most of the frame rate.
 /// </summary>
 internal static class GraphicsDriver
 {
     private const uint GlRenderer = 0x1F01;
     private const uint GlMultisample = 0x809D;
+    private const uint GlSamples = 0x80A9;
 
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "software rasterizer", "swiftshader", "lavapipe"];
 
     private delegate nint GetStringProc(uint name);
 
     private delegate void CapabilityProc(uint cap);
+
+    private unsafe delegate void GetIntegerProc(uint name, int* value);
 
     /// <summary>
     /// True when the environment already says that GL runs in software, before any window exists
@@ -56,6 +59,16 @@ internal static class GraphicsDriver
         if (disable == null) { return false; }
         disable(GlMultisample);
         return true;
+    }
+
+    /// <summary>Samples per pixel of the current framebuffer (0 when it is not multisampled or GL cannot be asked).</summary>
+    public static unsafe int FramebufferSamples()
+    {
+        var getInteger = Load<GetIntegerProc>("glGetIntegerv");
+        if (getInteger == null) { return 0; }
+        int samples = 0;
+        getInteger(GlSamples, &samples);
+        return samples;
     }
 
     private static T? Load<T>(string name) where T : Delegate

@@ -46,6 +46,7 @@ public sealed class GameWindow : IDisposable
     private bool _appliedRunInBackground;
     private Vector2 _renderSize;
     private bool _msaa;
+    private int _samples;
     private string _renderer = string.Empty;
 
     private GameWindow(GameApp app, WindowSettings settings)
@@ -92,20 +93,10 @@ public sealed class GameWindow : IDisposable
     {
         if (!DisplayCheck.IsDisplayAvailable()) { return false; }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling is chosen before the window exists; in Auto it is asked for unless the environment
-        // already forces software GL, and dropped again below if the renderer turns out to be one.
-        bool askMsaa = _settings.Msaa == MsaaMode.On || (_settings.Msaa == MsaaMode.Auto && !GraphicsDriver.SoftwareRequestedByEnvironment());
-        var flags = askMsaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow;
-        if (!WindowOpener.TryOpen(_settings.Width, _settings.Height, WindowSettings.Title, flags, OpenAttempts, RetryDelayMilliseconds)) { return false; }
+        if (!OpenWithSmoothing()) { return false; }
         _windowOpen = true;
+        _samples = GraphicsDriver.FramebufferSamples();
         X11Errors.Install();
-        _msaa = askMsaa;
-        _renderer = GraphicsDriver.RendererName();
-        if (askMsaa && _settings.Msaa == MsaaMode.Auto && GraphicsDriver.IsSoftware(_renderer) && GraphicsDriver.DisableMultisample())
-        {
-            _msaa = false;
-            PlatformLog.Write(LogLevel.Info, $"Software graphics ({_renderer}): edge smoothing is off; --msaa on turns it on.");
-        }
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         // Escape opens the pause menu, it does not quit; the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -130,6 +121,38 @@ public sealed class GameWindow : IDisposable
         _scene = new SceneRenderer();
         _interface = new InterfaceRenderer(_app.World.Content.Root);
         _renderSize = new Vector2(_settings.Width, _settings.Height);
+        return true;
+    }
+
+    /// <summary>
+    /// Multisampling is chosen before the window exists, and a multisampled framebuffer costs a software
+    /// rasteriser even with smoothing switched off: every clear, depth test and pixel and the resolve at each
+    /// swap work on four samples, which made an empty window more than ten times slower. So in Auto the window
+    /// first opens hidden with one sample and asks the renderer; on software GL it stays as it is, elsewhere it
+    /// opens again, still hidden, with smoothing. Either way it shows only once it is the one kept. (The window
+    /// library keeps a multisampling hint for every later window of the process, so the try must not ask for it.)
+    /// </summary>
+    private bool OpenWithSmoothing()
+    {
+        var resizable = ConfigFlags.ResizableWindow;
+        bool probe = _settings.Msaa == MsaaMode.Auto && !GraphicsDriver.SoftwareRequestedByEnvironment();
+        _msaa = _settings.Msaa == MsaaMode.On;
+        var flags = _msaa ? resizable | ConfigFlags.Msaa4xHint : probe ? resizable | ConfigFlags.HiddenWindow : resizable;
+        if (!WindowOpener.TryOpen(_settings.Width, _settings.Height, WindowSettings.Title, flags, OpenAttempts, RetryDelayMilliseconds)) { return false; }
+        _renderer = GraphicsDriver.RendererName();
+        if (!probe) { return true; }
+        if (GraphicsDriver.IsSoftware(_renderer))
+        {
+            PlatformLog.Write(LogLevel.Info, $"Software graphics ({_renderer}): edge smoothing is off; --msaa on turns it on.");
+        }
+        else
+        {
+            Raylib.CloseWindow();
+            if (!WindowOpener.TryOpen(_settings.Width, _settings.Height, WindowSettings.Title, resizable | ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint, OpenAttempts, RetryDelayMilliseconds)) { return false; }
+            _renderer = GraphicsDriver.RendererName();
+            _msaa = true;
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return true;
     }
 
@@ -208,6 +231,7 @@ public sealed class GameWindow : IDisposable
             Triangles = _scene?.Triangles ?? 0,
             Graphics = _interface?.DrawnGraphics ?? 0,
             Msaa = _msaa,
+            Samples = _samples,
             Renderer = _renderer,
         };
     }

@@ -37,6 +37,9 @@ internal readonly record struct WindowStats(int Frames, long DrawAllocatedBytes)
 
     public bool Msaa { get; init; }
 
+    /// <summary>Samples per pixel of the window's framebuffer (0 when it has one sample).</summary>
+    public int Samples { get; init; }
+
     /// <summary>The OpenGL renderer's name (empty when unknown).</summary>
     public string? Renderer { get; init; }
 
@@ -48,5 +51,5 @@ internal readonly record struct WindowStats(int Frames, long DrawAllocatedBytes)
 
     /// <summary>One line for scripts: "fps=59.9 slowestSecondFps=58.0 frames=600 seconds=10.00 msaa=off renderer=llvmpipe (...)".</summary>
     public string ToStatsLine() => string.Create(CultureInfo.InvariantCulture,
-        $"fps={Fps:0.0} slowestSecondFps={SlowestSecondFps:0.0} frames={Frames} seconds={MeasuredSeconds:0.00} cpuMsPerFrame={CpuMsPerFrame:0.00} shapes={Shapes} culled={CulledShapes} drawCalls={DrawCalls} triangles={Triangles} graphics={Graphics} msaa={(Msaa ? "on" : "off")} renderer={(string.IsNullOrEmpty(Renderer) ? "unknown" : Renderer)}");
+        $"fps={Fps:0.0} slowestSecondFps={SlowestSecondFps:0.0} frames={Frames} seconds={MeasuredSeconds:0.00} cpuMsPerFrame={CpuMsPerFrame:0.00} shapes={Shapes} culled={CulledShapes} drawCalls={DrawCalls} triangles={Triangles} graphics={Graphics} msaa={(Msaa ? "on" : "off")} samples={Samples} renderer={(string.IsNullOrEmpty(Renderer) ? "unknown" : Renderer)}");
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Hotel.Desktop.Rendering;
 using Hotel.Desktop.Window;
 using Hotel.Game.App;
@@ -34,6 +35,30 @@ public sealed class WindowSmoothingTests
         var stats = Run(MsaaMode.Auto);
 
         Assert.Equal(!GraphicsDriver.IsSoftware(stats.Renderer ?? string.Empty), stats.Msaa);
+    }
+
+    // In a process of its own: the window library keeps a multisampling hint for every later window of the
+    // process, so an earlier test's window with smoothing on would decide it.
+    [WindowFact]
+    public async Task AutomaticSmoothingOnSoftwareGraphicsOpensASingleSampledFramebuffer()
+    {
+        using var content = new ScratchContent(Scene);
+        string line = string.Empty;
+        for (int attempt = 0; attempt < 3 && !line.StartsWith("fps=", StringComparison.Ordinal); attempt++)
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { typeof(Program).Assembly.Location, "--data", content.Data, "--content", content.Content, "--size", "300x400", "--frames", "20", "--stats", "--max-fps", "0", "--ads", "off" }) { start.ArgumentList.Add(a); }
+            using var game = Process.Start(start)!;
+            var error = game.StandardError.ReadToEndAsync();
+            string output = await game.StandardOutput.ReadToEndAsync();
+            line = output[(output.LastIndexOf("fps=", StringComparison.Ordinal) is int at && at >= 0 ? at : output.Length)..].Trim();
+            await game.WaitForExitAsync();
+            _ = await error;
+        }
+
+        Assert.StartsWith("fps=", line);
+        bool software = GraphicsDriver.IsSoftware(line[(line.IndexOf(" renderer=", StringComparison.Ordinal) + 10)..]);
+        Assert.Contains(software ? " msaa=off samples=0 " : " msaa=on ", line);
     }
 
     private static WindowStats Run(MsaaMode msaa)
