@@ -157,11 +157,11 @@ internal sealed partial class NavCrowd
         {
             var v = Candidate(c, along, speed, out int turnSide);
             var end = p + v * dt;
-            if (c != 0 && v != Vector2.Zero && !grid.LineOfSight(p, end)) { continue; }
             float cost = Vector2.Distance(v, preferred) / speed;
             if (v == Vector2.Zero) { cost += StopCost; }
             if (turnSide != 0 && side != 0 && turnSide != side) { cost += SwitchSideCost; }
-            if (cost >= bestCost) { continue; }
+            // The floor is asked only about candidates that could still win.
+            if (cost >= bestCost || (c != 0 && v != Vector2.Zero && !grid.LineOfSight(p, end))) { continue; }
             bool blocked = false;
             for (int k = 0; k < near && !blocked; k++)
             {
