@@ -4,15 +4,26 @@ namespace Hotel.Engine.Navigation;
 
 /// <summary>
 /// The length of the shortest walk from every cell of one build of a floor to one goal cell (standing figures
-/// left out), by the search's own steps: 8 neighbours, no cutting past blocked corners. Cells that cannot
-/// reach the goal hold infinity. Worked out once for goals that are walked to again and again, on a thread
-/// of its own, from a copy of the cells, so a frame never waits for it; the walk search only reads it once
-/// it is done.
+/// left out), by the search's own steps: 8 neighbours, no cutting past blocked corners. Kept in steps of
+/// 1/64 of a unit, rounded down, two bytes a cell: a length is never overstated and never understated by a
+/// step or more. Worked out once for goals that are walked to again and again, on a thread of its own, from
+/// a copy of the cells taken when the floor was built, so a frame never waits for it; the walk search only
+/// reads it once it is done.
 /// </summary>
 internal sealed class NavGoalField
 {
+    /// <summary>A stored length's unit, in world units.</summary>
+    public const float Step = 1f / 64f;
+
+    /// <summary>Stored for cells that cannot reach the goal.</summary>
+    public const ushort Unreachable = ushort.MaxValue;
+
     private const float Diagonal = 1.41421356f;
 
+    // The lengths while they are worked out, on the one thread that works fields out (or the caller's).
+    [ThreadStatic] private static float[]? t_lengths;
+
+    private ushort[] _steps = Array.Empty<ushort>();
     private float[] _distances = Array.Empty<float>();
     private bool[] _walkable = Array.Empty<bool>();
     private float[] _heapKeys = new float[256];
@@ -29,11 +40,15 @@ internal sealed class NavGoalField
     /// <summary>False while the distances are being worked out.</summary>
     public bool IsReady => _ready;
 
-    /// <summary>The distances by cell; read only when <see cref="IsReady"/>.</summary>
-    public float[] Distances => _distances;
+    /// <summary>The lengths by cell in <see cref="Step"/>s; read only when <see cref="IsReady"/>.</summary>
+    public ushort[] Steps => _steps;
 
-    /// <summary>Takes a copy of the grid's cells for the goal cell; <see cref="Compute"/> then works from the copy alone.</summary>
-    public void Start(NavGrid grid, int goalCell)
+    /// <summary>
+    /// Starts the field towards <paramref name="goalCell"/> on <paramref name="walkable"/>, the cells of the
+    /// grid's current build as copied when it was built (never changed afterwards); <see cref="Compute"/> then
+    /// works from that copy alone.
+    /// </summary>
+    public void Start(NavGrid grid, bool[] walkable, int goalCell)
     {
         _ready = false;
         Build = grid.Builds;
@@ -41,13 +56,8 @@ internal sealed class NavGoalField
         _width = grid.Width;
         _height = grid.Height;
         _cellSize = grid.CellSize;
-        int cells = grid.CellCount;
-        if (_walkable.Length < cells)
-        {
-            _walkable = new bool[cells];
-            _distances = new float[cells];
-        }
-        Array.Copy(grid.WalkableCells, _walkable, cells);
+        _walkable = walkable;
+        if (_steps.Length < grid.CellCount) { _steps = new ushort[grid.CellCount]; }
     }
 
     /// <summary>A plain Dijkstra from the goal cell over the copied cells; marks the field ready when done.</summary>
@@ -56,7 +66,8 @@ internal sealed class NavGoalField
         int w = _width;
         int h = _height;
         var walkable = _walkable;
-        var distances = _distances;
+        if (t_lengths == null || t_lengths.Length < w * h) { t_lengths = new float[w * h]; }
+        var distances = _distances = t_lengths;
         Array.Fill(distances, float.PositiveInfinity, 0, w * h);
         float straight = _cellSize;
         float diagonal = Diagonal * _cellSize;
@@ -91,6 +102,13 @@ internal sealed class NavGoalField
                 if (east) { Relax(ref count, cur + w + 1, d + diagonal); }
             }
         }
+        var steps = _steps;
+        for (int i = 0; i < w * h; i++)
+        {
+            float d = distances[i];
+            steps[i] = d == float.PositiveInfinity ? Unreachable : (ushort)MathF.Min(Unreachable - 1, MathF.Floor(d / Step));
+        }
+        _distances = Array.Empty<float>();
         _ready = true;
     }
 

@@ -13,6 +13,9 @@ internal sealed class NavGoalFields(int capacity = 96)
     private readonly long[] _lastUsed = new long[capacity];
     private readonly Dictionary<int, int> _slots = new(capacity);
     private readonly Dictionary<int, int> _searches = new(64);
+    // The cells of the current build for the fields to work from; a new build gets a new copy, as fields of
+    // the old one may still be reading theirs.
+    private bool[]? _cells;
     private int _build = -1;
     private long _clock;
 
@@ -23,14 +26,14 @@ internal sealed class NavGoalFields(int capacity = 96)
     public int Started { get; private set; }
 
     /// <summary>The ready field towards <paramref name="goalCell"/> on the grid's current build, if there is one.</summary>
-    public bool TryGet(NavGrid grid, int goalCell, out float[] distances)
+    public bool TryGet(NavGrid grid, int goalCell, out ushort[] steps)
     {
-        distances = Array.Empty<float>();
+        steps = Array.Empty<ushort>();
         if (grid.Builds != _build || !_slots.TryGetValue(goalCell, out int slot)) { return false; }
         var field = _fields[slot];
         if (!field.IsReady || field.Build != _build) { return false; }
         _lastUsed[slot] = ++_clock;
-        distances = field.Distances;
+        steps = field.Steps;
         return true;
     }
 
@@ -40,6 +43,7 @@ internal sealed class NavGoalFields(int capacity = 96)
         if (grid.Builds != _build)
         {
             _build = grid.Builds;
+            _cells = null;
             _slots.Clear();
             _searches.Clear();
         }
@@ -51,7 +55,12 @@ internal sealed class NavGoalFields(int capacity = 96)
         if (slot < 0) { return; }
         var field = _fields[slot] ??= new NavGoalField();
         if (field.GoalCell >= 0 && _slots.TryGetValue(field.GoalCell, out int held) && held == slot) { _slots.Remove(field.GoalCell); }
-        field.Start(grid, goalCell);
+        if (_cells == null)
+        {
+            _cells = new bool[grid.CellCount];
+            Array.Copy(grid.WalkableCells, _cells, grid.CellCount);
+        }
+        field.Start(grid, _cells, goalCell);
         _slots[goalCell] = slot;
         _lastUsed[slot] = ++_clock;
         Started++;

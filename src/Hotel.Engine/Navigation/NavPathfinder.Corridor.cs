@@ -31,11 +31,12 @@ internal sealed partial class NavPathfinder
 
     // Returns the goal's cell, or -1 when it was not reached, a tie might have changed the walk or the walk
     // came out longer than the field's shortest by more than detour allows.
-    private int CorridorSearch<TFloor>(TFloor floor, NavGrid grid, int start, Vector2 goal, int goalCell, float[] field, float detour)
+    private int CorridorSearch<TFloor>(TFloor floor, NavGrid grid, int start, Vector2 goal, int goalCell, ushort[] field, float detour)
         where TFloor : struct, IFloor
     {
         Prepare(grid, goal);
-        float longest = field[start] + detour;
+        // The field's lengths are rounded down by less than a step, so the shortest walk is at most this long.
+        float longest = (field[start] + 1) * NavGoalField.Step + detour;
         var c = new Corridor(_nodes, _columnDx2, _rowDz2, field, _openMark, grid.Width, start,
             Vector2.Distance(grid.Center(start), goal), longest + CorridorSlack);
         float straight = grid.CellSize;
@@ -111,7 +112,7 @@ internal sealed partial class NavPathfinder
     }
 
     // One corridor search's view of the cells, so its offers inline with what they need at hand.
-    private readonly ref struct Corridor(Node[] nodes, float[] columnDx2, float[] rowDz2, float[] field, int openMark, int width, int start, float startKey, float limit)
+    private readonly ref struct Corridor(Node[] nodes, float[] columnDx2, float[] rowDz2, ushort[] field, int openMark, int width, int start, float startKey, float limit)
     {
         public float StartKey => startKey;
 
@@ -129,7 +130,7 @@ internal sealed partial class NavPathfinder
                 // A cost below what a taken cell had only comes of rounding; it counts if the two were tied.
                 if (mark >= openMark + 8) { return KeyOf(n) != key; }
             }
-            else if (g + Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(field), n) > limit) { return true; }
+            else if (g + Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(field), n) * NavGoalField.Step > limit) { return true; }
             float next = g + MathF.Sqrt(d2);
             // A key below the current one comes of rounding; ties might then matter.
             if (next < key) { return false; }

@@ -41,7 +41,7 @@ internal sealed partial class NavPathfinder
         if (grid.HasTaken)
         {
             var taken = new TakenFloor(grid.WalkableCells, grid.TakenCells, grid.TakenMark);
-            if (goalCell >= 0 && GoalFields.TryGet(grid, goalCell, out var known) && known[start] < float.PositiveInfinity)
+            if (goalCell >= 0 && GoalFields.TryGet(grid, goalCell, out var known) && known[start] != NavGoalField.Unreachable)
             {
                 int round = CorridorSearch(taken, grid, start, goal, goalCell, known, DetourCells * grid.CellSize);
                 if (round >= 0) { return round; }
@@ -52,7 +52,7 @@ internal sealed partial class NavPathfinder
         if (goalCell >= 0)
         {
             if (!GoalFields.TryGet(grid, goalCell, out var field)) { GoalFields.Searched(grid, goalCell); }
-            else if (field[start] < float.PositiveInfinity)
+            else if (field[start] != NavGoalField.Unreachable)
             {
                 int found = CorridorSearch(plain, grid, start, goal, goalCell, field, 0f);
                 if (found >= 0) { return found; }
