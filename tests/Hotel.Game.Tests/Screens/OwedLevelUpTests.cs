@@ -3,6 +3,7 @@ using Hotel.Engine.Storage;
 using Hotel.Game.App;
 using Hotel.Game.Flow;
 using Hotel.Game.Platform;
+using Hotel.Game.Platform.Analytics;
 using Hotel.Game.Screens;
 using Hotel.Game.Tests.Support;
 using Hotel.Game.UI;
@@ -110,6 +111,8 @@ public sealed class OwedLevelUpTests
         {
             Prefs.Store = new InMemoryKeyValueStore();
             Wallet.Current = new CurrencyWallet(new InMemoryKeyValueStore());
+            // Later tests in this class would otherwise write their events into the removed save folder.
+            EventFiles.Folder = null;
         }
     }
 
