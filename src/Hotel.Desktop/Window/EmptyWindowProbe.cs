@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Hotel.Desktop.Platform;
 using Hotel.Desktop.Rendering;
 using Raylib_cs;
 
@@ -18,7 +17,6 @@ public static class EmptyWindowProbe
     /// <summary>Frames per second over <paramref name="seconds"/> after a short warm-up; 0 when no window opens.</summary>
     public static double MeasureFps(int width, int height, bool msaa, double seconds)
     {
-        if (!DisplayCheck.IsDisplayAvailable()) { return 0; }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool open = WindowOpener.TryOpen(width, height, WindowSettings.Title + " (empty)", msaa ? ConfigFlags.Msaa4xHint : 0, OpenAttempts, 500);
         if (!open) { return 0; }

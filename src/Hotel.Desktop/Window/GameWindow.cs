@@ -91,7 +91,6 @@ public sealed class GameWindow : IDisposable
 
     private bool Open()
     {
-        if (!DisplayCheck.IsDisplayAvailable()) { return false; }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!OpenWithSmoothing()) { return false; }
         _windowOpen = true;

@@ -1,3 +1,4 @@
+using Hotel.Desktop.Platform;
 using Raylib_cs;
 
 namespace Hotel.Desktop.Window;
@@ -8,8 +9,13 @@ namespace Hotel.Desktop.Window;
 /// </summary>
 internal static class WindowOpener
 {
+    /// <summary>False when no display can be reached or every try failed; nothing is left open then.</summary>
     public static bool TryOpen(int width, int height, string title, ConfigFlags flags, int attempts, int retryDelayMilliseconds)
     {
+        // Asked first, and held while the window library connects: it crashes the process instead of failing
+        // when there is no display, or when the server is resetting because its last client just left.
+        using var display = DisplayCheck.Hold();
+        if (display == null) { return false; }
         for (int attempt = 0; attempt < attempts; attempt++)
         {
             if (attempt > 0) { Thread.Sleep(retryDelayMilliseconds); }

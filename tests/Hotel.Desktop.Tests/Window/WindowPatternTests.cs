@@ -6,6 +6,7 @@ using Raylib_cs;
 
 namespace Hotel.Desktop.Tests.Window;
 
+[Collection(OneWindow.Name)]
 public sealed class WindowPatternTests
 {
     private static readonly string[] Patterns = ["None", "Tiles", "Planks", "Carpet", "Checker", "Stripes"];
