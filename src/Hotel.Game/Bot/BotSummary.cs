@@ -10,12 +10,6 @@ namespace Hotel.Game.Bot;
 /// </summary>
 public sealed class BotSummary
 {
-    private static readonly JsonSerializerOptions _json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        WriteIndented = false,
-    };
-
     public int Seed { get; init; }
 
     public double SimulatedSeconds { get; set; }
@@ -90,5 +84,5 @@ public sealed class BotSummary
     public bool AreFeesConserved => FeesPaid + CashOnPilesStart == MoneyCollected + CashOnPiles;
 
     /// <summary>The summary as one line of JSON.</summary>
-    public string ToJson() => JsonSerializer.Serialize(this, _json);
+    public string ToJson() => JsonSerializer.Serialize(this, BotSummaryJson.Default.BotSummary);
 }

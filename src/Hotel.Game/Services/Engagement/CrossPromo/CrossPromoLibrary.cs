@@ -77,7 +77,9 @@ public sealed class CrossPromoLibrary
     /// <summary>Writes the list under "DownloadedItems" and commits the store.</summary>
     public void Save()
     {
-        Prefs.SetString(StoreKey, JsonSerializer.Serialize(_items));
+        // Most runs have no games (the feature is off), and readying the serializer for the item type costs
+        // a few hundredths of a second at every quit: an empty list is written as the serializer would.
+        Prefs.SetString(StoreKey, _items.Count == 0 ? "[]" : JsonSerializer.Serialize(_items));
         Prefs.Save();
     }
 
