@@ -201,6 +201,7 @@ internal sealed class InterfaceRenderer : IDisposable
     public void Dispose()
     {
         _captions.Dispose();
+        _painter.Dispose();
         _pictures.Dispose();
         _sprites.Dispose();
         _fonts.Dispose();

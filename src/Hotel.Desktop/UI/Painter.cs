@@ -6,22 +6,23 @@ namespace Hotel.Desktop.UI;
 /// <summary>
 /// Flat shapes in an element's local pixels, sent through a <see cref="ScreenMapping"/> vertex by vertex
 /// with rlgl, so rotated, scaled and world-placed interface elements draw the same way as plain ones.
-/// Convex shapes are fans around their centre; fully opaque ones are drawn with blending off (see
-/// <see cref="Blended"/>). Nothing here allocates.
+/// Convex shapes are fans around their centre, drawn with the cheapest state that looks the same (see
+/// <see cref="PaintState"/>). Nothing here allocates.
 /// </summary>
-internal sealed partial class Painter
+internal sealed partial class Painter : IDisposable
 {
     private const int MaxOutline = 256;
     private readonly Vector2[] _outline = new Vector2[MaxOutline];
     private Texture2D _white;
     private Vector2 _whiteUv;
-    private bool _blendingOff;
+    private readonly PaintState _state = new();
 
     public ScreenMapping Mapping { get; set; } = ScreenMapping.Identity;
 
-    /// <summary>Takes raylib's white shapes texture; call once the window is open.</summary>
+    /// <summary>Takes raylib's white shapes texture and compiles the flat program; call once the window is open.</summary>
     public void Initialize()
     {
+        _state.Initialize();
         _white = Raylib.GetShapesTexture();
         var rec = Raylib.GetShapesTextureRectangle();
         _whiteUv = _white.Width > 0
@@ -152,22 +153,10 @@ internal sealed partial class Painter
     }
 
     /// <summary>
-    /// Turns blending back on for what follows (textures and glyphs have soft edges); call before drawing
-    /// anything not sent through this painter, and at the end of the interface.
+    /// Puts back raylib's own program and blending for what follows (textures and glyphs have soft edges);
+    /// call before drawing anything not sent through this painter, and at the end of the interface.
     /// </summary>
-    public void Blended() => Blending(true);
-
-    // A fully opaque flat shape covers what is under it whatever the blend says, but a software renderer
-    // still reads and mixes every pixel under it: opaque shapes are drawn with blending off. The state
-    // lives outside raylib's batch, so what is queued is drawn first.
-    private void Blending(bool on)
-    {
-        if (on != _blendingOff) { return; }
-        Rlgl.DrawRenderBatchActive();
-        if (on) { Rlgl.EnableColorBlend(); }
-        else { Rlgl.DisableColorBlend(); }
-        _blendingOff = !on;
-    }
+    public void Blended() => _state.Textured();
 
     /// <summary>One textured quad given by its four local corners and atlas coordinates (glyphs).</summary>
     public void Glyph(uint textureId, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
@@ -228,7 +217,7 @@ internal sealed partial class Painter
 
     private void BeginSolid(int vertices, Color color)
     {
-        Blending(color.A < 255);
+        _state.Flat(opaque: color.A == 255);
         Rlgl.CheckRenderBatchLimit(vertices);
         Rlgl.SetTexture(_white.Id);
     }
@@ -246,4 +235,6 @@ internal sealed partial class Painter
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(p.X, p.Y);
     }
+
+    public void Dispose() => _state.Dispose();
 }
