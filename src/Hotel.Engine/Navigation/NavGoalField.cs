@@ -26,8 +26,8 @@ internal sealed class NavGoalField
     private ushort[] _steps = Array.Empty<ushort>();
     private float[] _distances = Array.Empty<float>();
     private bool[] _walkable = Array.Empty<bool>();
-    private float[] _heapKeys = new float[256];
-    private int[] _heapCells = new int[256];
+    private float[] _heapKeys = Array.Empty<float>();
+    private int[] _heapCells = Array.Empty<int>();
     private int _width;
     private int _height;
     private float _cellSize;
@@ -57,14 +57,22 @@ internal sealed class NavGoalField
         _height = grid.Height;
         _cellSize = grid.CellSize;
         _walkable = walkable;
-        if (_steps.Length < grid.CellCount) { _steps = new ushort[grid.CellCount]; }
     }
 
-    /// <summary>A plain Dijkstra from the goal cell over the copied cells; marks the field ready when done.</summary>
+    /// <summary>
+    /// A plain Dijkstra from the goal cell over the copied cells; marks the field ready when done. Its buffers
+    /// are made here, on the thread that works fields out, so a frame allocates nothing for a field.
+    /// </summary>
     public void Compute()
     {
         int w = _width;
         int h = _height;
+        if (_steps.Length < w * h) { _steps = new ushort[w * h]; }
+        if (_heapKeys.Length == 0)
+        {
+            _heapKeys = new float[256];
+            _heapCells = new int[256];
+        }
         var walkable = _walkable;
         if (t_lengths == null || t_lengths.Length < w * h) { t_lengths = new float[w * h]; }
         var distances = _distances = t_lengths;

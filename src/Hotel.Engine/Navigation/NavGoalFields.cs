@@ -7,11 +7,14 @@ namespace Hotel.Engine.Navigation;
 /// search costs. Fields are kept for the build they were made on; when all are in use the one used longest
 /// ago makes room. The fields' buffers are kept, so a warm floor allocates nothing.
 /// </summary>
-internal sealed class NavGoalFields(int capacity = 96)
+internal sealed class NavGoalFields
 {
-    private readonly NavGoalField[] _fields = new NavGoalField[capacity];
-    private readonly long[] _lastUsed = new long[capacity];
-    private readonly Dictionary<int, int> _slots = new(capacity);
+    private const int Capacity = 96;
+
+    // Made up front (a few dozen bytes each; their buffers come with their first field, off the frame).
+    private readonly NavGoalField[] _fields = MakeFields();
+    private readonly long[] _lastUsed = new long[Capacity];
+    private readonly Dictionary<int, int> _slots = new(Capacity);
     private readonly Dictionary<int, int> _searches = new(64);
     // The cells of the current build for the fields to work from; a new build gets a new copy, as fields of
     // the old one may still be reading theirs.
@@ -53,7 +56,7 @@ internal sealed class NavGoalFields(int capacity = 96)
         if (before < 1) { return; }
         int slot = FreeSlot();
         if (slot < 0) { return; }
-        var field = _fields[slot] ??= new NavGoalField();
+        var field = _fields[slot];
         if (field.GoalCell >= 0 && _slots.TryGetValue(field.GoalCell, out int held) && held == slot) { _slots.Remove(field.GoalCell); }
         if (_cells == null)
         {
@@ -68,6 +71,13 @@ internal sealed class NavGoalFields(int capacity = 96)
         else { NavGoalFieldWorker.Enqueue(field); }
     }
 
+    private static NavGoalField[] MakeFields()
+    {
+        var fields = new NavGoalField[Capacity];
+        for (int i = 0; i < fields.Length; i++) { fields[i] = new NavGoalField(); }
+        return fields;
+    }
+
     // An unused slot, else the ready one used longest ago; -1 while every slot is still being worked out.
     private int FreeSlot()
     {
@@ -75,7 +85,7 @@ internal sealed class NavGoalFields(int capacity = 96)
         for (int i = 0; i < _fields.Length; i++)
         {
             var field = _fields[i];
-            if (field == null) { return i; }
+            if (field.GoalCell < 0) { return i; }
             if (!field.IsReady) { continue; }
             if (field.Build != _build) { return i; }
             if (best < 0 || _lastUsed[i] < _lastUsed[best]) { best = i; }
