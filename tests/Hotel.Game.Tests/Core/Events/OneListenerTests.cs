@@ -93,6 +93,53 @@ public sealed class OneListenerTests
         Assert.Equal(0, _list.Count);
     }
 
+    // Short lists look callbacks up by walking them, long ones (the frame timer's) by an index; both must keep
+    // the same order through adds, moves to the end, removals during a raise and the compaction after it.
+    [Theory]
+    [InlineData(6)]
+    [InlineData(60)]
+    public void ShortAndLongListsKeepTheSameOrderThroughAddsRemovalsAndRaises(int callbacks)
+    {
+        var actions = new Action[callbacks];
+        for (int i = 0; i < callbacks; i++)
+        {
+            string name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            actions[i] = () => _calls.Add(name);
+        }
+        int victim = -1;
+        // First in the list for good: during a raise it takes the victim out before its turn comes.
+        _list.Add(() => { if (victim >= 0) { _list.Remove(actions[victim]); } });
+        var expected = new List<int>();
+        var rng = new Random(callbacks);
+        for (int step = 0; step < 3000; step++)
+        {
+            int n = rng.Next(callbacks);
+            int op = rng.Next(10);
+            if (op < 5)
+            {
+                _list.Add(actions[n]);
+                expected.Remove(n);
+                expected.Add(n);
+            }
+            else if (op < 9)
+            {
+                _list.Remove(actions[n]);
+                expected.Remove(n);
+            }
+            else
+            {
+                victim = n;
+                expected.Remove(n);
+                _calls.Clear();
+                _list.Invoke();
+                victim = -1;
+                Assert.Equal(expected.ConvertAll(k => k.ToString(System.Globalization.CultureInfo.InvariantCulture)), _calls);
+                Assert.DoesNotContain(null, _list.Slots);
+            }
+            Assert.Equal(expected.Count + 1, _list.Count);
+        }
+    }
+
     [Fact]
     public void SafeInvokeIgnoresNullAndRoutesExceptions()
     {
