@@ -12,11 +12,26 @@ public static class CompactNumber
 
     private static readonly string[] _suffixes = { "", "k", "m", "b" };
 
+    // 10 to the power of 0, 3, 6 and 9, each exact in a float.
+    private static readonly float[] _scales = { 1f, 1e3f, 1e6f, 1e9f };
+
     public static string Format(long value)
     {
         if (value == 0) { return "0"; }
         Span<char> buffer = stackalloc char[MaxLength];
         return new string(Write(value, buffer));
+    }
+
+    /// <summary>
+    /// The short text of <paramref name="value"/>; <paramref name="current"/> itself when it already reads so,
+    /// as a balance does while paying in moves it within one short text (12.3k).
+    /// </summary>
+    public static string Reuse(long value, string? current)
+    {
+        Span<char> buffer = stackalloc char[MaxLength];
+        var number = Write(value, buffer);
+        if (current != null && number.SequenceEqual(current)) { return current; }
+        return value == 0 ? "0" : new string(number);
     }
 
     /// <summary>
@@ -50,7 +65,7 @@ public static class CompactNumber
         int e = (int)(MathF.Log10(a) / 3f);
         if (e > _suffixes.Length - 1) { e = _suffixes.Length - 1; }
         int digits = DigitCount(a);
-        float quotient = value / MathF.Pow(10f, 3 * e);
+        float quotient = value / _scales[e];
         var culture = CultureInfo.CurrentCulture;
         int written;
         if (digits <= 3) { quotient.TryFormat(buffer, out written, default, culture); }

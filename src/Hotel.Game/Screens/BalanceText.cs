@@ -4,8 +4,9 @@ using Hotel.Game.Platform;
 namespace Hotel.Game.Screens;
 
 /// <summary>
-/// The short text of one balance, formatted again only when that balance changed: paying in moves the
-/// money every frame, and the other two balances should not be re-formatted each time.
+/// The short text of one balance, formatted again only when that balance changed and kept as the same string
+/// while it reads the same: paying in moves the money every frame, mostly within one short text (12.3k), and
+/// the other two balances should not be re-formatted each time.
 /// </summary>
 public sealed class BalanceText
 {
@@ -23,7 +24,7 @@ public sealed class BalanceText
         if (_text == null || value != _value)
         {
             _value = value;
-            _text = CompactNumber.Format(value);
+            _text = CompactNumber.Reuse(value, _text);
         }
         return _text;
     }

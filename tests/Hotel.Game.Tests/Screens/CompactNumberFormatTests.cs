@@ -46,7 +46,7 @@ public sealed class CompactNumberFormatTests
     }
 
     [Fact]
-    public void ABalanceTextIsFormattedAgainOnlyWhenItsValueChanged()
+    public void ABalanceTextIsFormattedAgainOnlyWhenItsValueChangedAndKeptWhileItReadsTheSame()
     {
         using var culture = new CultureScope(CultureInfo.InvariantCulture);
         var balance = new BalanceText(Currency.Money);
@@ -56,6 +56,17 @@ public sealed class CompactNumberFormatTests
         Assert.Same(first, balance.For(1500));
         Assert.Equal("1.6k", balance.For(1600));
         Assert.Equal("0", balance.For(0));
+        string paying = balance.For(12_345);
+        balance.For(12_344);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string still = balance.For(12_340);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("12.3k", still);
+        Assert.Same(paying, still);
+        Assert.Equal(0, allocated);
+        Assert.Equal("12.2k", balance.For(12_240));
     }
 
     // A pile's label while its amount grows: the same string until the short text changes, and no string built for it.
