@@ -17,14 +17,19 @@ if [ -n "$missing" ]; then
     fi
 fi
 
+# A test host that crashes names the tests it was running and leaves a small dump (native frames
+# included) under the suite's TestResults folder; a test stuck for ten minutes ends the run the same way
+# instead of holding it forever.
+blame=(--blame-crash --blame-crash-dump-type mini --blame-hang-timeout 10m --blame-hang-dump-type none)
+
 dotnet build Hotel.slnx -c Release --nologo -v quiet
-dotnet test tests/Hotel.Engine.Tests -c Release --no-build --nologo
-dotnet test tests/Hotel.Game.Tests -c Release --no-build --nologo
-dotnet test tests/Balance.Tests -c Release --no-build --nologo
+dotnet test tests/Hotel.Engine.Tests -c Release --no-build --nologo "${blame[@]}"
+dotnet test tests/Hotel.Game.Tests -c Release --no-build --nologo "${blame[@]}"
+dotnet test tests/Balance.Tests -c Release --no-build --nologo "${blame[@]}"
 if [ -d tests/Hotel.Desktop.Tests ]; then
     if command -v xvfb-run >/dev/null 2>&1; then
-        xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Hotel.Desktop.Tests -c Release --no-build --nologo
+        xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Hotel.Desktop.Tests -c Release --no-build --nologo "${blame[@]}"
     else
-        dotnet test tests/Hotel.Desktop.Tests -c Release --no-build --nologo
+        dotnet test tests/Hotel.Desktop.Tests -c Release --no-build --nologo "${blame[@]}"
     fi
 fi
