@@ -33,3 +33,5 @@ if [ -d tests/Hotel.Desktop.Tests ]; then
         dotnet test tests/Hotel.Desktop.Tests -c Release --no-build --nologo "${blame[@]}"
     fi
 fi
+# A run that went well leaves no empty result folders behind.
+find tests -path '*/TestResults/*' -type d -empty -delete 2>/dev/null || true
