@@ -10,7 +10,8 @@ namespace Hotel.Bench;
 /// (the game's 60 unless given; 0 is unlimited, to see the headroom), --busier (the benchmark's busier copy
 /// of the hotel with --rooms N extra rooms and --line N places in the line, as the headless benchmark),
 /// --screenshot FILE [--screenshot-frame N] (a PNG of an early frame, to compare how a change looks),
-/// --draw world|interface (only that part of each frame, to see what the other one costs).
+/// --draw world|interface (only that part of each frame, to see what the other one costs),
+/// --empty-seconds N (how long the empty window runs; 0 leaves it out, e.g. to count a build's instructions).
 /// After the game it opens an empty window of the same size and multisampling for a few seconds: its
 /// frame rate is what the driver manages with nothing to draw, and the ratio tells the game's share.
 /// </summary>
@@ -64,7 +65,8 @@ public static class WindowBenchmark
             }
             if (renderer > 0) { Console.WriteLine($"| renderer | {stats[(renderer + 10)..]} |"); }
             var (width, height) = Size(size);
-            double empty = Hotel.Desktop.Window.EmptyWindowProbe.MeasureFps(width, height, stats.Contains(" msaa=on", StringComparison.Ordinal), EmptyWindowSeconds);
+            int emptySeconds = BusyHotelBenchmark.IntArg(args, "--empty-seconds", EmptyWindowSeconds);
+            double empty = emptySeconds > 0 ? Hotel.Desktop.Window.EmptyWindowProbe.MeasureFps(width, height, stats.Contains(" msaa=on", StringComparison.Ordinal), emptySeconds) : 0;
             double fps = double.Parse(Field(stats, "fps")!, CultureInfo.InvariantCulture);
             string ratio = empty > 0 ? (fps / empty).ToString("0.00", CultureInfo.InvariantCulture) : "n/a";
             Console.WriteLine($"| empty window of the same size: fps | {empty.ToString("0.0", CultureInfo.InvariantCulture)} |");
@@ -78,7 +80,7 @@ public static class WindowBenchmark
         }
     }
 
-    private const double EmptyWindowSeconds = 5;
+    private const int EmptyWindowSeconds = 5;
 
     // Late enough for the hotel's figures to be out at work, early enough to come before any popup.
     private const int ScreenshotFrame = 120;

@@ -9,7 +9,7 @@ namespace Hotel.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D world: a sky gradient, a wide ground that fades into the horizon, and every active,
 /// enabled <see cref="ShapeRenderer"/> at its transform, lit by the scene's light. Shapes outside the view
-/// are skipped; the rest go into a few batches, opaque ones by surface pattern and nearest first, see-through
+/// are skipped; the rest go into a few batches, opaque ones by <see cref="OpaqueOrder"/> and nearest first, see-through
 /// ones afterwards, farthest first. Round shapes get fewer triangles the smaller they are on the screen. Nothing is
 /// allocated per frame.
 /// </summary>
@@ -21,12 +21,6 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The sky at the horizon; distant ground fades into it.</summary>
     public static readonly Color SkyHorizon = new(214, 232, 241, 255);
 
-    private static readonly Color GroundColor = new(157, 191, 142, 255);
-    private const float GroundSize = 400f;
-
-    // The lawn round the hotel is mown in wide stripes.
-    private static readonly Vector2 LawnStripes = new((float)SurfacePattern.Stripes, 3f);
-    private const float GroundHeight = -0.02f;
     private static readonly Vector2 FogRange = new(45f, 150f);
 
     private readonly LitShader _shader;
@@ -102,11 +96,11 @@ internal sealed class SceneRenderer : IDisposable
         for (int s = 0; s < scenes.SceneCount; s++) { CollectScene(scenes.GetSceneAt(s)); }
         CollectScene(scenes.PersistentScene);
 
-        // One batch per pattern, each with the program of that pattern alone: plain shapes first, then the
-        // patterned floors and walls they stand on or in front of. Within a batch nearest first, so the depth
-        // test throws away hidden pixels before they are shaded; the ground, which most of the screen hides,
-        // comes last.
-        if (_opaque.Count > 1) { _opaque.Sort(static (a, b) => a.Pattern != b.Pattern ? ((int)a.Pattern).CompareTo((int)b.Pattern) : a.DistanceSquared.CompareTo(b.DistanceSquared)); }
+        // One batch per pattern, each with the program of that pattern alone, in the order OpaqueOrder gives:
+        // standing shapes first, then what lies flat on the floor, the top layers before the slabs under them.
+        // Within a batch nearest first, so the depth test throws away hidden pixels before they are shaded; the
+        // ground, which most of the screen hides, comes last.
+        if (_opaque.Count > 1) { _opaque.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.DistanceSquared.CompareTo(b.DistanceSquared)); }
         // Solid shapes cover what is behind them: blending them would only make the rasteriser read back
         // every pixel it writes, which costs a software one about a fifth of the world's time.
         Rlgl.DisableColorBlend();
@@ -116,8 +110,7 @@ internal sealed class SceneRenderer : IDisposable
             Draw(_opaque[i]);
         }
         _batch.Use(_shader.For(SurfacePattern.Stripes));
-        var ground = Matrix4x4.CreateScale(GroundSize, 1f, GroundSize) * Matrix4x4.CreateTranslation(0f, GroundHeight, 0f);
-        _batch.Add(_shapes.Lawn, ground, GroundColor, LawnStripes);
+        Lawn.Add(_batch, _shapes, _frustum);
         _batch.Flush();
         Rlgl.EnableColorBlend();
         // The hero's outline and see-through shapes keep their own order across patterns.
@@ -263,7 +256,7 @@ internal sealed class SceneRenderer : IDisposable
             CulledShapes++;
             return;
         }
-        var queued = new QueuedShape(r, placement, Vector3.DistanceSquared(centre, _eye), r.Pattern);
+        var queued = new QueuedShape(r, placement, Vector3.DistanceSquared(centre, _eye), r.Pattern, OpaqueOrder.Of(r, placement));
         if (c.A < 0.999f) { _seeThrough.Add(queued); }
         else
         {
@@ -292,7 +285,8 @@ internal sealed class SceneRenderer : IDisposable
         if (r.Shape is ShapeKind.Box or ShapeKind.Plane)
         {
             var pattern = r.Pattern == SurfacePattern.None ? Vector2.Zero : new Vector2((float)r.Pattern, r.PatternScale);
-            _batch.Add(_shapes.For(r.Shape, 0), Matrix4x4.CreateScale(size) * item.Placement, color, pattern, r.Pattern == SurfacePattern.Banknote);
+            if (r.Shape == ShapeKind.Box) { _batch.AddFacing(_shapes.Box, Matrix4x4.CreateScale(size) * item.Placement, color, pattern, r.Pattern == SurfacePattern.Banknote, _eye); }
+            else { _batch.Add(_shapes.For(r.Shape, 0), Matrix4x4.CreateScale(size) * item.Placement, color, pattern, r.Pattern == SurfacePattern.Banknote); }
             return;
         }
         int level = UnitShapes.LevelFor(RoundRadius(r.Shape, size, item.Placement) * _pixelsPerUnitAtOne / MathF.Max(0.01f, MathF.Sqrt(item.DistanceSquared)));
@@ -364,5 +358,5 @@ internal sealed class SceneRenderer : IDisposable
         _shader.Dispose();
     }
 
-    private readonly record struct QueuedShape(ShapeRenderer Renderer, Matrix4x4 Placement, float DistanceSquared, SurfacePattern Pattern);
+    private readonly record struct QueuedShape(ShapeRenderer Renderer, Matrix4x4 Placement, float DistanceSquared, SurfacePattern Pattern, int Order);
 }

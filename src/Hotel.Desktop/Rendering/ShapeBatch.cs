@@ -41,14 +41,26 @@ internal sealed class ShapeBatch : IDisposable
     /// </summary>
     public void Add(ShapeGeometry geometry, in Matrix4x4 model, Color color, Vector2 pattern = default, bool shapeSpace = false)
     {
-        if (geometry.VertexCount > ShapeBatchChunk.MaxVertices || geometry.Indices.Length > ShapeBatchChunk.MaxIndices) { return; }
+        ChunkWithRoomFor(geometry)?.Add(geometry, model, color, pattern, shapeSpace);
+    }
+
+    /// <summary>
+    /// As <see cref="Add"/> for a shape of flat quads (a box), leaving out the faces turned away from
+    /// <paramref name="eye"/>.
+    /// </summary>
+    public void AddFacing(ShapeGeometry geometry, in Matrix4x4 model, Color color, Vector2 pattern, bool shapeSpace, Vector3 eye)
+    {
+        ChunkWithRoomFor(geometry)?.AddFacing(geometry, model, color, pattern, shapeSpace, eye);
+    }
+
+    // The current buffer, or a fresh one when it is full; null for a shape no buffer can hold.
+    private ShapeBatchChunk? ChunkWithRoomFor(ShapeGeometry geometry)
+    {
+        if (geometry.VertexCount > ShapeBatchChunk.MaxVertices || geometry.Indices.Length > ShapeBatchChunk.MaxIndices) { return null; }
         var chunk = Current();
-        if (!chunk.Fits(geometry))
-        {
-            Flush();
-            chunk = Current();
-        }
-        chunk.Add(geometry, model, color, pattern, shapeSpace);
+        if (chunk.Fits(geometry)) { return chunk; }
+        Flush();
+        return Current();
     }
 
     /// <summary>Shapes from here on are drawn with <paramref name="shader"/>; what was collected before is drawn first.</summary>

@@ -92,6 +92,68 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
     }
 
     /// <summary>
+    /// Appends only the faces of a shape made of flat quads (4 corners and 6 indices each, in order, as a box)
+    /// that turn towards <paramref name="eye"/>. The others would be culled after the vertex stage anyway, which
+    /// a software rasteriser runs on one thread for every corner it is given. Nearly edge-on faces are kept
+    /// for the rasteriser to decide.
+    /// </summary>
+    public void AddFacing(ShapeGeometry geometry, in Matrix4x4 model, Color color, Vector2 pattern, bool shapeSpace, Vector3 eye)
+    {
+        var normalMatrix = NormalMatrix(model);
+        var positions = geometry.Positions;
+        var normals = geometry.Normals;
+        var pos = (Vector3*)_mesh.Vertices;
+        var nor = (Vector3*)_mesh.Normals;
+        var col = (uint*)_mesh.Colors;
+        var pat = (Vector2*)_mesh.TexCoords;
+        var local = (Vector4*)_mesh.Tangents;
+        uint packed = (uint)(color.R | (color.G << 8) | (color.B << 16) | (color.A << 24));
+        var source = geometry.Indices;
+        var target = _mesh.Indices;
+        bool mirrored = model.GetDeterminant() < 0f;
+        for (int face = 0; face * 4 < positions.Length; face++)
+        {
+            int c = face * 4;
+            var n = Vector3.TransformNormal(normals[c], normalMatrix);
+            var corner = Vector3.Transform(positions[c], model);
+            var toEye = eye - corner;
+            if (Vector3.Dot(n, toEye) < -1e-3f * n.Length() * toEye.Length()) { continue; }
+            int v = _vertices;
+            for (int k = 0; k < 4; k++)
+            {
+                pos[v + k] = k == 0 ? corner : Vector3.Transform(positions[c + k], model);
+                nor[v + k] = n;
+                col[v + k] = packed;
+                pat[v + k] = pattern;
+            }
+            if (shapeSpace)
+            {
+                var a = Vector3.Abs(normals[c]);
+                float axis = a.X >= a.Y && a.X >= a.Z ? 0f : a.Y >= a.Z ? 1f : 2f;
+                for (int k = 0; k < 4; k++) { local[v + k] = new Vector4(positions[c + k], axis); }
+            }
+            int shift = v - c;
+            int i = face * 6;
+            var t = target + _indices;
+            if (!mirrored)
+            {
+                for (int k = 0; k < 6; k++) { t[k] = (ushort)(source[i + k] + shift); }
+            }
+            else
+            {
+                for (int k = 0; k < 6; k += 3)
+                {
+                    t[k] = (ushort)(source[i + k] + shift);
+                    t[k + 1] = (ushort)(source[i + k + 2] + shift);
+                    t[k + 2] = (ushort)(source[i + k + 1] + shift);
+                }
+            }
+            _vertices += 4;
+            _indices += 6;
+        }
+    }
+
+    /// <summary>
     /// The inverse transpose of the placement's 3 x 3 part up to a positive factor (the shader normalises):
     /// its rows are the cross products of the other two rows, turned round when the placement mirrors.
     /// Much cheaper than a full inverse, and defined for flat shapes too.

@@ -44,7 +44,6 @@ public sealed class UnitShapes
         _cone = new ShapeGeometry[levels];
         Box = BuildBox();
         Plane = BuildPlane();
-        Lawn = BuildGrid(LawnCells);
         for (int level = 0; level < levels; level++)
         {
             int slices = slicesOf[level], rings = ringsOf[level];
@@ -74,14 +73,6 @@ public sealed class UnitShapes
 
     /// <summary>A square in the XZ plane facing up.</summary>
     public ShapeGeometry Plane { get; }
-
-    /// <summary>
-    /// The same square cut into a grid, for a ground far larger than the view: light and fog are worked out
-    /// per corner, and one quad whose corners all lie in the distant fog would fog everything between them.
-    /// </summary>
-    public ShapeGeometry Lawn { get; }
-
-    private const int LawnCells = 40;
 
     /// <summary>The detail level for a round shape whose radius covers <paramref name="pixels"/> on the screen.</summary>
     public static int LevelFor(float pixels)
@@ -198,21 +189,6 @@ public sealed class UnitShapes
     {
         var b = new Builder();
         b.Quad(new Vector3(-0.5f, 0f, -0.5f), new Vector3(0.5f, 0f, -0.5f), new Vector3(0.5f, 0f, 0.5f), new Vector3(-0.5f, 0f, 0.5f), Vector3.UnitY);
-        return b.Build();
-    }
-
-    private static ShapeGeometry BuildGrid(int cells)
-    {
-        var b = new Builder();
-        float step = 1f / cells;
-        for (int i = 0; i < cells; i++)
-        {
-            for (int j = 0; j < cells; j++)
-            {
-                float x0 = -0.5f + i * step, x1 = x0 + step, z0 = -0.5f + j * step, z1 = z0 + step;
-                b.Quad(new Vector3(x0, 0f, z0), new Vector3(x1, 0f, z0), new Vector3(x1, 0f, z1), new Vector3(x0, 0f, z1), Vector3.UnitY);
-            }
-        }
         return b.Build();
     }
 

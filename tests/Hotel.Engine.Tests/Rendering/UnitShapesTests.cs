@@ -55,6 +55,19 @@ public sealed class UnitShapesTests
     }
 
     [Fact]
+    public void EachFaceOfTheBoxIsFourCornersOfOneNormalAndTheTwoTrianglesAfterThem()
+    {
+        // The window leaves out the faces turned away from the camera four corners and six indices at a time.
+        var box = Shapes.Box;
+        Assert.Equal(36, box.Indices.Length);
+        for (int face = 0; face < 6; face++)
+        {
+            for (int k = 1; k < 4; k++) { Assert.Equal(box.Normals[face * 4], box.Normals[face * 4 + k]); }
+            for (int k = 0; k < 6; k++) { Assert.InRange(box.Indices[face * 6 + k], face * 4, face * 4 + 3); }
+        }
+    }
+
+    [Fact]
     public void SmallerShapesOnScreenGetFewerTriangles()
     {
         int fine = UnitShapes.LevelFor(40f), middle = UnitShapes.LevelFor(12f), coarse = UnitShapes.LevelFor(2f);
