@@ -5,12 +5,13 @@ using Raylib_cs;
 namespace Hotel.Desktop.UI;
 
 /// <summary>
-/// Outlined captions baked into pictures of their own: drawn straight, one costs its glyphs ten times over
-/// (shadow, eight outline offsets, fill), which on a software renderer is most of the interface's time. A
-/// caption that has looked the same for two frames in a row is baked at its exact screen scale and pixel
-/// phase and from then on drawn as one quad, until its text, box, colours, outline, scale or place within a
-/// pixel change. Texts that change or move every frame (a float rising, a popup growing in) are drawn
-/// straight, as before.
+/// Texts baked into pictures of their own. Drawn straight, an outlined caption costs its glyphs ten times
+/// over (shadow, eight outline offsets, fill) and every glyph pixel samples two levels of the mipmapped
+/// atlas, which on a software renderer was most of the interface's time. A text that has looked the same
+/// and sat at the same place within a pixel for two frames in a row is baked at its exact screen scale and
+/// pixel phase and from then on drawn as one quad, until its text, box, colours, outline, scale or place
+/// within a pixel change. Texts that change or move every frame (a float rising, a popup growing in) are
+/// drawn straight, as before.
 /// </summary>
 internal sealed class CaptionCache : IDisposable
 {
@@ -38,16 +39,16 @@ internal sealed class CaptionCache : IDisposable
     public void BeginFrame() => _frame++;
 
     /// <summary>
-    /// Draws an outlined text from its baked picture, baking it first once it has held still; false when it
-    /// should be drawn straight this frame.
+    /// Draws a text from its baked picture, baking it first once it has held still; false when it should be
+    /// drawn straight this frame. An <paramref name="outlineWidth"/> of 0 bakes the text without outline.
     /// </summary>
-    public bool TryDraw(Painter painter, UIText text, TextLayoutResult layout, Vector2 box, Color fill, Color outline)
+    public bool TryDraw(Painter painter, UIText text, TextLayoutResult layout, Vector2 box, Color fill, Color outline, float outlineWidth)
     {
         // Only captions lying flat on the screen are cached: their picture's pixels fall exactly on the
         // screen's, so it looks as drawn straight. A rotated or world-placed one would be resampled (softer).
         if (!painter.Mapping.IsScaleThenMove(out float scale, out var offset) || scale > 64f) { return false; }
         var phase = new Vector2(offset.X - MathF.Floor(offset.X), offset.Y - MathF.Floor(offset.Y));
-        var look = new CaptionLook(text.Text, box, text.Settings, fill, outline, text.OutlineWidth, scale);
+        var look = new CaptionLook(text.Text, box, text.Settings, fill, outline, outlineWidth, scale);
 
         if (!_byText.TryGetValue(text, out var entry))
         {

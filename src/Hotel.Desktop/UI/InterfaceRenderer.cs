@@ -178,15 +178,12 @@ internal sealed class InterfaceRenderer : IDisposable
         var color = ToColor(text.Color, alpha);
         if (color.A == 0) { return; }
         var layout = text.GetLayout(_fonts, size);
-        if (!(text.Outline && text.OutlineWidth > 0f))
-        {
-            _captionPainter.Draw(_painter, layout, text.Bold, color, default, 0f);
-            return;
-        }
-        var outline = ToColor(text.OutlineColor, alpha);
-        // A fading caption is drawn straight: its outline and fill fade layer by layer, which one picture cannot.
-        if (alpha >= 1f && _captions.TryDraw(_painter, text, layout, size, color, outline)) { return; }
-        _captionPainter.Draw(_painter, layout, text.Bold, color, outline, text.OutlineWidth);
+        bool outlined = text.Outline && text.OutlineWidth > 0f;
+        var outline = outlined ? ToColor(text.OutlineColor, alpha) : default;
+        float width = outlined ? text.OutlineWidth : 0f;
+        // A fading text is drawn straight: its outline and fill fade layer by layer, which one picture cannot.
+        if (alpha >= 1f && _captions.TryDraw(_painter, text, layout, size, color, outline, width)) { return; }
+        _captionPainter.Draw(_painter, layout, text.Bold, color, outline, width);
     }
 
     private static int CompareForDrawing(WorldCanvas a, WorldCanvas b)
