@@ -32,4 +32,9 @@ internal sealed class CachedCaption
     public int SeenFrames;
 
     public int LastFrame;
+
+    /// <summary>Whether baking <see cref="RefusedLook"/> failed (too large, or no render target to be had).</summary>
+    public bool Refused;
+
+    public CaptionLook RefusedLook;
 }

@@ -65,7 +65,14 @@ internal sealed class CaptionCache : IDisposable
 
         // A moving caption would land between pixels and be smoothed; it is drawn straight until it rests.
         bool bakedFits = entry.HasBake && entry.Baked.Equals(look) && Vector2.DistanceSquared(phase, entry.BakedPhase) < 1e-4f;
-        if (!bakedFits && entry.SeenFrames >= StableFrames) { bakedFits = Bake(painter, entry, layout, text.Bold, look, phase); }
+        // A text that could not be baked (too large, no render target) is not tried again until it changes.
+        bool refused = entry.Refused && entry.RefusedLook.Equals(look);
+        if (!bakedFits && !refused && entry.SeenFrames >= StableFrames)
+        {
+            bakedFits = Bake(painter, entry, layout, text.Bold, look, phase);
+            entry.Refused = !bakedFits;
+            entry.RefusedLook = look;
+        }
         if (!bakedFits) { return false; }
         DrawBaked(painter, entry);
         return true;
