@@ -8,8 +8,21 @@ namespace Hotel.Desktop.Rendering;
 /// </summary>
 internal static class LitShaderSource
 {
-    public const string Vertex = """
-        #version 330
+    // The first line of both stages; the pattern's define goes right after it, so PLAIN_ONLY sees it.
+    private const string Version = "#version 330\n";
+
+    private const string PlainOnly = """
+        #ifndef PATTERN
+        #define PLAIN_ONLY 0
+        #elif PATTERN == 0
+        #define PLAIN_ONLY 1
+        #else
+        #define PLAIN_ONLY 0
+        #endif
+
+        """;
+
+    public const string Vertex = Version + PlainOnly + """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -23,6 +36,7 @@ internal static class LitShaderSource
         uniform vec3 ambientGround;
         uniform vec3 viewPosition;
         uniform vec2 fogRange;
+        uniform vec3 fogColor;
         out vec4 fragColor;
         out vec2 fragUv;
         out vec2 fragPatternFog;
@@ -68,14 +82,18 @@ internal static class LitShaderSource
         #else
             uv = vec2(0.0);
         #endif
+        #if PLAIN_ONLY
+            // A plain surface has no pattern to lay over the lit colour, so its fog goes on per corner too
+            // (exact on a flat face of one colour) and its pixels only copy the colour.
+            fragColor.rgb = mix(fragColor.rgb, fogColor, fog * fog);
+        #endif
             fragUv = uv;
             fragPatternFog = vec2(kind, fog * fog);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string Fragment = """
-        #version 330
+    public const string Fragment = Version + PlainOnly + """
         in vec4 fragColor;
         in vec2 fragUv;
         in vec2 fragPatternFog;
@@ -173,7 +191,11 @@ internal static class LitShaderSource
         #elif PATTERN > 0
             c *= patternShade(PATTERN, fragUv, max(fwidth(fragUv), vec2(1e-4)));
         #endif
+        #if PLAIN_ONLY
+            finalColor = fragColor;
+        #else
             finalColor = vec4(mix(c, fogColor, fragPatternFog.y), fragColor.a);
+        #endif
         }
         """;
 

@@ -20,6 +20,9 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
     private int _vertices;
     private int _indices;
 
+    // Whether a shape laid out on itself (its corner in the unit shape, in the tangents) went in since the last draw.
+    private bool _shapeSpace;
+
     public ShapeBatchChunk()
     {
         _mesh = new Mesh(MaxVertices, MaxIndices / 3);
@@ -57,6 +60,7 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
             col[i] = packed;
             pat[i] = pattern;
         }
+        _shapeSpace |= shapeSpace;
         if (shapeSpace)
         {
             // Patterns laid out on the shape itself read the corner in the unit shape and the axis of its face.
@@ -107,6 +111,7 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
         var col = (uint*)_mesh.Colors;
         var pat = (Vector2*)_mesh.TexCoords;
         var local = (Vector4*)_mesh.Tangents;
+        _shapeSpace |= shapeSpace;
         uint packed = (uint)(color.R | (color.G << 8) | (color.B << 16) | (color.A << 24));
         var source = geometry.Indices;
         var target = _mesh.Indices;
@@ -175,7 +180,8 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
     {
         Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, _vertices * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(_mesh, 1, _mesh.TexCoords, _vertices * 2 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(_mesh, 4, _mesh.Tangents, _vertices * 4 * sizeof(float), 0);
+        // Only the bills' programs read the tangents, and only for the bills themselves.
+        if (_shapeSpace) { Raylib.UpdateMeshBuffer(_mesh, 4, _mesh.Tangents, _vertices * 4 * sizeof(float), 0); }
         Raylib.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, _vertices * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, _vertices * 4, 0);
         Raylib.UpdateMeshBuffer(_mesh, 6, _mesh.Indices, _indices * sizeof(ushort), 0);
@@ -187,6 +193,7 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
         int triangles = _indices / 3;
         _vertices = 0;
         _indices = 0;
+        _shapeSpace = false;
         return triangles;
     }
 
