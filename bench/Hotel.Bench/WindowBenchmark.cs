@@ -40,7 +40,7 @@ public static class WindowBenchmark
                 scene = BusyHotelScene.Build(null, content, hotel, BusyHotelBenchmark.IntArg(args, "--rooms", 16), BusyHotelBenchmark.IntArg(args, "--line", 10));
             }
             BusySave.Prepare(saves, content, hotel);
-            var window = new List<string> { "--data", saves, "--size", size, "--msaa", msaa, "--frames", (seconds * 60).ToString(CultureInfo.InvariantCulture), "--stats", "--ads", "off", "--draw", draw };
+            var window = new List<string> { "--data", saves, "--size", size, "--msaa", msaa, "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--stats", "--ads", "off", "--draw", draw };
             if (maxFps != null) { window.AddRange(["--max-fps", maxFps]); }
             if (content != null) { window.AddRange(["--content", content]); }
             if (screenshot != null) { window.AddRange(["--screenshot", screenshot, "--screenshot-frame", BusyHotelBenchmark.IntArg(args, "--screenshot-frame", ScreenshotFrame).ToString(CultureInfo.InvariantCulture)]); }
@@ -55,7 +55,7 @@ public static class WindowBenchmark
             Console.WriteLine("| figure | value |");
             Console.WriteLine("|---|---|");
             Console.WriteLine($"| hotel | {hotel}, every place bought ({scene}) |");
-            Console.WriteLine($"| window | {size}, msaa {msaa}, {seconds * 60} frames{(maxFps != null ? ", max fps " + maxFps : string.Empty)}, drawing {draw} |");
+            Console.WriteLine($"| window | {size}, msaa {msaa}, {seconds} s of frames{(maxFps != null ? ", max fps " + maxFps : string.Empty)}, drawing {draw} |");
             // The renderer's name has spaces; it is the last field.
             int renderer = stats.IndexOf(" renderer=", StringComparison.Ordinal);
             foreach (string pair in (renderer > 0 ? stats[..renderer] : stats).Split(' '))

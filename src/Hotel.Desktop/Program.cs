@@ -107,6 +107,7 @@ public static class Program
             Width = options.Width,
             Height = options.Height,
             MaxFrames = options.Frames,
+            MaxSeconds = options.Seconds,
             ScreenshotFile = options.ScreenshotFile,
             ScreenshotFrame = options.ScreenshotFrame,
             ExitAfterScreenshot = options.ExitAfterScreenshot,

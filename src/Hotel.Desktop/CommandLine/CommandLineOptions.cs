@@ -45,6 +45,9 @@ public sealed class CommandLineOptions
     /// <summary>Frame rate cap of the window (--max-fps N, 0 unlimited); null follows the game.</summary>
     public int? MaxFps { get; init; }
 
+    /// <summary>Seconds of measured play after which the window closes (--seconds S); null runs on.</summary>
+    public int? Seconds { get; init; }
+
     /// <summary>What the window draws (--draw all|world|interface).</summary>
     public Hotel.Desktop.Window.DrawnParts Draw { get; init; } = Hotel.Desktop.Window.DrawnParts.All;
 

@@ -12,7 +12,7 @@ public static partial class CommandLineParser
         "Usage:\n" +
         "  Hotel [--data DIR] [--reset] [--size WxH] [--content DIR]\n" +
         "        [--screenshot FILE [--screenshot-frame N] [--exit-after-screenshot]] [--frames N]\n" +
-        "        [--msaa on|off|auto] [--max-fps N] [--stats] [--draw all|world|interface] [--verbose] [--ads on|off]\n" +
+        "        [--msaa on|off|auto] [--max-fps N] [--seconds S] [--stats] [--draw all|world|interface] [--verbose] [--ads on|off]\n" +
         "      Opens the game window.\n" +
         "  Hotel --headless --frames N [--data DIR] [--reset] [--content DIR]\n" +
         "      Runs N frames of 1/60 s without a window or sound, then exits.\n" +
@@ -28,6 +28,7 @@ public static partial class CommandLineParser
         "  --content DIR            content folder to play (default: the packaged content)\n" +
         "  --size WxH               initial window size in pixels (default 540x960; at least 300 wide)\n" +
         "  --frames N               number of frames to run (the window closes after N frames)\n" +
+        "  --seconds S              close the window after S seconds of measured play (timing runs)\n" +
         "  --screenshot FILE        save a PNG of the window\n" +
         "  --screenshot-frame N     the frame to save (default 30)\n" +
         "  --exit-after-screenshot  close the window once the screenshot is saved\n" +
@@ -85,6 +86,7 @@ public static partial class CommandLineParser
                 "--msaa" => Mark(ref state, name, TakeChoice(args, ref i, name, inlineValue, _msaaWords, out state.Msaa)),
                 "--ads" => Mark(ref state, name, TakeChoice(args, ref i, name, inlineValue, _onOffWords, out state.Ads)),
                 "--max-fps" => Mark(ref state, name, TakeInt(args, ref i, name, inlineValue, 0, out state.MaxFps)),
+                "--seconds" => Mark(ref state, name, TakeInt(args, ref i, name, inlineValue, 1, out state.Seconds)),
                 "--stats" => Mark(ref state, name, NoValue(name, inlineValue, ref state.Stats)),
                 "--draw" => Mark(ref state, name, TakeChoice(args, ref i, name, inlineValue, _drawWords, out state.Draw)),
                 "--bot" => Mark(ref state, name, NoValue(name, inlineValue, ref state.Bot)),
@@ -117,6 +119,7 @@ public static partial class CommandLineParser
             if (s.Width != null) { return ParseResult.Failure("--size needs the window and cannot be used with --headless"); }
             if (s.Msaa != null) { return ParseResult.Failure("--msaa needs the window and cannot be used with --headless"); }
             if (s.MaxFps != null) { return ParseResult.Failure("--max-fps needs the window and cannot be used with --headless"); }
+            if (s.Seconds != null) { return ParseResult.Failure("--seconds needs the window and cannot be used with --headless"); }
             if (s.Stats) { return ParseResult.Failure("--stats needs the window and cannot be used with --headless"); }
             if (s.Draw != null) { return ParseResult.Failure("--draw needs the window and cannot be used with --headless"); }
         }
@@ -138,6 +141,7 @@ public static partial class CommandLineParser
             Stats = s.Stats,
             Verbose = s.Verbose,
             MaxFps = s.MaxFps,
+            Seconds = s.Seconds,
             Draw = s.Draw ?? Hotel.Desktop.Window.DrawnParts.All,
             AdsOff = s.Ads == false,
         });
@@ -186,6 +190,7 @@ public static partial class CommandLineParser
         public bool Stats;
         public Hotel.Desktop.Window.DrawnParts? Draw;
         public int? MaxFps;
+        public int? Seconds;
         public bool Verbose;
         public bool? Ads;
     }

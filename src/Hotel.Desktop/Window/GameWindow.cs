@@ -214,6 +214,7 @@ public sealed class GameWindow : IDisposable
 
             if (screenshotTaken && _settings.ExitAfterScreenshot) { break; }
             if (_settings.MaxFrames.HasValue && frame >= _settings.MaxFrames.Value) { break; }
+            if (_settings.MaxSeconds.HasValue && clock.Elapsed.TotalSeconds >= _settings.MaxSeconds.Value) { break; }
         }
         clock.Stop();
         // Every thread of the process: with a software renderer its rasterising threads do most of a frame's work.

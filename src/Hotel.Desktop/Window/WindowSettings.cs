@@ -22,6 +22,12 @@ public sealed class WindowSettings
     /// <summary>Close after this many frames; null runs until the window is closed.</summary>
     public int? MaxFrames { get; init; }
 
+    /// <summary>
+    /// Close after this many seconds of measured frames (the warm-up not counted); null runs on. An uncapped
+    /// timing run asks for a length of time, not of frames, so every run has its slowest second to show.
+    /// </summary>
+    public int? MaxSeconds { get; init; }
+
     public string? ScreenshotFile { get; init; }
 
     /// <summary>The 1-based frame whose picture is saved.</summary>
@@ -38,6 +44,7 @@ public sealed class WindowSettings
         Width = Math.Max(Width, MinWidth),
         Height = Math.Max(Height, MinHeight),
         MaxFrames = MaxFrames,
+        MaxSeconds = MaxSeconds,
         ScreenshotFile = ScreenshotFile,
         ScreenshotFrame = ScreenshotFrame,
         ExitAfterScreenshot = ExitAfterScreenshot,

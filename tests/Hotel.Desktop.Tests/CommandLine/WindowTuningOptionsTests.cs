@@ -27,11 +27,13 @@ public sealed class WindowTuningOptionsTests
     [Fact]
     public void StatsAndAFrameRateCapGoWithTheWindow()
     {
-        var o = Parse("--stats", "--max-fps", "0", "--frames", "300");
+        var o = Parse("--stats", "--max-fps", "0", "--frames", "300", "--seconds", "20");
         Assert.Equal(RunMode.Window, o.Mode);
         Assert.True(o.Stats);
         Assert.Equal(0, o.MaxFps);
         Assert.Equal(300, o.Frames);
+        Assert.Equal(20, o.Seconds);
+        Assert.Null(Parse("--stats").Seconds);
     }
 
     [Theory]
@@ -55,6 +57,8 @@ public sealed class WindowTuningOptionsTests
     [InlineData("--msaa needs the window and cannot be used with --headless", "--headless", "--frames", "1", "--msaa", "on")]
     [InlineData("--max-fps needs the window and cannot be used with --headless", "--headless", "--frames", "1", "--max-fps", "30")]
     [InlineData("--stats needs the window and cannot be used with --headless", "--headless", "--frames", "1", "--stats")]
+    [InlineData("--seconds needs the window and cannot be used with --headless", "--headless", "--frames", "1", "--seconds", "5")]
+    [InlineData("option --seconds needs a whole number of at least 1, not '0'", "--seconds", "0")]
     public void BadTuningIsRefusedWithAReason(string reason, params string[] args)
     {
         var result = CommandLineParser.Parse(args);
