@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Hotel.Engine.Rendering;
 using Hotel.Engine.Scenes;
 using Raylib_cs;
@@ -13,7 +14,7 @@ namespace Hotel.Desktop.Rendering;
 /// ones afterwards, farthest first. Round shapes get fewer triangles the smaller they are on the screen. Nothing is
 /// allocated per frame.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed partial class SceneRenderer : IDisposable
 {
     /// <summary>The sky at the top of the screen.</summary>
     public static readonly Color SkyTop = new(120, 178, 222, 255);
@@ -26,10 +27,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader;
     private readonly UnitShapes _shapes = new();
     private readonly ShapeBatch _batch;
-    private readonly List<QueuedShape> _opaque = new();
-    private readonly List<QueuedShape> _seeThrough = new();
-    private readonly List<QueuedShape> _silhouette = new();
-    private EngineColor _silhouetteColor;
     private float _pixelsPerUnitAtOne;
     private ViewFrustum _frustum;
     private Vector3 _eye;
@@ -100,14 +97,16 @@ internal sealed class SceneRenderer : IDisposable
         // standing shapes first, then what lies flat on the floor, the top layers before the slabs under them.
         // Within a batch nearest first, so the depth test throws away hidden pixels before they are shaded; the
         // ground, which most of the screen hides, comes last.
-        if (_opaque.Count > 1) { _opaque.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.DistanceSquared.CompareTo(b.DistanceSquared)); }
+        int count = SortQueued(_opaque, farthestFirst: false);
+        var opaque = CollectionsMarshal.AsSpan(_opaque);
         // Solid shapes cover what is behind them: blending them would only make the rasteriser read back
         // every pixel it writes, which costs a software one about a fifth of the world's time.
         Rlgl.DisableColorBlend();
-        for (int i = 0; i < _opaque.Count; i++)
+        for (int i = 0; i < count; i++)
         {
-            _batch.Use(_shader.For(_opaque[i].Pattern));
-            Draw(_opaque[i]);
+            ref readonly var item = ref opaque[_sortOrder[i]];
+            _batch.Use(_shader.For(item.Pattern));
+            Draw(item);
         }
         _batch.Use(_shader.For(SurfacePattern.Stripes));
         Lawn.Add(_batch, _shapes, _frustum);
@@ -219,135 +218,6 @@ internal sealed class SceneRenderer : IDisposable
     private static Color Lerp(Color a, Color b, float t) => new(
         (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), (byte)255);
 
-    private void CollectScene(Scene scene)
-    {
-        var roots = scene.GetRootGameObjects();
-        for (int i = 0; i < roots.Count; i++) { CollectTree(roots[i].Transform, false); }
-    }
-
-    private void CollectTree(Hotel.Engine.Scenes.Transform t, bool showThrough)
-    {
-        var go = t.GameObject;
-        if (go.IsDestroyed || !go.ActiveInHierarchy) { return; }
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is ShowThroughWalls marker)
-            {
-                showThrough = true;
-                _silhouetteColor = marker.Color;
-            }
-        }
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is ShapeRenderer r && r.IsActiveAndEnabled) { Collect(r, showThrough); }
-        }
-        for (int i = 0; i < t.ChildCount; i++) { CollectTree(t.GetChild(i), showThrough); }
-    }
-
-    private void Collect(ShapeRenderer r, bool showThrough)
-    {
-        var c = r.Color;
-        if (c.A <= 0f) { return; }
-        var placement = r.Placement;
-        var centre = placement.Translation;
-        if (!_frustum.MayShow(centre, BoundingRadius(r.Size, placement)))
-        {
-            CulledShapes++;
-            return;
-        }
-        var queued = new QueuedShape(r, placement, Vector3.DistanceSquared(centre, _eye), r.Pattern, OpaqueOrder.Of(r, placement));
-        if (c.A < 0.999f) { _seeThrough.Add(queued); }
-        else
-        {
-            _opaque.Add(queued);
-            if (showThrough) { _silhouette.Add(queued); }
-        }
-    }
-
-    // Half the diagonal of the shape's box in world units: every primitive fits in its unit cube.
-    private static float BoundingRadius(Vector3 size, in Matrix4x4 placement)
-    {
-        var x = new Vector3(placement.M11, placement.M12, placement.M13) * size.X;
-        var y = new Vector3(placement.M21, placement.M22, placement.M23) * size.Y;
-        var z = new Vector3(placement.M31, placement.M32, placement.M33) * size.Z;
-        return 0.5f * MathF.Sqrt(x.LengthSquared() + y.LengthSquared() + z.LengthSquared());
-    }
-
-    private void Draw(in QueuedShape item) => Draw(item, item.Renderer.Color);
-
-    private void Draw(in QueuedShape item, EngineColor tint)
-    {
-        DrawnShapes++;
-        var r = item.Renderer;
-        var color = ToRaylib(tint);
-        var size = r.Size;
-        if (r.Shape is ShapeKind.Box or ShapeKind.Plane)
-        {
-            var pattern = r.Pattern == SurfacePattern.None ? Vector2.Zero : new Vector2((float)r.Pattern, r.PatternScale);
-            if (r.Shape == ShapeKind.Box) { _batch.AddFacing(_shapes.Box, Matrix4x4.CreateScale(size) * item.Placement, color, pattern, r.Pattern == SurfacePattern.Banknote, _eye); }
-            else { _batch.Add(_shapes.For(r.Shape, 0), Matrix4x4.CreateScale(size) * item.Placement, color, pattern, r.Pattern == SurfacePattern.Banknote); }
-            return;
-        }
-        int level = UnitShapes.LevelFor(RoundRadius(r.Shape, size, item.Placement) * _pixelsPerUnitAtOne / MathF.Max(0.01f, MathF.Sqrt(item.DistanceSquared)));
-        if (r.Shape == ShapeKind.Capsule) { DrawCapsule(size, item.Placement, color, level); }
-        else { _batch.Add(_shapes.For(r.Shape, level), Matrix4x4.CreateScale(size) * item.Placement, color); }
-    }
-
-    // The radius of the round cross-section in world units (all three axes for a sphere).
-    private static float RoundRadius(ShapeKind kind, Vector3 size, in Matrix4x4 placement)
-    {
-        float x = new Vector3(placement.M11, placement.M12, placement.M13).Length() * size.X;
-        float z = new Vector3(placement.M31, placement.M32, placement.M33).Length() * size.Z;
-        float r = MathF.Max(x, z);
-        if (kind == ShapeKind.Sphere) { r = MathF.Max(r, new Vector3(placement.M21, placement.M22, placement.M23).Length() * size.Y); }
-        return r * 0.5f;
-    }
-
-    private void DrawCapsule(Vector3 size, in Matrix4x4 placement, Color color, int level)
-    {
-        var parts = UnitShapes.Capsule(size);
-        if (parts.HasBody) { _batch.Add(_shapes.Tube(level), parts.Body * placement, color); }
-        _batch.Add(_shapes.TopCap(level), parts.TopEnd * placement, color);
-        _batch.Add(_shapes.BottomCap(level), parts.BottomEnd * placement, color);
-    }
-
-    /// <summary>
-    /// The hero through the walls: its solid shapes once more in a see-through colour with the depth test off,
-    /// then once more as they are with it on, which gives back every part nothing hides (its depth equals what
-    /// was drawn) and leaves the silhouette only where the world stands in front.
-    /// </summary>
-    private void DrawSilhouettes()
-    {
-        if (_silhouette.Count == 0) { return; }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableDepthMask();
-        var tint = _silhouetteColor;
-        for (int i = 0; i < _silhouette.Count; i++) { Draw(_silhouette[i], tint); }
-        _batch.Flush();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableColorBlend();
-        for (int i = 0; i < _silhouette.Count; i++) { Draw(_silhouette[i]); }
-        _batch.Flush();
-        Rlgl.EnableColorBlend();
-        _silhouette.Clear();
-    }
-
-    private void DrawSeeThrough()
-    {
-        if (_seeThrough.Count == 0) { return; }
-        _seeThrough.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
-        // See-through shapes test against the solid world but do not hide each other.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        for (int i = 0; i < _seeThrough.Count; i++) { Draw(_seeThrough[i]); }
-        _batch.Flush();
-        Rlgl.EnableDepthMask();
-        _seeThrough.Clear();
-    }
-
     internal static Color ToRaylib(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
@@ -357,6 +227,4 @@ internal sealed class SceneRenderer : IDisposable
         _batch.Dispose();
         _shader.Dispose();
     }
-
-    private readonly record struct QueuedShape(ShapeRenderer Renderer, Matrix4x4 Placement, float DistanceSquared, SurfacePattern Pattern, int Order);
 }
