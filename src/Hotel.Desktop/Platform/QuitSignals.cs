@@ -17,7 +17,8 @@ internal sealed class QuitSignals : IDisposable
     private const long RepeatWindowMilliseconds = 2000;
 
     private readonly List<PosixSignalRegistration> _registrations = new();
-    private int _received;
+    private readonly object _gate = new();
+    private bool _heard;
     private long _firstAt;
 
     private QuitSignals()
@@ -40,13 +41,21 @@ internal sealed class QuitSignals : IDisposable
 
     private void OnSignal(PosixSignalContext context)
     {
-        if (Interlocked.Increment(ref _received) > 1)
+        // The runtime hands each SIGINT/SIGTERM to a thread of its own, so two copies sent back to back are
+        // judged at the same time: the first's moment must be known before a copy is measured against it.
+        bool first;
+        lock (_gate)
         {
-            context.Cancel = Environment.TickCount64 - Volatile.Read(ref _firstAt) < RepeatWindowMilliseconds;
-            return;
+            long now = Environment.TickCount64;
+            first = !_heard;
+            if (first)
+            {
+                _heard = true;
+                _firstAt = now;
+            }
+            context.Cancel = first || now - _firstAt < RepeatWindowMilliseconds;
         }
-        Volatile.Write(ref _firstAt, Environment.TickCount64);
-        context.Cancel = true;
+        if (!first) { return; }
         PlatformLog.Write(LogLevel.Warning, $"Received {context.Signal}; saving and closing.");
         QuitRequest.Request();
     }
