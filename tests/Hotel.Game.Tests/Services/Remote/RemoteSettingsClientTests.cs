@@ -8,8 +8,11 @@ namespace Hotel.Game.Tests.Services.Remote;
 
 public sealed class RemoteSettingsClientTests : IDisposable
 {
-    // Long enough for a loopback answer on a machine busy with other suites; a hanging server is waited out.
-    private static readonly WebLimits QuickLimits = new(TimeSpan.FromSeconds(3), 1024);
+    // A loopback answer may take seconds on a machine busy with other suites (the first request also starts
+    // the server's and the client's code), so any answer the test expects gets a generous time; only the
+    // server that never answers is waited out, and that wait is short.
+    private static readonly WebLimits AnswerLimits = new(TimeSpan.FromSeconds(30), 1024);
+    private static readonly WebLimits HangLimits = new(TimeSpan.FromSeconds(3), 1024);
 
     private readonly LoopbackServer _server = LoopbackServer.Start();
     private readonly TempFolder _folder = new();
@@ -64,7 +67,7 @@ public sealed class RemoteSettingsClientTests : IDisposable
     public async Task BadAnswerFallsBackToTheLastGoodDocumentWithOneLogLine(string answer, string reasonInLog)
     {
         File.WriteAllText(Path.Combine(_folder.Path, "remote-settings-test.json"), """{"adinterval":"30"}""");
-        var client = NewClient(ArrangeBadAnswer(answer));
+        var client = NewClient(ArrangeBadAnswer(answer), answer == "slow" ? HangLimits : AnswerLimits);
         int updates = 0;
         client.Updated += () => updates++;
 
@@ -134,7 +137,7 @@ public sealed class RemoteSettingsClientTests : IDisposable
         _main.RunAll();
     }
 
-    private RemoteSettingsClient NewClient(string url) => new("Test", url, _folder.Path, _main.Post, QuickLimits);
+    private RemoteSettingsClient NewClient(string url, WebLimits? limits = null) => new("Test", url, _folder.Path, _main.Post, limits ?? AnswerLimits);
 
     private string ArrangeBadAnswer(string answer)
     {
