@@ -20,9 +20,15 @@ public sealed class RemoteConfigReadersTests : IDisposable
     public RemoteConfigReadersTests()
     {
         PlatformLog.AddSink(_log);
+        // A loopback answer may take seconds on a machine busy with other suites, so an answer the test
+        // expects gets a generous time; only the server that never answers is waited out, and briefly.
+        OpenServices(TimeSpan.FromSeconds(30));
+    }
+
+    private void OpenServices(TimeSpan timeout)
+    {
         var settings = new ServiceSettings { RemoteSettingsUrl = _server.Url("/remote/") };
-        // Long enough for a loopback answer on a machine busy with other suites; the hanging server waits it out.
-        RemoteSettingsServices.Open(settings, _folder.Path, _world.Scheduler.Post, new WebLimits(TimeSpan.FromSeconds(4), 64 * 1024));
+        RemoteSettingsServices.Open(settings, _folder.Path, _world.Scheduler.Post, new WebLimits(timeout, 64 * 1024));
     }
 
     public void Dispose()
@@ -54,7 +60,10 @@ public sealed class RemoteConfigReadersTests : IDisposable
         File.WriteAllText(Path.Combine(_folder.Path, "remote-settings-gameanalytics.json"), """{"adinterval":"30","autoadinterval":"90"}""");
         switch (served)
         {
-            case "slow": _server.Hang("/remote/gameanalytics.json"); break;
+            case "slow":
+                _server.Hang("/remote/gameanalytics.json");
+                OpenServices(TimeSpan.FromSeconds(3));
+                break;
             case "500": _server.Serve("/remote/gameanalytics.json", "{}", 500); break;
             case "oversized": _server.Serve("/remote/gameanalytics.json", "{\"adinterval\":\"" + new string('1', 70_000) + "\"}"); break;
             default: _server.Serve("/remote/gameanalytics.json", served); break;

@@ -1,3 +1,4 @@
+using Hotel.Game.Services.Net;
 using Hotel.Game.Services.Remote;
 using Hotel.Game.Tests.Support;
 using Hotel.Tests.Shared;
@@ -6,6 +7,9 @@ namespace Hotel.Game.Tests.Services.Remote;
 
 public sealed class ByteBrewRemoteTests : IDisposable
 {
+    // The shipped limit is sized for a player's machine; a suite at load 10-40 needs far longer for a loopback answer.
+    private static readonly WebLimits AnswerLimits = new(TimeSpan.FromSeconds(30), 64 * 1024);
+
     private readonly LoopbackServer _server = LoopbackServer.Start();
     private readonly TempFolder _folder = new();
     private readonly FakeMainThread _main = new();
@@ -22,7 +26,7 @@ public sealed class ByteBrewRemoteTests : IDisposable
     public async Task RegistrantHearsEachUpdateOnceWhetherItCameBeforeOrAfterTheFetch(bool registerAfterFetch)
     {
         _server.Serve("/bytebrew.json", """{"autoadinterval":"120"}""");
-        var service = new ByteBrewRemote(new RemoteSettingsClient("ByteBrew", _server.Url("/bytebrew.json"), _folder.Path, _main.Post), _main.Post);
+        var service = new ByteBrewRemote(new RemoteSettingsClient("ByteBrew", _server.Url("/bytebrew.json"), _folder.Path, _main.Post, AnswerLimits), _main.Post);
         var heard = new List<string>();
         void Listener() => heard.Add(service.GetRemoteConfigForKey("autoadinterval", "-1"));
         Assert.False(service.IsStartFinished);

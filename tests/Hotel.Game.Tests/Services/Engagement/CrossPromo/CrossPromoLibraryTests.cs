@@ -123,7 +123,7 @@ public sealed class CrossPromoLibraryTests : IDisposable
         _server.Serve("/cp/cp.json", JsonSerializer.Serialize(new[] { Item("a", url) }));
         if (failure == "oversized") { _server.Serve("/v/a.gif", new byte[4096]); }
         var library = NewLibrary();
-        library.ClipLimits = new WebLimits(TimeSpan.FromSeconds(5), 1024);
+        library.ClipLimits = new WebLimits(TimeSpan.FromSeconds(30), 1024);
 
         await RunPass(library);
 
