@@ -24,6 +24,8 @@ internal sealed partial class SceneRenderer
 
     private void CollectTree(Hotel.Engine.Scenes.Transform t, bool showThrough)
     {
+        // Most of the scene is interface, whose trees hold no shapes.
+        if (t.ShapesInTree == 0) { return; }
         var go = t.GameObject;
         if (go.IsDestroyed || !go.ActiveInHierarchy) { return; }
         var comps = go.Components;

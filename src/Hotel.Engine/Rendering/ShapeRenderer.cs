@@ -32,5 +32,7 @@ public sealed class ShapeRenderer : Behaviour
     public float PatternScale { get => _patternScale; set => _patternScale = value; }
 
     /// <summary>The unit shape's centre and axes in world space: the offset, then the object's transform (the size is not in it).</summary>
+    internal override bool IsShape => true;
+
     public Matrix4x4 Placement => Matrix4x4.CreateTranslation(_offset) * Transform.LocalToWorldMatrix;
 }

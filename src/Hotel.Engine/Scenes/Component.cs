@@ -13,6 +13,9 @@ public abstract class Component
 
     public string Name => GameObject.Name;
 
+    /// <summary>Whether the window draws this component as a shape (counted in <see cref="Transform.ShapesInTree"/>).</summary>
+    internal virtual bool IsShape => false;
+
     internal void Attach(GameObject gameObject) => _gameObject = gameObject;
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
@@ -27,6 +30,7 @@ public abstract class Component
 
     internal virtual void InternalDestroy()
     {
+        if (IsShape && !IsDestroyed && _gameObject != null) { _gameObject.Transform.CountShapes(-1); }
         IsDestroyed = true;
     }
 

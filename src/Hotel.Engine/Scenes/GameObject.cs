@@ -153,6 +153,7 @@ public sealed class GameObject
     {
         c.Attach(this);
         _components.Add(c);
+        if (c.IsShape) { Transform.CountShapes(1); }
         if (c is Behaviour b) { b.Flags = World.FlagsOf(b.GetType()); }
         c.OnAttached();
         if (!Constructing && _activeInHierarchy && c is Behaviour behaviour)
@@ -162,7 +163,10 @@ public sealed class GameObject
         }
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (_components.Remove(c) && c.IsShape && !c.IsDestroyed) { Transform.CountShapes(-1); }
+    }
 
     internal void MoveToScene(Scene? scene)
     {

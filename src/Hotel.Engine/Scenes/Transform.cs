@@ -17,6 +17,13 @@ public sealed class Transform : Component
     private bool _dirty = true;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
+    private int _shapesInTree;
+
+    /// <summary>
+    /// Shape renderers on this object and every object under it (destroyed ones left out, switched-off ones
+    /// counted): drawing skips whole branches with none, such as the interface's trees.
+    /// </summary>
+    public int ShapesInTree => _shapesInTree;
 
     /// <summary>The parent transform, or null for a root.</summary>
     public Transform? Parent => _parent;
@@ -148,6 +155,7 @@ public sealed class Transform : Component
         Quaternion rot = Rotation;
         Vector3 scale = LossyScale;
         bool wasRoot = _parent == null;
+        _parent?.CountShapes(-_shapesInTree);
         _parent?.RemoveChild(this);
         if (wasRoot) { GameObject.Scene?.RemoveRoot(GameObject); }
         _parent = parent;
@@ -155,6 +163,7 @@ public sealed class Transform : Component
         {
             _siblingIndex = parent._children.Count;
             parent._children.Add(this);
+            parent.CountShapes(_shapesInTree);
             if (parent.GameObject.Scene != GameObject.Scene) { GameObject.MoveToScene(parent.GameObject.Scene); }
         }
         else
@@ -230,8 +239,16 @@ public sealed class Transform : Component
 
     internal void DetachForDestroy()
     {
+        _parent?.CountShapes(-_shapesInTree);
         _parent?.RemoveChild(this);
         _parent = null;
+    }
+
+    // Here and up to the root: an added or removed shape renderer, or a branch of them joining or leaving.
+    internal void CountShapes(int change)
+    {
+        if (change == 0) { return; }
+        for (var t = this; t != null; t = t._parent) { t._shapesInTree += change; }
     }
 
     private void RemoveChild(Transform child)
