@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Hotel.Game.App;
+using Hotel.Desktop.Platform;
 using Hotel.Game.Places.Cash;
 using static Hotel.Bench.FrameSamples;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hotel.Game.App;
+using Hotel.Desktop.Platform;
 using Hotel.Game.Places.Cash;
 
 namespace Hotel.Bench;

@@ -163,6 +163,7 @@ public sealed class GameWindow : IDisposable
         bool screenshotTaken = false;
         var clock = new Stopwatch();
         var cpuAtStart = TimeSpan.Zero;
+        double mainCpuAtStart = 0;
         int measuredFrames = 0;
         var seconds = new FrameRateWindows();
         while (!Raylib.WindowShouldClose() && !world.Application.IsQuitRequested)
@@ -187,6 +188,7 @@ public sealed class GameWindow : IDisposable
                 {
                     clock.Start();
                     cpuAtStart = Environment.CpuUsage.TotalTime;
+                    mainCpuAtStart = ThreadCpuClock.Milliseconds();
                 }
                 measuredFrames++;
                 seconds.Frame(clock.Elapsed.TotalSeconds);
@@ -219,11 +221,13 @@ public sealed class GameWindow : IDisposable
         clock.Stop();
         // Every thread of the process: with a software renderer its rasterising threads do most of a frame's work.
         var cpu = measuredFrames == 0 ? TimeSpan.Zero : Environment.CpuUsage.TotalTime - cpuAtStart;
+        double mainCpuMs = measuredFrames == 0 ? 0 : ThreadCpuClock.Milliseconds() - mainCpuAtStart;
         return new WindowStats(frame, drawAllocated)
         {
             MeasuredFrames = measuredFrames,
             MeasuredSeconds = clock.Elapsed.TotalSeconds,
             MeasuredCpuSeconds = cpu.TotalSeconds,
+            MeasuredMainCpuSeconds = mainCpuMs / 1000,
             SlowestSecondFps = seconds.Slowest,
             Shapes = _scene?.DrawnShapes ?? 0,
             CulledShapes = _scene?.CulledShapes ?? 0,

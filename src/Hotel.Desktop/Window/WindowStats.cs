@@ -14,6 +14,13 @@ internal readonly record struct WindowStats(int Frames, long DrawAllocatedBytes)
     /// <summary>CPU seconds of the whole process (every thread, the software renderer's too) over the frames after the warm-up.</summary>
     public double MeasuredCpuSeconds { get; init; }
 
+    /// <summary>
+    /// CPU seconds of the window's own thread alone over the same frames. With a software renderer this thread
+    /// also transforms every vertex and sets up every triangle, so it bounds the frame rate; unlike the whole
+    /// process's figure it leaves out the rasteriser's threads, which a busy machine stretches most.
+    /// </summary>
+    public double MeasuredMainCpuSeconds { get; init; }
+
     /// <summary>Frames after the warm-up.</summary>
     public int MeasuredFrames { get; init; }
 
@@ -49,7 +56,10 @@ internal readonly record struct WindowStats(int Frames, long DrawAllocatedBytes)
     /// <summary>CPU milliseconds of the whole process per frame after the warm-up; 0 when too few frames were shown.</summary>
     public double CpuMsPerFrame => MeasuredFrames > 0 ? MeasuredCpuSeconds * 1000 / MeasuredFrames : 0;
 
+    /// <summary>CPU milliseconds of the window's thread per frame after the warm-up; 0 when too few frames were shown.</summary>
+    public double MainCpuMsPerFrame => MeasuredFrames > 0 ? MeasuredMainCpuSeconds * 1000 / MeasuredFrames : 0;
+
     /// <summary>One line for scripts: "fps=59.9 slowestSecondFps=58.0 frames=600 seconds=10.00 msaa=off renderer=llvmpipe (...)".</summary>
     public string ToStatsLine() => string.Create(CultureInfo.InvariantCulture,
-        $"fps={Fps:0.0} slowestSecondFps={SlowestSecondFps:0.0} frames={Frames} seconds={MeasuredSeconds:0.00} cpuMsPerFrame={CpuMsPerFrame:0.00} shapes={Shapes} culled={CulledShapes} drawCalls={DrawCalls} triangles={Triangles} graphics={Graphics} msaa={(Msaa ? "on" : "off")} samples={Samples} renderer={(string.IsNullOrEmpty(Renderer) ? "unknown" : Renderer)}");
+        $"fps={Fps:0.0} slowestSecondFps={SlowestSecondFps:0.0} frames={Frames} seconds={MeasuredSeconds:0.00} cpuMsPerFrame={CpuMsPerFrame:0.00} mainCpuMsPerFrame={MainCpuMsPerFrame:0.00} shapes={Shapes} culled={CulledShapes} drawCalls={DrawCalls} triangles={Triangles} graphics={Graphics} msaa={(Msaa ? "on" : "off")} samples={Samples} renderer={(string.IsNullOrEmpty(Renderer) ? "unknown" : Renderer)}");
 }

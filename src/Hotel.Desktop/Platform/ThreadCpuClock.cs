@@ -1,13 +1,13 @@
 using System.Runtime.InteropServices;
 
-namespace Hotel.Bench;
+namespace Hotel.Desktop.Platform;
 
 /// <summary>
 /// CPU time the calling thread has used, from the operating system (Linux and other systems with
 /// clock_gettime). Unlike the wall clock it does not count the time the thread waited for the processor,
 /// so it stays meaningful on a busy machine; it does not count waiting for the disk either.
 /// </summary>
-public static class ThreadCpuClock
+public static partial class ThreadCpuClock
 {
     private const int ThreadCpuTimeId = 3;
     private static readonly bool Works = Probe();
@@ -27,8 +27,8 @@ public static class ThreadCpuClock
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
     }
 
-    [DllImport("libc", EntryPoint = "clock_gettime")]
-    private static extern int clock_gettime(int clock, out TimeSpec time);
+    [LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int clock_gettime(int clock, out TimeSpec time);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct TimeSpec
