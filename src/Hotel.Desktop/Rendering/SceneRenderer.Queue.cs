@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Hotel.Engine.Rendering;
-using Hotel.Engine.Scenes;
 using EngineColor = Hotel.Engine.Mathx.Color;
 
 namespace Hotel.Desktop.Rendering;
@@ -16,53 +15,42 @@ internal sealed partial class SceneRenderer
     private int[] _sortOrder = new int[1024];
     private EngineColor _silhouetteColor;
 
-    private void CollectScene(Scene scene)
+    private readonly List<ShapeRenderer> _marked = new();
+
+    // The world keeps its live renderers in one list, each with its placement worked out until it moves, so
+    // a frame reads them straight off; only the few trees marked to show through walls are walked.
+    private void CollectShapes(ShapeRegistry shapes)
     {
-        var roots = scene.GetRootGameObjects();
-        for (int i = 0; i < roots.Count; i++) { CollectTree(roots[i].Transform, false); }
+        var live = shapes.Live;
+        for (int i = 0; i < live.Length; i++) { Collect(live[i]); }
+        var color = shapes.ShownThroughWalls(_marked);
+        if (color.HasValue) { _silhouetteColor = color.Value; }
+        for (int i = 0; i < _marked.Count; i++)
+        {
+            var r = _marked[i];
+            if (r.Color.A < 0.999f) { continue; }
+            var placement = r.Placement;
+            if (_frustum.MayShow(placement.Translation, BoundingRadius(r.Size, placement))) { _silhouette.Add(Queued(r, placement)); }
+        }
+        _marked.Clear();
     }
 
-    private void CollectTree(Hotel.Engine.Scenes.Transform t, bool showThrough)
-    {
-        // Most of the scene is interface, whose trees hold no shapes.
-        if (t.ShapesInTree == 0) { return; }
-        var go = t.GameObject;
-        if (go.IsDestroyed || !go.ActiveInHierarchy) { return; }
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is ShowThroughWalls marker)
-            {
-                showThrough = true;
-                _silhouetteColor = marker.Color;
-            }
-        }
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is ShapeRenderer r && r.IsActiveAndEnabled) { Collect(r, showThrough); }
-        }
-        for (int i = 0; i < t.ChildCount; i++) { CollectTree(t.GetChild(i), showThrough); }
-    }
-
-    private void Collect(ShapeRenderer r, bool showThrough)
+    private void Collect(ShapeRenderer r)
     {
         var c = r.Color;
         if (c.A <= 0f) { return; }
         var placement = r.Placement;
-        var centre = placement.Translation;
-        if (!_frustum.MayShow(centre, BoundingRadius(r.Size, placement)))
+        if (!_frustum.MayShow(placement.Translation, BoundingRadius(r.Size, placement)))
         {
             CulledShapes++;
             return;
         }
-        var queued = new QueuedShape(r, placement, Vector3.DistanceSquared(centre, _eye), r.Pattern, OpaqueOrder.Of(r, placement));
-        if (c.A < 0.999f) { _seeThrough.Add(queued); }
-        else
-        {
-            _opaque.Add(queued);
-            if (showThrough) { _silhouette.Add(queued); }
-        }
+        if (c.A < 0.999f) { _seeThrough.Add(Queued(r, placement)); }
+        else { _opaque.Add(Queued(r, placement)); }
     }
+
+    private QueuedShape Queued(ShapeRenderer r, in Matrix4x4 placement) =>
+        new(r, placement, Vector3.DistanceSquared(placement.Translation, _eye), r.Pattern, OpaqueOrder.Of(r, placement));
 
     // Half the diagonal of the shape's box in world units: every primitive fits in its unit cube.
     private static float BoundingRadius(Vector3 size, in Matrix4x4 placement)

@@ -89,9 +89,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _opaque.Clear();
         _seeThrough.Clear();
         _silhouette.Clear();
-        var scenes = world.Scenes;
-        for (int s = 0; s < scenes.SceneCount; s++) { CollectScene(scenes.GetSceneAt(s)); }
-        CollectScene(scenes.PersistentScene);
+        CollectShapes(world.Shapes);
 
         // One batch per pattern, each with the program of that pattern alone, in the order OpaqueOrder gives:
         // standing shapes first, then what lies flat on the floor, the top layers before the slabs under them.

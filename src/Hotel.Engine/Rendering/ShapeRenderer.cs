@@ -14,6 +14,8 @@ public sealed class ShapeRenderer : Behaviour
     [Serialized] private Color _color = Color.White;
     [Serialized] private SurfacePattern _pattern = SurfacePattern.None;
     [Serialized] private float _patternScale = 1f;
+    private Matrix4x4 _placement;
+    private bool _placementStale = true;
 
     public ShapeKind Shape { get => _shape; set => _shape = value; }
 
@@ -21,7 +23,15 @@ public sealed class ShapeRenderer : Behaviour
     public Vector3 Size { get => _size; set => _size = value; }
 
     /// <summary>Centre offset in local space.</summary>
-    public Vector3 Offset { get => _offset; set => _offset = value; }
+    public Vector3 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            _placementStale = true;
+        }
+    }
 
     public Color Color { get => _color; set => _color = value; }
 
@@ -31,8 +41,45 @@ public sealed class ShapeRenderer : Behaviour
     /// <summary>Size of one pattern repeat (a tile, a board's width) in world units.</summary>
     public float PatternScale { get => _patternScale; set => _patternScale = value; }
 
-    /// <summary>The unit shape's centre and axes in world space: the offset, then the object's transform (the size is not in it).</summary>
     internal override bool IsShape => true;
 
-    public Matrix4x4 Placement => Matrix4x4.CreateTranslation(_offset) * Transform.LocalToWorldMatrix;
+    /// <summary>Order of making within its world: the order the window draws shapes at equal distances in.</summary>
+    internal long Serial { get; private set; }
+
+    /// <summary>The unit shape's centre and axes in world space: the offset, then the object's transform (the size is not in it).</summary>
+    public Matrix4x4 Placement
+    {
+        get
+        {
+            // Most of the world stands still: the product is worked out again only after the transform moved,
+            // and a frame reads this without touching the object or its transform.
+            if (_placementStale)
+            {
+                var world = GameObject.Transform.LocalToWorldMatrix;
+                _placement = _offset == Vector3.Zero ? world : Matrix4x4.CreateTranslation(_offset) * world;
+                _placementStale = false;
+            }
+            return _placement;
+        }
+    }
+
+    internal override void OnAttached()
+    {
+        Serial = GameObject.World.Shapes.NextSerial();
+        GameObject.Transform.WatchMoves(this);
+    }
+
+    internal override void InternalDestroy()
+    {
+        if (!IsDestroyed) { GameObject.Transform.UnwatchMoves(this); }
+        base.InternalDestroy();
+    }
+
+    internal override void OnWorldMatrixStale() => _placementStale = true;
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => World.Shapes.Add(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => World.Shapes.Remove(this);
 }

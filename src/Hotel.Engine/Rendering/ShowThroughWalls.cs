@@ -12,4 +12,12 @@ public sealed class ShowThroughWalls : Component
 
     /// <summary>The silhouette's colour; its alpha is how strongly it shows.</summary>
     public Mathx.Color Color { get => _color; set => _color = value; }
+
+    internal override void OnAttached() => GameObject.World.Shapes.AddMarker(this);
+
+    internal override void InternalDestroy()
+    {
+        if (!IsDestroyed) { GameObject.World.Shapes.RemoveMarker(this); }
+        base.InternalDestroy();
+    }
 }

@@ -28,6 +28,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called when the object's world matrix goes stale, for components that asked with <see cref="Transform.WatchMoves"/>.</summary>
+    internal virtual void OnWorldMatrixStale()
+    {
+    }
+
     internal virtual void InternalDestroy()
     {
         if (IsShape && !IsDestroyed && _gameObject != null) { _gameObject.Transform.CountShapes(-1); }

@@ -18,6 +18,8 @@ public sealed class Transform : Component
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private int _shapesInTree;
+    // Components that keep something worked out from the world matrix (a shape's placement): told when it goes stale.
+    private List<Component>? _moveWatchers;
 
     /// <summary>
     /// Shape renderers on this object and every object under it (destroyed ones left out, switched-off ones
@@ -265,10 +267,27 @@ public sealed class Transform : Component
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
+    /// <summary>
+    /// Has <paramref name="watcher"/>'s <see cref="Component.OnWorldMatrixStale"/> called whenever this
+    /// transform's world matrix goes stale (it or one above it moved), so that what it keeps from the matrix
+    /// is worked out again only then. Only components of this object watch it: they live and die with it.
+    /// </summary>
+    internal void WatchMoves(Component watcher) => (_moveWatchers ??= new List<Component>(1)).Add(watcher);
+
+    internal void UnwatchMoves(Component watcher) => _moveWatchers?.Remove(watcher);
+
+    private void TellStale()
+    {
+        var watchers = _moveWatchers;
+        if (watchers == null) { return; }
+        for (int i = 0; i < watchers.Count; i++) { watchers[i].OnWorldMatrixStale(); }
+    }
+
     private void MarkDirty()
     {
         if (_dirty) { return; }
         _dirty = true;
+        TellStale();
         for (int i = 0; i < _children.Count; i++) { _children[i].MarkDirtyDeep(); }
     }
 
@@ -278,6 +297,7 @@ public sealed class Transform : Component
         // parent), so there is nothing further down to mark.
         if (_dirty) { return; }
         _dirty = true;
+        TellStale();
         for (int i = 0; i < _children.Count; i++) { _children[i].MarkDirtyDeep(); }
     }
 

@@ -60,6 +60,9 @@ public sealed partial class World
 
     public SceneManager Scenes { get; }
 
+    /// <summary>The shapes the window draws: live shape renderers and the objects marked to show through walls.</summary>
+    public Rendering.ShapeRegistry Shapes { get; } = new();
+
     /// <summary>Set by the window: screen size in pixels (headless keeps the portrait default).</summary>
     public Vector2 ScreenSize { get; set; } = new(540, 960);
 
