@@ -71,7 +71,8 @@ internal static class GraphicsDriver
         return samples;
     }
 
-    private static T? Load<T>(string name) where T : Delegate
+    /// <summary>A GL entry point of the current context's library, or null when it cannot be found.</summary>
+    internal static T? Load<T>(string name) where T : Delegate
     {
         foreach (string library in GlLibraries())
         {

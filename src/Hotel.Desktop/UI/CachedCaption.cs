@@ -1,15 +1,19 @@
 using System.Numerics;
-using Raylib_cs;
+using Hotel.Engine.UI;
 
 namespace Hotel.Desktop.UI;
 
 /// <summary>One text's baked picture and what it was baked from, plus how the text looked in recent frames.</summary>
 internal sealed class CachedCaption
 {
-    /// <summary>The render target the caption is baked into (its top-left <see cref="PixelSize"/> is used).</summary>
-    public RenderTexture2D Target;
+    public CachedCaption(UIText text) => Text = text;
 
-    public bool HasTarget;
+    public UIText Text { get; }
+
+    /// <summary>The caption's room in the atlas, while <see cref="HasRoom"/>.</summary>
+    public PackedRect Room;
+
+    public bool HasRoom;
 
     public bool HasBake;
 
@@ -21,7 +25,7 @@ internal sealed class CachedCaption
     /// <summary>The local point at the picture's top-left corner.</summary>
     public Vector2 LocalOrigin;
 
-    /// <summary>The used part of the target, in its pixels.</summary>
+    /// <summary>The used part of the room, in atlas pixels.</summary>
     public Vector2 PixelSize;
 
     public CaptionLook Seen;
@@ -33,8 +37,17 @@ internal sealed class CachedCaption
 
     public int LastFrame;
 
-    /// <summary>Whether baking <see cref="RefusedLook"/> failed (too large, or no render target to be had).</summary>
+    /// <summary>Whether baking <see cref="RefusedLook"/> failed (too large, or no room or render target to be had).</summary>
     public bool Refused;
 
     public CaptionLook RefusedLook;
+
+    public int RefusedFrame;
+
+    /// <summary>Whether the caption waits to be baked at the end of the frame, as <see cref="Seen"/> with this layout.</summary>
+    public bool Queued;
+
+    public TextLayoutResult? QueuedLayout;
+
+    public bool QueuedBold;
 }

@@ -83,7 +83,7 @@ internal sealed class InterfaceRenderer : IDisposable
         _painter.Blended();
         Rlgl.DrawRenderBatchActive();
         _pictures.EndFrame();
-        _captions.EndFrame();
+        _captions.EndFrame(_painter);
     }
 
     private void DrawCanvas(Canvas canvas, ScreenMapping mapping, float fade)
