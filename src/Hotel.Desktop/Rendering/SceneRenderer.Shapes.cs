@@ -20,13 +20,12 @@ internal sealed partial class SceneRenderer
         if (r.Shape is ShapeKind.Box or ShapeKind.Plane)
         {
             var pattern = r.Pattern == SurfacePattern.None ? Vector2.Zero : new Vector2((float)r.Pattern, r.PatternScale);
-            if (r.Shape == ShapeKind.Box) { _batch.AddFacing(_shapes.Box, Matrix4x4.CreateScale(size) * item.Placement, color, pattern, r.Pattern == SurfacePattern.Banknote, _eye); }
-            else { _batch.Add(_shapes.For(r.Shape, 0), Matrix4x4.CreateScale(size) * item.Placement, color, pattern, r.Pattern == SurfacePattern.Banknote); }
+            _batch.AddFacing(_shapes.For(r.Shape, 0), Matrix4x4.CreateScale(size) * item.Placement, color, pattern, r.Pattern == SurfacePattern.Banknote, _eye);
             return;
         }
-        int level = UnitShapes.LevelFor(RoundRadius(r.Shape, size, item.Placement) * _pixelsPerUnitAtOne / MathF.Max(0.01f, MathF.Sqrt(item.DistanceSquared)));
+        int level = _shapes.LevelFor(RoundRadius(r.Shape, size, item.Placement) * _pixelsPerUnitAtOne / MathF.Max(0.01f, MathF.Sqrt(item.DistanceSquared)));
         if (r.Shape == ShapeKind.Capsule) { DrawCapsule(size, item.Placement, color, level); }
-        else { _batch.Add(_shapes.For(r.Shape, level), Matrix4x4.CreateScale(size) * item.Placement, color); }
+        else { _batch.AddFacing(_shapes.For(r.Shape, level), Matrix4x4.CreateScale(size) * item.Placement, color, Vector2.Zero, false, _eye); }
     }
 
     // The radius of the round cross-section in world units (all three axes for a sphere).
@@ -42,9 +41,9 @@ internal sealed partial class SceneRenderer
     private void DrawCapsule(Vector3 size, in Matrix4x4 placement, Color color, int level)
     {
         var parts = UnitShapes.Capsule(size);
-        if (parts.HasBody) { _batch.Add(_shapes.Tube(level), parts.Body * placement, color); }
-        _batch.Add(_shapes.TopCap(level), parts.TopEnd * placement, color);
-        _batch.Add(_shapes.BottomCap(level), parts.BottomEnd * placement, color);
+        if (parts.HasBody) { _batch.AddFacing(_shapes.Tube(level), parts.Body * placement, color, Vector2.Zero, false, _eye); }
+        _batch.AddFacing(_shapes.TopCap(level), parts.TopEnd * placement, color, Vector2.Zero, false, _eye);
+        _batch.AddFacing(_shapes.BottomCap(level), parts.BottomEnd * placement, color, Vector2.Zero, false, _eye);
     }
 
     /// <summary>

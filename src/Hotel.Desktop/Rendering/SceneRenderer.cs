@@ -53,6 +53,9 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Triangles of the world in the last frame.</summary>
     public int Triangles => _batch.Triangles;
 
+    /// <summary>Corners of the world handed to the driver in the last frame.</summary>
+    public int Corners => _batch.Corners;
+
     /// <summary>
     /// Draws the world as seen by <paramref name="view"/> on a screen of <paramref name="screen"/> pixels,
     /// leaving out what lies under <paramref name="covered"/> (screen rectangles that opaque interface

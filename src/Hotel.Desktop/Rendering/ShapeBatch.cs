@@ -25,12 +25,16 @@ internal sealed class ShapeBatch : IDisposable
     /// <summary>Triangles drawn since the last <see cref="BeginFrame"/>.</summary>
     public int Triangles { get; private set; }
 
+    /// <summary>Corners handed to the driver since the last <see cref="BeginFrame"/>.</summary>
+    public int Corners { get; private set; }
+
     /// <summary>Starts a frame: the buffers of the last one are free again.</summary>
     public void BeginFrame()
     {
         _current = 0;
         DrawCalls = 0;
         Triangles = 0;
+        Corners = 0;
     }
 
     /// <summary>
@@ -45,8 +49,8 @@ internal sealed class ShapeBatch : IDisposable
     }
 
     /// <summary>
-    /// As <see cref="Add"/> for a shape of flat quads (a box), leaving out the faces turned away from
-    /// <paramref name="eye"/>.
+    /// As <see cref="Add"/>, leaving out the triangles turned away from <paramref name="eye"/> (which culling
+    /// would throw away) and the corners only they use.
     /// </summary>
     public void AddFacing(ShapeGeometry geometry, in Matrix4x4 model, Color color, Vector2 pattern, bool shapeSpace, Vector3 eye)
     {
@@ -75,6 +79,7 @@ internal sealed class ShapeBatch : IDisposable
     public void Flush()
     {
         if (_current >= _chunks.Count || _chunks[_current].IsEmpty) { return; }
+        Corners += _chunks[_current].Corners;
         Triangles += _chunks[_current].Draw(_shader);
         DrawCalls++;
         _current++;

@@ -20,6 +20,10 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
     private int _vertices;
     private int _indices;
 
+    // Scratch of AddFacing: each geometry corner's place in the buffer, and each written corner's geometry corner.
+    private ushort[] _slotOf = new ushort[1024];
+    private ushort[] _sourceOf = new ushort[1024];
+
     // Whether a shape laid out on itself (its corner in the unit shape, in the tangents) went in since the last draw.
     private bool _shapeSpace;
 
@@ -39,6 +43,9 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
 
     public bool IsEmpty => _indices == 0;
 
+    /// <summary>Corners collected since the last draw.</summary>
+    public int Corners => _vertices;
+
     public bool Fits(ShapeGeometry g) => _vertices + g.VertexCount <= MaxVertices && _indices + g.Indices.Length <= MaxIndices;
 
     public void Add(ShapeGeometry geometry, in Matrix4x4 model, Color color, Vector2 pattern, bool shapeSpace)
@@ -52,7 +59,7 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
         var nor = (Vector3*)_mesh.Normals + _vertices;
         var col = (uint*)_mesh.Colors + _vertices;
         var pat = (Vector2*)_mesh.TexCoords + _vertices;
-        uint packed = (uint)(color.R | (color.G << 8) | (color.B << 16) | (color.A << 24));
+        uint packed = Pack(color);
         for (int i = 0; i < n; i++)
         {
             pos[i] = Vector3.Transform(positions[i], model);
@@ -63,15 +70,8 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
         _shapeSpace |= shapeSpace;
         if (shapeSpace)
         {
-            // Patterns laid out on the shape itself read the corner in the unit shape and the axis of its face.
             var local = (Vector4*)_mesh.Tangents + _vertices;
-            for (int i = 0; i < n; i++)
-            {
-                var u = normals[i];
-                var a = Vector3.Abs(u);
-                float axis = a.X >= a.Y && a.X >= a.Z ? 0f : a.Y >= a.Z ? 1f : 2f;
-                local[i] = new Vector4(positions[i], axis);
-            }
+            for (int i = 0; i < n; i++) { local[i] = ShapeSpaceCorner(geometry, i); }
         }
 
         var source = geometry.Indices;
@@ -96,66 +96,47 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
     }
 
     /// <summary>
-    /// Appends only the faces of a shape made of flat quads (4 corners and 6 indices each, in order, as a box)
-    /// that turn towards <paramref name="eye"/>. The others would be culled after the vertex stage anyway, which
-    /// a software rasteriser runs on one thread for every corner it is given. Nearly edge-on faces are kept
-    /// for the rasteriser to decide.
+    /// As <see cref="Add"/>, leaving out the triangles turned away from <paramref name="eye"/> and the corners
+    /// only they use (see <see cref="FacingTriangles"/>).
     /// </summary>
     public void AddFacing(ShapeGeometry geometry, in Matrix4x4 model, Color color, Vector2 pattern, bool shapeSpace, Vector3 eye)
     {
-        var normalMatrix = NormalMatrix(model);
-        var positions = geometry.Positions;
-        var normals = geometry.Normals;
-        var pos = (Vector3*)_mesh.Vertices;
-        var nor = (Vector3*)_mesh.Normals;
-        var col = (uint*)_mesh.Colors;
-        var pat = (Vector2*)_mesh.TexCoords;
-        var local = (Vector4*)_mesh.Tangents;
-        _shapeSpace |= shapeSpace;
-        uint packed = (uint)(color.R | (color.G << 8) | (color.B << 16) | (color.A << 24));
-        var source = geometry.Indices;
-        var target = _mesh.Indices;
-        bool mirrored = model.GetDeterminant() < 0f;
-        for (int face = 0; face * 4 < positions.Length; face++)
+        if (_slotOf.Length < geometry.VertexCount)
         {
-            int c = face * 4;
-            var n = Vector3.TransformNormal(normals[c], normalMatrix);
-            var corner = Vector3.Transform(positions[c], model);
-            var toEye = eye - corner;
-            if (Vector3.Dot(n, toEye) < -1e-3f * n.Length() * toEye.Length()) { continue; }
-            int v = _vertices;
-            for (int k = 0; k < 4; k++)
-            {
-                pos[v + k] = k == 0 ? corner : Vector3.Transform(positions[c + k], model);
-                nor[v + k] = n;
-                col[v + k] = packed;
-                pat[v + k] = pattern;
-            }
-            if (shapeSpace)
-            {
-                var a = Vector3.Abs(normals[c]);
-                float axis = a.X >= a.Y && a.X >= a.Z ? 0f : a.Y >= a.Z ? 1f : 2f;
-                for (int k = 0; k < 4; k++) { local[v + k] = new Vector4(positions[c + k], axis); }
-            }
-            int shift = v - c;
-            int i = face * 6;
-            var t = target + _indices;
-            if (!mirrored)
-            {
-                for (int k = 0; k < 6; k++) { t[k] = (ushort)(source[i + k] + shift); }
-            }
-            else
-            {
-                for (int k = 0; k < 6; k += 3)
-                {
-                    t[k] = (ushort)(source[i + k] + shift);
-                    t[k + 1] = (ushort)(source[i + k + 2] + shift);
-                    t[k + 2] = (ushort)(source[i + k + 1] + shift);
-                }
-            }
-            _vertices += 4;
-            _indices += 6;
+            _slotOf = new ushort[geometry.VertexCount];
+            _sourceOf = new ushort[geometry.VertexCount];
         }
+        int start = _vertices;
+        int room = MaxVertices - start;
+        int n = FacingTriangles.Write(geometry, model, eye, start,
+            new Span<Vector3>((Vector3*)_mesh.Vertices + start, room), new Span<Vector3>((Vector3*)_mesh.Normals + start, room),
+            new Span<ushort>(_mesh.Indices + _indices, MaxIndices - _indices), _sourceOf, _slotOf, out int indexCount);
+        var col = (uint*)_mesh.Colors + start;
+        var pat = (Vector2*)_mesh.TexCoords + start;
+        uint packed = Pack(color);
+        for (int i = 0; i < n; i++)
+        {
+            col[i] = packed;
+            pat[i] = pattern;
+        }
+        _shapeSpace |= shapeSpace;
+        if (shapeSpace)
+        {
+            var local = (Vector4*)_mesh.Tangents + start;
+            for (int i = 0; i < n; i++) { local[i] = ShapeSpaceCorner(geometry, _sourceOf[i]); }
+        }
+        _vertices += n;
+        _indices += indexCount;
+    }
+
+    private static uint Pack(Color color) => (uint)(color.R | (color.G << 8) | (color.B << 16) | (color.A << 24));
+
+    // Patterns laid out on the shape itself read the corner in the unit shape and the axis of its face.
+    private static Vector4 ShapeSpaceCorner(ShapeGeometry geometry, int corner)
+    {
+        var a = Vector3.Abs(geometry.Normals[corner]);
+        float axis = a.X >= a.Y && a.X >= a.Z ? 0f : a.Y >= a.Z ? 1f : 2f;
+        return new Vector4(geometry.Positions[corner], axis);
     }
 
     /// <summary>
@@ -165,13 +146,7 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
     /// </summary>
     private static Matrix4x4 NormalMatrix(in Matrix4x4 m)
     {
-        var r0 = new Vector3(m.M11, m.M12, m.M13);
-        var r1 = new Vector3(m.M21, m.M22, m.M23);
-        var r2 = new Vector3(m.M31, m.M32, m.M33);
-        var n0 = Vector3.Cross(r1, r2);
-        var n1 = Vector3.Cross(r2, r0);
-        var n2 = Vector3.Cross(r0, r1);
-        if (Vector3.Dot(r0, n0) < 0f) { n0 = -n0; n1 = -n1; n2 = -n2; }
+        if (FacingTriangles.Cofactors(m, out var n0, out var n1, out var n2) < 0f) { n0 = -n0; n1 = -n1; n2 = -n2; }
         return new Matrix4x4(n0.X, n0.Y, n0.Z, 0f, n1.X, n1.Y, n1.Z, 0f, n2.X, n2.Y, n2.Z, 0f, 0f, 0f, 0f, 1f);
     }
 

@@ -233,6 +233,7 @@ public sealed class GameWindow : IDisposable
             CulledShapes = _scene?.CulledShapes ?? 0,
             DrawCalls = _scene?.DrawCalls ?? 0,
             Triangles = _scene?.Triangles ?? 0,
+            Corners = _scene?.Corners ?? 0,
             Graphics = _interface?.DrawnGraphics ?? 0,
             Msaa = _msaa,
             Samples = _samples,

@@ -39,6 +39,9 @@ internal readonly record struct WindowStats(int Frames, long DrawAllocatedBytes)
     /// <summary>Triangles of the world in the last frame.</summary>
     public int Triangles { get; init; }
 
+    /// <summary>Corners of the world handed to the driver in the last frame.</summary>
+    public int Corners { get; init; }
+
     /// <summary>Interface graphics drawn in the last frame.</summary>
     public int Graphics { get; init; }
 
@@ -61,5 +64,5 @@ internal readonly record struct WindowStats(int Frames, long DrawAllocatedBytes)
 
     /// <summary>One line for scripts: "fps=59.9 slowestSecondFps=58.0 frames=600 seconds=10.00 msaa=off renderer=llvmpipe (...)".</summary>
     public string ToStatsLine() => string.Create(CultureInfo.InvariantCulture,
-        $"fps={Fps:0.0} slowestSecondFps={SlowestSecondFps:0.0} frames={Frames} seconds={MeasuredSeconds:0.00} cpuMsPerFrame={CpuMsPerFrame:0.00} mainCpuMsPerFrame={MainCpuMsPerFrame:0.00} shapes={Shapes} culled={CulledShapes} drawCalls={DrawCalls} triangles={Triangles} graphics={Graphics} msaa={(Msaa ? "on" : "off")} samples={Samples} renderer={(string.IsNullOrEmpty(Renderer) ? "unknown" : Renderer)}");
+        $"fps={Fps:0.0} slowestSecondFps={SlowestSecondFps:0.0} frames={Frames} seconds={MeasuredSeconds:0.00} cpuMsPerFrame={CpuMsPerFrame:0.00} mainCpuMsPerFrame={MainCpuMsPerFrame:0.00} shapes={Shapes} culled={CulledShapes} drawCalls={DrawCalls} triangles={Triangles} corners={Corners} graphics={Graphics} msaa={(Msaa ? "on" : "off")} samples={Samples} renderer={(string.IsNullOrEmpty(Renderer) ? "unknown" : Renderer)}");
 }

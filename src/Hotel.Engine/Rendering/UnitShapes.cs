@@ -11,15 +11,17 @@ namespace Hotel.Engine.Rendering;
 /// </summary>
 public sealed class UnitShapes
 {
-    /// <summary>The window's detail levels of round shapes: 0 is the finest.</summary>
-    public const int Levels = 3;
+    /// <summary>How far, in pixels, a round shape's outline may lie inside the true one before it gets a finer level.</summary>
+    public const float MaxOutlineErrorPixels = 1f;
 
-    // Slices around and rings from pole to pole of each of the window's levels.
-    private static readonly int[] WindowSlices = [16, 10, 6];
-    private static readonly int[] WindowRings = [10, 6, 4];
+    // Slices around and rings from pole to pole of each of the window's levels, finest first. Most round
+    // shapes of a busy hotel are one to four pixels across, so the coarse end is closely spaced: at that size
+    // two rings and a few slices already keep the outline within a pixel.
+    private static readonly int[] WindowSlices = [24, 16, 12, 12, 8, 6, 5, 7, 5, 4, 3];
+    private static readonly int[] WindowRings = [14, 8, 6, 4, 4, 4, 4, 2, 2, 2, 2];
 
-    // A round shape whose radius covers at least this many pixels gets the level's detail.
-    private static readonly float[] MinPixelsOf = [28f, 9f, 0f];
+    // How far inside the true outline each level's sphere may draw, as a share of the radius.
+    private readonly float[] _outlineError;
 
     private readonly ShapeGeometry[] _sphere;
     private readonly ShapeGeometry[] _topCap;
@@ -28,7 +30,7 @@ public sealed class UnitShapes
     private readonly ShapeGeometry[] _tube;
     private readonly ShapeGeometry[] _cone;
 
-    /// <summary>The window's shapes, at <see cref="Levels"/> detail levels.</summary>
+    /// <summary>The window's shapes, at several detail levels.</summary>
     public UnitShapes() : this(WindowSlices, WindowRings)
     {
     }
@@ -42,6 +44,7 @@ public sealed class UnitShapes
         _cylinder = new ShapeGeometry[levels];
         _tube = new ShapeGeometry[levels];
         _cone = new ShapeGeometry[levels];
+        _outlineError = new float[levels];
         Box = BuildBox();
         Plane = BuildPlane();
         for (int level = 0; level < levels; level++)
@@ -53,8 +56,12 @@ public sealed class UnitShapes
             _cylinder[level] = BuildCylinder(0.5f, 0.5f, slices, capped: true);
             _tube[level] = BuildCylinder(0.5f, 0.5f, slices, capped: false);
             _cone[level] = BuildCylinder(0.5f, 0f, slices, capped: true);
+            _outlineError[level] = OutlineError(_sphere[level]);
         }
     }
+
+    /// <summary>The number of detail levels of round shapes: 0 is the finest.</summary>
+    public int Levels => _sphere.Length;
 
     /// <summary>
     /// Shapes of one detail level (level 0) with <paramref name="slices"/> around and <paramref name="rings"/>
@@ -74,14 +81,26 @@ public sealed class UnitShapes
     /// <summary>A square in the XZ plane facing up.</summary>
     public ShapeGeometry Plane { get; }
 
-    /// <summary>The detail level for a round shape whose radius covers <paramref name="pixels"/> on the screen.</summary>
-    public static int LevelFor(float pixels)
+    /// <summary>
+    /// The coarsest detail level whose outline stays within <see cref="MaxOutlineErrorPixels"/> of the true one
+    /// for a round shape whose radius covers <paramref name="pixels"/> on the screen; the finest beyond that.
+    /// </summary>
+    public int LevelFor(float pixels)
     {
-        for (int level = 0; level < Levels - 1; level++)
+        for (int level = _outlineError.Length - 1; level > 0; level--)
         {
-            if (pixels >= MinPixelsOf[level]) { return level; }
+            if (pixels * _outlineError[level] <= MaxOutlineErrorPixels) { return level; }
         }
-        return Levels - 1;
+        return 0;
+    }
+
+    // Every corner lies on the sphere, so the outline falls short of the true one by at most the depth of
+    // the deepest face below the surface: the circle round a face's corners is where it dips furthest.
+    private static float OutlineError(ShapeGeometry sphere)
+    {
+        float nearest = 0.5f;
+        foreach (var plane in sphere.FacePlanes) { nearest = MathF.Min(nearest, MathF.Abs(plane.W)); }
+        return 1f - nearest / 0.5f;
     }
 
     /// <summary>The geometry of a kind at a detail level (capsules are drawn from their parts).</summary>

@@ -13,7 +13,7 @@ public sealed class UnitShapesTests
     [MemberData(nameof(Geometries))]
     public void EveryShapeFitsTheUnitCubeWithUnitNormalsAndValidTriangles(string name)
     {
-        for (int level = 0; level < UnitShapes.Levels; level++)
+        for (int level = 0; level < Shapes.Levels; level++)
         {
             var g = Get(name, level);
             Assert.True(g.Indices.Length > 0 && g.Indices.Length % 3 == 0);
@@ -31,7 +31,7 @@ public sealed class UnitShapesTests
     [MemberData(nameof(Geometries))]
     public void EveryTriangleIsWoundTheSameWayRoundItsOutwardNormal(string name)
     {
-        for (int level = 0; level < UnitShapes.Levels; level++)
+        for (int level = 0; level < Shapes.Levels; level++)
         {
             var g = Get(name, level);
             for (int t = 0; t < g.Indices.Length; t += 3)
@@ -55,25 +55,70 @@ public sealed class UnitShapesTests
     }
 
     [Fact]
-    public void EachFaceOfTheBoxIsFourCornersOfOneNormalAndTheTwoTrianglesAfterThem()
+    public void SmallerShapesOnScreenGetFewerTriangles()
     {
-        // The window leaves out the faces turned away from the camera four corners and six indices at a time.
-        var box = Shapes.Box;
-        Assert.Equal(36, box.Indices.Length);
-        for (int face = 0; face < 6; face++)
+        int previous = Shapes.LevelFor(200f);
+        Assert.Equal(0, previous);
+        for (float pixels = 199f; pixels >= 0f; pixels -= 0.25f)
         {
-            for (int k = 1; k < 4; k++) { Assert.Equal(box.Normals[face * 4], box.Normals[face * 4 + k]); }
-            for (int k = 0; k < 6; k++) { Assert.InRange(box.Indices[face * 6 + k], face * 4, face * 4 + 3); }
+            int level = Shapes.LevelFor(pixels);
+            Assert.True(level >= previous, $"{pixels} px gets level {level}, finer than {previous} for a bigger shape");
+            Assert.True(Triangles(level) <= Triangles(previous), $"level {level} has more triangles than {previous}");
+            previous = level;
         }
+        Assert.Equal(Shapes.Levels - 1, Shapes.LevelFor(0f));
+        // A shape a pixel or two across is a handful of triangles.
+        Assert.True(Triangles(Shapes.LevelFor(1.5f)) <= 8);
+
+        int Triangles(int level) => Shapes.For(ShapeKind.Sphere, level).Indices.Length / 3;
     }
 
     [Fact]
-    public void SmallerShapesOnScreenGetFewerTriangles()
+    public void EachLevelKeepsTheOutlineWithinAPixelUpToTheSizeItIsChosenFor()
     {
-        int fine = UnitShapes.LevelFor(40f), middle = UnitShapes.LevelFor(12f), coarse = UnitShapes.LevelFor(2f);
-        Assert.True(fine < middle && middle < coarse);
-        Assert.True(Shapes.For(ShapeKind.Sphere, fine).Indices.Length > Shapes.For(ShapeKind.Sphere, coarse).Indices.Length);
-        Assert.Equal(UnitShapes.Levels - 1, UnitShapes.LevelFor(0f));
+        // The outline of a sphere seen from any side, measured on many directions: its corners' reach in the
+        // direction they cover worst.
+        var directions = SpreadDirections(20_000);
+        var error = new float[Shapes.Levels];
+        for (int level = 0; level < Shapes.Levels; level++) { error[level] = OutlineShortfall(Shapes.For(ShapeKind.Sphere, level), directions); }
+        for (float pixels = 0.25f; pixels <= 60f; pixels += 0.25f)
+        {
+            int level = Shapes.LevelFor(pixels);
+            Assert.True(error[level] * pixels <= UnitShapes.MaxOutlineErrorPixels * 1.001f,
+                $"a sphere of {pixels} px radius at level {level} lies {error[level] * pixels:0.00} px inside its outline");
+            // No coarser level would have done: the extra triangles are needed.
+            if (level < Shapes.Levels - 1)
+            {
+                Assert.True(error[level + 1] * pixels > UnitShapes.MaxOutlineErrorPixels * 0.99f, $"{pixels} px could have level {level + 1}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("Sphere")]
+    [InlineData("Cylinder")]
+    [InlineData("Cone")]
+    [InlineData("Capsule")]
+    public void EveryRoundShapeIsClosedAtEveryLevel(string name)
+    {
+        for (int level = 0; level < Shapes.Levels; level++)
+        {
+            var triangles = name == "Capsule" ? CapsuleTriangles(new Vector3(0.4f, 1.6f, 0.4f), level) : WorldTriangles(Get(name, level), Matrix4x4.Identity);
+            // Closed: every edge, gone round one way by a triangle, is gone round the other way by another.
+            var edges = new Dictionary<(Vector3, Vector3), int>();
+            foreach (var (a, b, c) in triangles)
+            {
+                foreach (var (from, to) in new[] { (a, b), (b, c), (c, a) })
+                {
+                    var key = (Snap(from), Snap(to));
+                    edges[key] = edges.GetValueOrDefault(key) + 1;
+                }
+            }
+            foreach (var ((from, to), count) in edges)
+            {
+                Assert.True(count == 1 && edges.GetValueOrDefault((to, from)) == 1, $"{name} level {level}: edge {from} -> {to} is not shared by exactly one opposite triangle");
+            }
+        }
     }
 
     [Fact]
@@ -120,6 +165,79 @@ public sealed class UnitShapesTests
         var fine = UnitShapes.WithDetail(slices, rings);
         var sphere = fine.For(ShapeKind.Sphere, 0);
         Assert.Equal(sphere.Indices.Length, fine.TopCap(0).Indices.Length + fine.BottomCap(0).Indices.Length);
+    }
+
+    private static List<(Vector3, Vector3, Vector3)> CapsuleTriangles(Vector3 size, int level)
+    {
+        var parts = UnitShapes.Capsule(size);
+        var all = WorldTriangles(Shapes.TopCap(level), parts.TopEnd);
+        all.AddRange(WorldTriangles(Shapes.BottomCap(level), parts.BottomEnd));
+        if (parts.HasBody) { all.AddRange(WorldTriangles(Shapes.Tube(level), parts.Body)); }
+        return all;
+    }
+
+    private static List<(Vector3, Vector3, Vector3)> WorldTriangles(ShapeGeometry g, Matrix4x4 placement)
+    {
+        var list = new List<(Vector3, Vector3, Vector3)>();
+        for (int t = 0; t < g.Indices.Length; t += 3)
+        {
+            list.Add((Vector3.Transform(g.Positions[g.Indices[t]], placement), Vector3.Transform(g.Positions[g.Indices[t + 1]], placement), Vector3.Transform(g.Positions[g.Indices[t + 2]], placement)));
+        }
+        return list;
+    }
+
+    private static Vector3 Snap(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
+
+    private static Vector3[] SpreadDirections(int count)
+    {
+        var d = new Vector3[count];
+        float golden = MathF.PI * (3f - MathF.Sqrt(5f));
+        for (int i = 0; i < count; i++)
+        {
+            float y = 1f - 2f * (i + 0.5f) / count;
+            float r = MathF.Sqrt(1f - y * y);
+            d[i] = new Vector3(MathF.Cos(golden * i) * r, y, MathF.Sin(golden * i) * r);
+        }
+        return d;
+    }
+
+    // How far short of the unit sphere's outline (as a share of the radius) the shape's outline falls in its
+    // worst direction: the least reach of its corners over many directions, the best of them narrowed down.
+    private static float OutlineShortfall(ShapeGeometry sphere, Vector3[] directions)
+    {
+        var reaches = new List<(float Reach, Vector3 Direction)>();
+        foreach (var u in directions) { reaches.Add((Reach(sphere, u), u)); }
+        reaches.Sort((a, b) => a.Reach.CompareTo(b.Reach));
+        float worst = 1f;
+        for (int i = 0; i < 24; i++)
+        {
+            var (reach, u) = reaches[i];
+            for (float step = 0.02f; step > 1e-5f; step *= 0.5f)
+            {
+                var across = Vector3.Normalize(Vector3.Cross(u, MathF.Abs(u.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
+                var along = Vector3.Cross(u, across);
+                bool better = true;
+                while (better)
+                {
+                    better = false;
+                    foreach (var move in new[] { across, -across, along, -along })
+                    {
+                        var v = Vector3.Normalize(u + move * step);
+                        float r = Reach(sphere, v);
+                        if (r < reach) { (reach, u, better) = (r, v, true); }
+                    }
+                }
+            }
+            worst = MathF.Min(worst, reach);
+        }
+        return 1f - worst;
+    }
+
+    private static float Reach(ShapeGeometry sphere, Vector3 u)
+    {
+        float reach = 0f;
+        foreach (var p in sphere.Positions) { reach = MathF.Max(reach, Vector3.Dot(p, u) / 0.5f); }
+        return reach;
     }
 
     private static ShapeGeometry Get(string name, int level) => name switch
