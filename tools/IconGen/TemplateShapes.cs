@@ -20,10 +20,8 @@ internal static class TemplateShapes
             var placement = r.Placement;
             if (r.Shape == ShapeKind.Capsule)
             {
-                var parts = UnitShapes.Capsule(r.Size);
-                if (parts.HasBody) { shapes.Add(new IconShape(Meshes.Tube(0), parts.Body * placement, colour, r.Pattern, r.PatternScale)); }
-                shapes.Add(new IconShape(Meshes.TopCap(0), parts.TopEnd * placement, colour, r.Pattern, r.PatternScale));
-                shapes.Add(new IconShape(Meshes.BottomCap(0), parts.BottomEnd * placement, colour, r.Pattern, r.PatternScale));
+                var fit = UnitShapes.Capsule(r.Size);
+                shapes.Add(new IconShape(Meshes.For(ShapeKind.Capsule, 0).Stretched(fit.Stretch), fit.Ends * placement, colour, r.Pattern, r.PatternScale));
             }
             else
             {

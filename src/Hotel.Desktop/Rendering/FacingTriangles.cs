@@ -18,10 +18,10 @@ internal static class FacingTriangles
     /// <paramref name="model"/> that face <paramref name="eye"/>; corners are numbered from <paramref name="first"/>.
     /// <paramref name="sourceOf"/> gets the geometry's number of each written corner; <paramref name="slotOf"/> is
     /// scratch of at least the geometry's corner count. Triangles are wound round their outward normal also
-    /// under a mirroring placement. A placement that flattens the shape keeps every triangle. Returns the
-    /// number of corners written.
+    /// under a mirroring placement. A placement that flattens the shape keeps every triangle. A shape that
+    /// stretches (a capsule) is stretched by <paramref name="stretch"/> first. Returns the number of corners written.
     /// </summary>
-    public static int Write(ShapeGeometry geometry, in Matrix4x4 model, Vector3 eye, int first,
+    public static int Write(ShapeGeometry geometry, in Matrix4x4 model, float stretch, Vector3 eye, int first,
         Span<Vector3> positions, Span<Vector3> normals, Span<ushort> indices, Span<ushort> sourceOf, Span<ushort> slotOf, out int indexCount)
     {
         float det = Cofactors(model, out var c0, out var c1, out var c2);
@@ -41,12 +41,19 @@ internal static class FacingTriangles
         var source = geometry.Indices;
         var planes = geometry.FacePlanes;
         slotOf[..sourcePositions.Length].Fill(Unused);
+        int upper = geometry.UpperCorners;
+        var lift = new Vector3(0f, stretch, 0f);
+        // The face planes are given at one stretch; an end's planes move with it.
+        float planeShift = stretch - (geometry.Stretches ? ShapeGeometry.PlanesStretch : 0f);
+        // Unstretched, the triangles between the ends have no area.
+        int triangles = planes.Length - (stretch > 0f ? 0 : geometry.StretchTriangles);
         int corners = 0;
         int written = 0;
-        for (int t = 0; t < planes.Length; t++)
+        for (int t = 0; t < triangles; t++)
         {
             var plane = planes[t];
-            if (plane.X * localEye.X + plane.Y * localEye.Y + plane.Z * localEye.Z - plane.W < -keepWithin) { continue; }
+            float offset = plane.W + (source[3 * t] < upper ? planeShift : -planeShift) * plane.Y;
+            if (plane.X * localEye.X + plane.Y * localEye.Y + plane.Z * localEye.Z - offset < -keepWithin) { continue; }
             for (int k = 0; k < 3; k++)
             {
                 int corner = source[3 * t + k];
@@ -55,7 +62,7 @@ internal static class FacingTriangles
                 {
                     slot = (ushort)(first + corners);
                     slotOf[corner] = slot;
-                    positions[corners] = Vector3.Transform(sourcePositions[corner], model);
+                    positions[corners] = Vector3.Transform(sourcePositions[corner] + (corner < upper ? lift : -lift), model);
                     var n = sourceNormals[corner];
                     normals[corners] = n.X * c0 + n.Y * c1 + n.Z * c2;
                     sourceOf[corners] = (ushort)corner;

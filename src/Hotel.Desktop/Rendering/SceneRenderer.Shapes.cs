@@ -23,9 +23,14 @@ internal sealed partial class SceneRenderer
             _batch.AddFacing(_shapes.For(r.Shape, 0), Matrix4x4.CreateScale(size) * item.Placement, color, pattern, r.Pattern == SurfacePattern.Banknote, _eye);
             return;
         }
-        int level = _shapes.LevelFor(RoundRadius(r.Shape, size, item.Placement) * _pixelsPerUnitAtOne / MathF.Max(0.01f, MathF.Sqrt(item.DistanceSquared)));
-        if (r.Shape == ShapeKind.Capsule) { DrawCapsule(size, item.Placement, color, level); }
-        else { _batch.AddFacing(_shapes.For(r.Shape, level), Matrix4x4.CreateScale(size) * item.Placement, color, Vector2.Zero, false, _eye); }
+        int level = _shapes.LevelFor(r.Shape, RoundRadius(r.Shape, size, item.Placement) * _pixelsPerUnitAtOne / MathF.Max(0.01f, MathF.Sqrt(item.DistanceSquared)));
+        var geometry = _shapes.For(r.Shape, level);
+        if (r.Shape == ShapeKind.Capsule)
+        {
+            var fit = UnitShapes.Capsule(size);
+            _batch.AddFacing(geometry, fit.Ends * item.Placement, color, Vector2.Zero, false, _eye, fit.Stretch);
+        }
+        else { _batch.AddFacing(geometry, Matrix4x4.CreateScale(size) * item.Placement, color, Vector2.Zero, false, _eye); }
     }
 
     // The radius of the round cross-section in world units (all three axes for a sphere).
@@ -36,14 +41,6 @@ internal sealed partial class SceneRenderer
         float r = MathF.Max(x, z);
         if (kind == ShapeKind.Sphere) { r = MathF.Max(r, new Vector3(placement.M21, placement.M22, placement.M23).Length() * size.Y); }
         return r * 0.5f;
-    }
-
-    private void DrawCapsule(Vector3 size, in Matrix4x4 placement, Color color, int level)
-    {
-        var parts = UnitShapes.Capsule(size);
-        if (parts.HasBody) { _batch.AddFacing(_shapes.Tube(level), parts.Body * placement, color, Vector2.Zero, false, _eye); }
-        _batch.AddFacing(_shapes.TopCap(level), parts.TopEnd * placement, color, Vector2.Zero, false, _eye);
-        _batch.AddFacing(_shapes.BottomCap(level), parts.BottomEnd * placement, color, Vector2.Zero, false, _eye);
     }
 
     /// <summary>

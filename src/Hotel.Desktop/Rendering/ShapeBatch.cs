@@ -50,11 +50,11 @@ internal sealed class ShapeBatch : IDisposable
 
     /// <summary>
     /// As <see cref="Add"/>, leaving out the triangles turned away from <paramref name="eye"/> (which culling
-    /// would throw away) and the corners only they use.
+    /// would throw away) and the corners only they use; a shape that stretches is stretched by <paramref name="stretch"/>.
     /// </summary>
-    public void AddFacing(ShapeGeometry geometry, in Matrix4x4 model, Color color, Vector2 pattern, bool shapeSpace, Vector3 eye)
+    public void AddFacing(ShapeGeometry geometry, in Matrix4x4 model, Color color, Vector2 pattern, bool shapeSpace, Vector3 eye, float stretch = 0f)
     {
-        ChunkWithRoomFor(geometry)?.AddFacing(geometry, model, color, pattern, shapeSpace, eye);
+        ChunkWithRoomFor(geometry)?.AddFacing(geometry, model, color, pattern, shapeSpace, eye, stretch);
     }
 
     // The current buffer, or a fresh one when it is full; null for a shape no buffer can hold.

@@ -99,7 +99,7 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
     /// As <see cref="Add"/>, leaving out the triangles turned away from <paramref name="eye"/> and the corners
     /// only they use (see <see cref="FacingTriangles"/>).
     /// </summary>
-    public void AddFacing(ShapeGeometry geometry, in Matrix4x4 model, Color color, Vector2 pattern, bool shapeSpace, Vector3 eye)
+    public void AddFacing(ShapeGeometry geometry, in Matrix4x4 model, Color color, Vector2 pattern, bool shapeSpace, Vector3 eye, float stretch)
     {
         if (_slotOf.Length < geometry.VertexCount)
         {
@@ -108,7 +108,7 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
         }
         int start = _vertices;
         int room = MaxVertices - start;
-        int n = FacingTriangles.Write(geometry, model, eye, start,
+        int n = FacingTriangles.Write(geometry, model, stretch, eye, start,
             new Span<Vector3>((Vector3*)_mesh.Vertices + start, room), new Span<Vector3>((Vector3*)_mesh.Normals + start, room),
             new Span<ushort>(_mesh.Indices + _indices, MaxIndices - _indices), _sourceOf, _slotOf, out int indexCount);
         var col = (uint*)_mesh.Colors + start;

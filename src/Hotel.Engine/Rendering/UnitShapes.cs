@@ -5,67 +5,67 @@ namespace Hotel.Engine.Rendering;
 /// The triangles of each primitive at unit size (1 x 1 x 1, centred on the origin), as small indexed
 /// meshes with normals, so the window's batch can copy them into one buffer. Shared corners are stored once:
 /// a software rasteriser runs the vertex shader once per stored corner, on one thread. Boxes have flat faces,
-/// round shapes smooth ones; the window's round shapes are low-poly on purpose: figures are made of dozens of
-/// them and a software rasteriser pays for every triangle. Pictures drawn offline (the look icons) ask for
-/// one finer level instead.
+/// round shapes smooth ones; the window's round shapes come at many detail levels, as few triangles as keep
+/// the outline within a pixel, since figures are made of dozens of them and a software rasteriser pays for
+/// every triangle. Pictures drawn offline (the look icons) ask for one finer level instead.
 /// </summary>
 public sealed class UnitShapes
 {
     /// <summary>How far, in pixels, a round shape's outline may lie inside the true one before it gets a finer level.</summary>
     public const float MaxOutlineErrorPixels = 1f;
 
-    // Slices around and rings from pole to pole of each of the window's levels, finest first. Most round
+    // Slices around and rings from pole to pole of the window's spheres and capsules, finest first. Most round
     // shapes of a busy hotel are one to four pixels across, so the coarse end is closely spaced: at that size
     // two rings and a few slices already keep the outline within a pixel.
-    private static readonly int[] WindowSlices = [24, 16, 12, 12, 8, 6, 5, 7, 5, 4, 3];
-    private static readonly int[] WindowRings = [14, 8, 6, 4, 4, 4, 4, 2, 2, 2, 2];
+    private static readonly int[] WindowSlices = [24, 16, 12, 10, 10, 8, 6, 5, 7, 5, 4, 3];
+    private static readonly int[] WindowRings = [14, 10, 8, 6, 4, 4, 4, 4, 2, 2, 2, 2];
 
-    // How far inside the true outline each level's sphere may draw, as a share of the radius.
-    private readonly float[] _outlineError;
+    // Cylinders and cones are round one way only: their outline needs slices, no rings.
+    private static readonly int[] WindowCircleSlices = [24, 16, 12, 10, 8, 7, 6, 5, 4, 3];
 
     private readonly ShapeGeometry[] _sphere;
-    private readonly ShapeGeometry[] _topCap;
-    private readonly ShapeGeometry[] _bottomCap;
+    private readonly ShapeGeometry[] _capsule;
     private readonly ShapeGeometry[] _cylinder;
-    private readonly ShapeGeometry[] _tube;
     private readonly ShapeGeometry[] _cone;
 
+    // How far inside the true outline each level may draw, as a share of the radius.
+    private readonly float[] _sphereError;
+    private readonly float[] _circleError;
+
     /// <summary>The window's shapes, at several detail levels.</summary>
-    public UnitShapes() : this(WindowSlices, WindowRings)
+    public UnitShapes() : this(WindowSlices, WindowRings, WindowCircleSlices)
     {
     }
 
-    private UnitShapes(int[] slicesOf, int[] ringsOf)
+    private UnitShapes(int[] slicesOf, int[] ringsOf, int[] circleSlicesOf)
     {
-        int levels = slicesOf.Length;
-        _sphere = new ShapeGeometry[levels];
-        _topCap = new ShapeGeometry[levels];
-        _bottomCap = new ShapeGeometry[levels];
-        _cylinder = new ShapeGeometry[levels];
-        _tube = new ShapeGeometry[levels];
-        _cone = new ShapeGeometry[levels];
-        _outlineError = new float[levels];
         Box = BuildBox();
         Plane = BuildPlane();
-        for (int level = 0; level < levels; level++)
+        _sphere = new ShapeGeometry[slicesOf.Length];
+        _capsule = new ShapeGeometry[slicesOf.Length];
+        _sphereError = new float[slicesOf.Length];
+        for (int level = 0; level < slicesOf.Length; level++)
         {
-            int slices = slicesOf[level], rings = ringsOf[level];
-            _sphere[level] = BuildSphere(0, rings, rings, slices);
-            _topCap[level] = BuildSphere(0, rings / 2, rings, slices);
-            _bottomCap[level] = BuildSphere(rings / 2, rings, rings, slices);
-            _cylinder[level] = BuildCylinder(0.5f, 0.5f, slices, capped: true);
-            _tube[level] = BuildCylinder(0.5f, 0.5f, slices, capped: false);
-            _cone[level] = BuildCylinder(0.5f, 0f, slices, capped: true);
-            _outlineError[level] = OutlineError(_sphere[level]);
+            _sphere[level] = RoundShapes.Sphere(ringsOf[level], slicesOf[level]);
+            _capsule[level] = RoundShapes.Capsule(ringsOf[level], slicesOf[level]);
+            _sphereError[level] = OutlineError(_sphere[level]);
+        }
+        _cylinder = new ShapeGeometry[circleSlicesOf.Length];
+        _cone = new ShapeGeometry[circleSlicesOf.Length];
+        _circleError = new float[circleSlicesOf.Length];
+        for (int level = 0; level < circleSlicesOf.Length; level++)
+        {
+            int slices = circleSlicesOf[level];
+            _cylinder[level] = RoundShapes.Cylinder(0.5f, slices);
+            _cone[level] = RoundShapes.Cylinder(0f, slices);
+            // The corners lie on the circle, so its sides cut in by the sagitta of a slice.
+            _circleError[level] = 1f - MathF.Cos(MathF.PI / slices);
         }
     }
 
-    /// <summary>The number of detail levels of round shapes: 0 is the finest.</summary>
-    public int Levels => _sphere.Length;
-
     /// <summary>
     /// Shapes of one detail level (level 0) with <paramref name="slices"/> around and <paramref name="rings"/>
-    /// from pole to pole (even, so the two caps meet at the equator).
+    /// from pole to pole (even, so the two ends of a capsule meet at the equator).
     /// </summary>
     public static UnitShapes WithDetail(int slices, int rings)
     {
@@ -73,7 +73,7 @@ public sealed class UnitShapes
         {
             throw new ArgumentOutOfRangeException(nameof(slices), $"{slices} slices and {rings} rings do not make a round shape");
         }
-        return new UnitShapes([slices], [rings]);
+        return new UnitShapes([slices], [rings], [slices]);
     }
 
     public ShapeGeometry Box { get; }
@@ -81,15 +81,25 @@ public sealed class UnitShapes
     /// <summary>A square in the XZ plane facing up.</summary>
     public ShapeGeometry Plane { get; }
 
-    /// <summary>
-    /// The coarsest detail level whose outline stays within <see cref="MaxOutlineErrorPixels"/> of the true one
-    /// for a round shape whose radius covers <paramref name="pixels"/> on the screen; the finest beyond that.
-    /// </summary>
-    public int LevelFor(float pixels)
+    /// <summary>The number of detail levels of a kind: 0 is the finest (boxes and planes have one).</summary>
+    public int LevelsOf(ShapeKind kind) => kind switch
     {
-        for (int level = _outlineError.Length - 1; level > 0; level--)
+        ShapeKind.Sphere or ShapeKind.Capsule => _sphere.Length,
+        ShapeKind.Cylinder or ShapeKind.Cone => _cylinder.Length,
+        _ => 1,
+    };
+
+    /// <summary>
+    /// The coarsest detail level of a kind whose outline stays within <see cref="MaxOutlineErrorPixels"/> of the
+    /// true one for a shape whose round radius covers <paramref name="pixels"/> on the screen; the finest beyond that.
+    /// </summary>
+    public int LevelFor(ShapeKind kind, float pixels)
+    {
+        if (kind is not (ShapeKind.Sphere or ShapeKind.Capsule or ShapeKind.Cylinder or ShapeKind.Cone)) { return 0; }
+        var error = kind is ShapeKind.Cylinder or ShapeKind.Cone ? _circleError : _sphereError;
+        for (int level = error.Length - 1; level > 0; level--)
         {
-            if (pixels * _outlineError[level] <= MaxOutlineErrorPixels) { return level; }
+            if (pixels * error[level] <= MaxOutlineErrorPixels) { return level; }
         }
         return 0;
     }
@@ -103,45 +113,33 @@ public sealed class UnitShapes
         return 1f - nearest / 0.5f;
     }
 
-    /// <summary>The geometry of a kind at a detail level (capsules are drawn from their parts).</summary>
+    /// <summary>The geometry of a kind at a detail level; a capsule's is to be stretched (see <see cref="Capsule"/>).</summary>
     public ShapeGeometry For(ShapeKind kind, int level) => kind switch
     {
         ShapeKind.Sphere => _sphere[level],
+        ShapeKind.Capsule => _capsule[level],
         ShapeKind.Cylinder => _cylinder[level],
         ShapeKind.Cone => _cone[level],
         ShapeKind.Plane => Plane,
         _ => Box,
     };
 
-    /// <summary>The upper half of the unit sphere (a capsule's top end).</summary>
-    public ShapeGeometry TopCap(int level) => _topCap[level];
-
-    /// <summary>The lower half of the unit sphere.</summary>
-    public ShapeGeometry BottomCap(int level) => _bottomCap[level];
-
-    /// <summary>A cylinder without its end discs (a capsule's body).</summary>
-    public ShapeGeometry Tube(int level) => _tube[level];
-
     /// <summary>
-    /// How a capsule of <paramref name="size"/> (diameter in X and Z, total height in Y) is made without
-    /// stretching its round ends: a <see cref="Tube"/> between a <see cref="TopCap"/> and a <see cref="BottomCap"/>,
-    /// each placed by its matrix in the capsule's own space. No tube when the ends meet.
+    /// How the unit capsule becomes one of <paramref name="size"/> (diameter in X and Z, total height in Y)
+    /// without squashing its round ends: they keep the narrowest width as their height, and the stretch
+    /// parts them along the rest (none when they meet).
     /// </summary>
-    public static CapsuleParts Capsule(Vector3 size)
+    public static CapsuleFit Capsule(Vector3 size)
     {
         float diameter = MathF.Min(MathF.Min(size.X, size.Z), size.Y);
         float body = MathF.Max(0f, size.Y - diameter);
-        var end = Matrix4x4.CreateScale(size.X, diameter, size.Z);
-        return new CapsuleParts(
-            body > 1e-4f,
-            Matrix4x4.CreateScale(size.X, body, size.Z),
-            end * Matrix4x4.CreateTranslation(0f, body * 0.5f, 0f),
-            end * Matrix4x4.CreateTranslation(0f, -body * 0.5f, 0f));
+        float stretch = body > 1e-4f && diameter > 0f ? body * 0.5f / diameter : 0f;
+        return new CapsuleFit(Matrix4x4.CreateScale(size.X, diameter, size.Z), stretch);
     }
 
     private static ShapeGeometry BuildBox()
     {
-        var b = new Builder();
+        var b = new ShapeBuilder();
         for (int axis = 0; axis < 3; axis++)
         {
             for (int sign = -1; sign <= 1; sign += 2)
@@ -156,104 +154,12 @@ public sealed class UnitShapes
         return b.Build();
     }
 
-    private static ShapeGeometry BuildSphere(int firstRing, int lastRing, int rings, int slices)
-    {
-        var b = new Builder();
-        for (int r = firstRing; r < lastRing; r++)
-        {
-            float a0 = MathF.PI * r / rings, a1 = MathF.PI * (r + 1) / rings;
-            for (int s = 0; s < slices; s++)
-            {
-                float b0 = MathF.Tau * s / slices, b1 = MathF.Tau * (s + 1) / slices;
-                var p00 = OnSphere(a0, b0);
-                var p01 = OnSphere(a0, b1);
-                var p10 = OnSphere(a1, b0);
-                var p11 = OnSphere(a1, b1);
-                if (r > 0) { b.Triangle(p00 * 0.5f, p10 * 0.5f, p01 * 0.5f, p00, p10, p01); }
-                if (r < rings - 1) { b.Triangle(p01 * 0.5f, p10 * 0.5f, p11 * 0.5f, p01, p10, p11); }
-            }
-        }
-        return b.Build();
-    }
-
-    private static Vector3 OnSphere(float polar, float azimuth) =>
-        new(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
-
-    private static ShapeGeometry BuildCylinder(float bottomRadius, float topRadius, int slices, bool capped)
-    {
-        var b = new Builder();
-        // The side's normals lean by the slope so a cone is lit like a cone.
-        float slope = bottomRadius - topRadius;
-        for (int s = 0; s < slices; s++)
-        {
-            float a0 = MathF.Tau * s / slices, a1 = MathF.Tau * (s + 1) / slices;
-            var d0 = new Vector3(MathF.Cos(a0), 0f, MathF.Sin(a0));
-            var d1 = new Vector3(MathF.Cos(a1), 0f, MathF.Sin(a1));
-            var n0 = Vector3.Normalize(d0 + Vector3.UnitY * slope);
-            var n1 = Vector3.Normalize(d1 + Vector3.UnitY * slope);
-            var bottom0 = d0 * bottomRadius - Vector3.UnitY * 0.5f;
-            var bottom1 = d1 * bottomRadius - Vector3.UnitY * 0.5f;
-            var top0 = d0 * topRadius + Vector3.UnitY * 0.5f;
-            var top1 = d1 * topRadius + Vector3.UnitY * 0.5f;
-            b.Triangle(bottom0, top0, bottom1, n0, n0, n1);
-            if (topRadius > 0f) { b.Triangle(bottom1, top0, top1, n1, n0, n1); }
-            if (!capped) { continue; }
-            b.Triangle(-Vector3.UnitY * 0.5f, bottom0, bottom1, -Vector3.UnitY, -Vector3.UnitY, -Vector3.UnitY);
-            if (topRadius > 0f) { b.Triangle(Vector3.UnitY * 0.5f, top1, top0, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY); }
-        }
-        return b.Build();
-    }
-
     private static ShapeGeometry BuildPlane()
     {
-        var b = new Builder();
+        var b = new ShapeBuilder();
         b.Quad(new Vector3(-0.5f, 0f, -0.5f), new Vector3(0.5f, 0f, -0.5f), new Vector3(0.5f, 0f, 0.5f), new Vector3(-0.5f, 0f, 0.5f), Vector3.UnitY);
         return b.Build();
     }
 
     private static Vector3 Axis(int i) => i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ;
-
-    private sealed class Builder
-    {
-        private readonly List<Vector3> _positions = new();
-        private readonly List<Vector3> _normals = new();
-        private readonly List<ushort> _indices = new();
-        private readonly Dictionary<(Vector3, Vector3), ushort> _corners = new();
-
-        // Every triangle is wound the same way round its outward normal, so the window can cull the faces
-        // turned away from the camera.
-        public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc)
-        {
-            if (Vector3.Dot(Vector3.Cross(b - a, c - a), na + nb + nc) < 0f)
-            {
-                (b, c) = (c, b);
-                (nb, nc) = (nc, nb);
-            }
-            _indices.Add(Corner(a, na));
-            _indices.Add(Corner(b, nb));
-            _indices.Add(Corner(c, nc));
-        }
-
-        // Corners meet at exactly computed points, but rounding can differ between neighbours; snap first.
-        private ushort Corner(Vector3 p, Vector3 n)
-        {
-            var key = (Snap(p), Snap(n));
-            if (_corners.TryGetValue(key, out ushort i)) { return i; }
-            i = (ushort)_positions.Count;
-            _positions.Add(p);
-            _normals.Add(n);
-            _corners[key] = i;
-            return i;
-        }
-
-        private static Vector3 Snap(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
-
-        public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 n)
-        {
-            Triangle(a, b, c, n, n, n);
-            Triangle(a, c, d, n, n, n);
-        }
-
-        public ShapeGeometry Build() => new(_positions.ToArray(), _normals.ToArray(), _indices.ToArray());
-    }
 }

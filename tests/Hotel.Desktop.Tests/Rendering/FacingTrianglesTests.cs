@@ -11,7 +11,7 @@ public sealed class FacingTrianglesTests
     public static TheoryData<string, string> Cases()
     {
         var data = new TheoryData<string, string>();
-        foreach (string shape in new[] { "Box", "Sphere0", "Sphere4", "SphereCoarsest", "Cylinder", "Cone", "TopCap" })
+        foreach (string shape in new[] { "Box", "Sphere0", "Sphere4", "SphereCoarsest", "Cylinder", "Cone", "Capsule", "RoundCapsule" })
         {
             foreach (string placement in new[] { "Plain", "Squashed", "Mirrored", "MirroredTwice" }) { data.Add(shape, placement); }
         }
@@ -23,12 +23,14 @@ public sealed class FacingTrianglesTests
     public void KeepsEveryTriangleThatFacesTheEyeWoundOutwardWithOnlyTheCornersItUses(string shape, string placement)
     {
         var geometry = Geometry(shape);
+        // A capsule is stretched to its height; one as tall as it is wide is not.
+        float stretch = shape == "Capsule" ? 0.7f : 0f;
         var model = Placement(placement);
         var centre = model.Translation;
         foreach (var eye in Eyes(centre))
         {
             const int first = 100;
-            var (positions, normals, indices, sources) = Run(geometry, model, eye, first);
+            var (positions, normals, indices, sources) = Run(geometry, model, stretch, eye, first);
 
             // Every index names a written corner, and every written corner is used and placed as its source.
             var used = new bool[positions.Length];
@@ -40,7 +42,7 @@ public sealed class FacingTrianglesTests
             Assert.All(used, Assert.True);
             for (int k = 0; k < positions.Length; k++)
             {
-                Assert.True(Vector3.Distance(Vector3.Transform(geometry.Positions[sources[k]], model), positions[k]) < 1e-4f);
+                Assert.True(Vector3.Distance(Vector3.Transform(geometry.CornerAt(sources[k], stretch), model), positions[k]) < 1e-4f);
                 // Normals follow the placement and still point outwards.
                 Assert.True(Vector3.Dot(normals[k], positions[k] - centre) > 0f, $"{shape} {placement}: corner {k} has an inward normal");
             }
@@ -60,9 +62,9 @@ public sealed class FacingTrianglesTests
             // No triangle that faces the eye is left out (the full shape, placed and judged in the world).
             for (int t = 0; t < geometry.Indices.Length; t += 3)
             {
-                var a = Vector3.Transform(geometry.Positions[geometry.Indices[t]], model);
-                var b = Vector3.Transform(geometry.Positions[geometry.Indices[t + 1]], model);
-                var c = Vector3.Transform(geometry.Positions[geometry.Indices[t + 2]], model);
+                var a = Vector3.Transform(geometry.CornerAt(geometry.Indices[t], stretch), model);
+                var b = Vector3.Transform(geometry.CornerAt(geometry.Indices[t + 1], stretch), model);
+                var c = Vector3.Transform(geometry.CornerAt(geometry.Indices[t + 2], stretch), model);
                 var outward = Vector3.Cross(b - a, c - a);
                 if (model.GetDeterminant() < 0f)
                 {
@@ -79,9 +81,19 @@ public sealed class FacingTrianglesTests
     public void SeenFromOutsideRoughlyHalfOfARoundShapeIsHandedOver()
     {
         var sphere = Shapes.For(ShapeKind.Sphere, 0);
-        var (positions, _, indices, _) = Run(sphere, Matrix4x4.Identity, new Vector3(0f, 3f, -20f), 0);
+        var (positions, _, indices, _) = Run(sphere, Matrix4x4.Identity, 0f, new Vector3(0f, 3f, -20f), 0);
         Assert.InRange(indices.Length / 3, sphere.Indices.Length / 3 * 4 / 10, sphere.Indices.Length / 3 * 6 / 10);
         Assert.True(positions.Length < sphere.VertexCount * 7 / 10, $"{positions.Length} of {sphere.VertexCount} corners");
+    }
+
+    [Fact]
+    public void AnUnstretchedCapsuleHandsOverNoBody()
+    {
+        var capsule = Shapes.For(ShapeKind.Capsule, 3);
+        var (_, _, all, _) = Run(capsule, Matrix4x4.CreateScale(0f, 1f, 1f), 0.4f, Vector3.One * 9f, 0);
+        var (_, _, ball, _) = Run(capsule, Matrix4x4.CreateScale(0f, 1f, 1f), 0f, Vector3.One * 9f, 0);
+        Assert.Equal(capsule.Indices.Length, all.Length);
+        Assert.Equal(capsule.Indices.Length - 3 * capsule.StretchTriangles, ball.Length);
     }
 
     [Fact]
@@ -89,19 +101,19 @@ public sealed class FacingTrianglesTests
     {
         // A squashed-flat shape has no inside to judge from; the rasteriser decides.
         var box = Shapes.Box;
-        var (positions, _, indices, _) = Run(box, Matrix4x4.CreateScale(2f, 0f, 1f), new Vector3(0f, 5f, -5f), 0);
+        var (positions, _, indices, _) = Run(box, Matrix4x4.CreateScale(2f, 0f, 1f), 0f, new Vector3(0f, 5f, -5f), 0);
         Assert.Equal(box.Indices.Length, indices.Length);
         Assert.Equal(box.VertexCount, positions.Length);
     }
 
-    private static (Vector3[] Positions, Vector3[] Normals, ushort[] Indices, ushort[] Sources) Run(ShapeGeometry geometry, Matrix4x4 model, Vector3 eye, int first)
+    private static (Vector3[] Positions, Vector3[] Normals, ushort[] Indices, ushort[] Sources) Run(ShapeGeometry geometry, Matrix4x4 model, float stretch, Vector3 eye, int first)
     {
         var positions = new Vector3[geometry.VertexCount];
         var normals = new Vector3[geometry.VertexCount];
         var indices = new ushort[geometry.Indices.Length];
         var sources = new ushort[geometry.VertexCount];
         var slots = new ushort[geometry.VertexCount];
-        int corners = FacingTriangles.Write(geometry, model, eye, first, positions, normals, indices, sources, slots, out int count);
+        int corners = FacingTriangles.Write(geometry, model, stretch, eye, first, positions, normals, indices, sources, slots, out int count);
         return (positions[..corners], normals[..corners], indices[..count], sources[..corners]);
     }
 
@@ -110,10 +122,10 @@ public sealed class FacingTrianglesTests
         "Box" => Shapes.Box,
         "Sphere0" => Shapes.For(ShapeKind.Sphere, 0),
         "Sphere4" => Shapes.For(ShapeKind.Sphere, 4),
-        "SphereCoarsest" => Shapes.For(ShapeKind.Sphere, Shapes.Levels - 1),
+        "SphereCoarsest" => Shapes.For(ShapeKind.Sphere, Shapes.LevelsOf(ShapeKind.Sphere) - 1),
         "Cylinder" => Shapes.For(ShapeKind.Cylinder, 2),
         "Cone" => Shapes.For(ShapeKind.Cone, 2),
-        _ => Shapes.TopCap(3),
+        _ => Shapes.For(ShapeKind.Capsule, 3),
     };
 
     private static Matrix4x4 Placement(string name)

@@ -7,15 +7,15 @@ public sealed class UnitShapesTests
 {
     private static readonly UnitShapes Shapes = new();
 
-    public static TheoryData<string> Geometries => new() { "Box", "Plane", "Sphere", "Cylinder", "Cone", "TopCap", "BottomCap", "Tube" };
+    public static TheoryData<ShapeKind> Geometries => new() { ShapeKind.Box, ShapeKind.Plane, ShapeKind.Sphere, ShapeKind.Cylinder, ShapeKind.Cone, ShapeKind.Capsule };
 
     [Theory]
     [MemberData(nameof(Geometries))]
-    public void EveryShapeFitsTheUnitCubeWithUnitNormalsAndValidTriangles(string name)
+    public void EveryShapeFitsTheUnitCubeWithUnitNormalsAndValidTriangles(ShapeKind name)
     {
-        for (int level = 0; level < Shapes.Levels; level++)
+        for (int level = 0; level < Shapes.LevelsOf(name); level++)
         {
-            var g = Get(name, level);
+            var g = Shapes.For(name, level);
             Assert.True(g.Indices.Length > 0 && g.Indices.Length % 3 == 0);
             foreach (ushort i in g.Indices) { Assert.InRange(i, 0, g.VertexCount - 1); }
             for (int i = 0; i < g.VertexCount; i++)
@@ -29,16 +29,17 @@ public sealed class UnitShapesTests
 
     [Theory]
     [MemberData(nameof(Geometries))]
-    public void EveryTriangleIsWoundTheSameWayRoundItsOutwardNormal(string name)
+    public void EveryTriangleIsWoundTheSameWayRoundItsOutwardNormal(ShapeKind name)
     {
-        for (int level = 0; level < Shapes.Levels; level++)
+        for (int level = 0; level < Shapes.LevelsOf(name); level++)
         {
-            var g = Get(name, level);
+            var g = Shapes.For(name, level);
             for (int t = 0; t < g.Indices.Length; t += 3)
             {
-                var a = g.Positions[g.Indices[t]];
-                var b = g.Positions[g.Indices[t + 1]];
-                var c = g.Positions[g.Indices[t + 2]];
+                // A capsule's body has an area only stretched.
+                var a = g.CornerAt(g.Indices[t], 0.3f);
+                var b = g.CornerAt(g.Indices[t + 1], 0.3f);
+                var c = g.CornerAt(g.Indices[t + 2], 0.3f);
                 var outward = g.Normals[g.Indices[t]] + g.Normals[g.Indices[t + 1]] + g.Normals[g.Indices[t + 2]];
                 Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), outward) > 0f, $"{name} level {level} triangle {t / 3} is wound backwards");
             }
@@ -54,40 +55,55 @@ public sealed class UnitShapesTests
         Assert.True(sphere.VertexCount * 4 < sphere.Indices.Length, $"{sphere.VertexCount} corners for {sphere.Indices.Length / 3} triangles");
     }
 
-    [Fact]
-    public void SmallerShapesOnScreenGetFewerTriangles()
+    [Theory]
+    [InlineData(ShapeKind.Sphere)]
+    [InlineData(ShapeKind.Capsule)]
+    [InlineData(ShapeKind.Cylinder)]
+    [InlineData(ShapeKind.Cone)]
+    public void SmallerShapesOnScreenGetFewerTriangles(ShapeKind kind)
     {
-        int previous = Shapes.LevelFor(200f);
+        int previous = Shapes.LevelFor(kind, 200f);
         Assert.Equal(0, previous);
         for (float pixels = 199f; pixels >= 0f; pixels -= 0.25f)
         {
-            int level = Shapes.LevelFor(pixels);
+            int level = Shapes.LevelFor(kind, pixels);
             Assert.True(level >= previous, $"{pixels} px gets level {level}, finer than {previous} for a bigger shape");
             Assert.True(Triangles(level) <= Triangles(previous), $"level {level} has more triangles than {previous}");
             previous = level;
         }
-        Assert.Equal(Shapes.Levels - 1, Shapes.LevelFor(0f));
+        Assert.Equal(Shapes.LevelsOf(kind) - 1, Shapes.LevelFor(kind, 0f));
         // A shape a pixel or two across is a handful of triangles.
-        Assert.True(Triangles(Shapes.LevelFor(1.5f)) <= 8);
+        Assert.True(Triangles(Shapes.LevelFor(kind, 1.5f)) <= 16);
 
-        int Triangles(int level) => Shapes.For(ShapeKind.Sphere, level).Indices.Length / 3;
+        int Triangles(int level) => Shapes.For(kind, level).Indices.Length / 3;
     }
 
     [Fact]
-    public void EachLevelKeepsTheOutlineWithinAPixelUpToTheSizeItIsChosenFor()
+    public void BoxesAndPlanesHaveOneLevel()
     {
-        // The outline of a sphere seen from any side, measured on many directions: its corners' reach in the
-        // direction they cover worst.
-        var directions = SpreadDirections(20_000);
-        var error = new float[Shapes.Levels];
-        for (int level = 0; level < Shapes.Levels; level++) { error[level] = OutlineShortfall(Shapes.For(ShapeKind.Sphere, level), directions); }
+        Assert.Equal(0, Shapes.LevelFor(ShapeKind.Box, 0.5f));
+        Assert.Equal(1, Shapes.LevelsOf(ShapeKind.Plane));
+    }
+
+    [Theory]
+    [InlineData(ShapeKind.Sphere)]
+    [InlineData(ShapeKind.Capsule)]
+    [InlineData(ShapeKind.Cylinder)]
+    public void EachLevelKeepsTheOutlineWithinAPixelUpToTheSizeItIsChosenFor(ShapeKind kind)
+    {
+        // The outline seen from any side, measured on many directions: the corners' reach in the direction
+        // they cover worst (across the axis only, for a shape round one way). A capsule's round ends are
+        // the sphere's halves.
+        var directions = SpreadDirections(20_000, kind == ShapeKind.Cylinder);
+        var error = new float[Shapes.LevelsOf(kind)];
+        for (int level = 0; level < error.Length; level++) { error[level] = OutlineShortfall(Shapes.For(kind, level), directions); }
         for (float pixels = 0.25f; pixels <= 60f; pixels += 0.25f)
         {
-            int level = Shapes.LevelFor(pixels);
+            int level = Shapes.LevelFor(kind, pixels);
             Assert.True(error[level] * pixels <= UnitShapes.MaxOutlineErrorPixels * 1.001f,
-                $"a sphere of {pixels} px radius at level {level} lies {error[level] * pixels:0.00} px inside its outline");
+                $"a {kind} of {pixels} px radius at level {level} lies {error[level] * pixels:0.00} px inside its outline");
             // No coarser level would have done: the extra triangles are needed.
-            if (level < Shapes.Levels - 1)
+            if (level < error.Length - 1)
             {
                 Assert.True(error[level + 1] * pixels > UnitShapes.MaxOutlineErrorPixels * 0.99f, $"{pixels} px could have level {level + 1}");
             }
@@ -95,15 +111,16 @@ public sealed class UnitShapesTests
     }
 
     [Theory]
-    [InlineData("Sphere")]
-    [InlineData("Cylinder")]
-    [InlineData("Cone")]
-    [InlineData("Capsule")]
-    public void EveryRoundShapeIsClosedAtEveryLevel(string name)
+    [InlineData(ShapeKind.Sphere, 0f)]
+    [InlineData(ShapeKind.Cylinder, 0f)]
+    [InlineData(ShapeKind.Cone, 0f)]
+    [InlineData(ShapeKind.Capsule, 0.8f)]
+    [InlineData(ShapeKind.Capsule, 0f)]
+    public void EveryRoundShapeIsClosedAtEveryLevel(ShapeKind name, float stretch)
     {
-        for (int level = 0; level < Shapes.Levels; level++)
+        for (int level = 0; level < Shapes.LevelsOf(name); level++)
         {
-            var triangles = name == "Capsule" ? CapsuleTriangles(new Vector3(0.4f, 1.6f, 0.4f), level) : WorldTriangles(Get(name, level), Matrix4x4.Identity);
+            var triangles = WorldTriangles(Shapes.For(name, level).Stretched(stretch), Matrix4x4.Identity);
             // Closed: every edge, gone round one way by a triangle, is gone round the other way by another.
             var edges = new Dictionary<(Vector3, Vector3), int>();
             foreach (var (a, b, c) in triangles)
@@ -122,13 +139,21 @@ public sealed class UnitShapesTests
     }
 
     [Fact]
-    public void TheTwoCapsMakeTheWholeSphere()
+    public void ACapsuleIsTheSphereCutAtTheEquatorWithABodyThatAddsNoCorners()
     {
-        var top = Shapes.TopCap(1);
-        var bottom = Shapes.BottomCap(1);
-        Assert.All(top.Positions, p => Assert.True(p.Y >= -1e-4f));
-        Assert.All(bottom.Positions, p => Assert.True(p.Y <= 1e-4f));
-        Assert.Equal(Shapes.For(ShapeKind.Sphere, 1).Indices.Length, top.Indices.Length + bottom.Indices.Length);
+        for (int level = 0; level < Shapes.LevelsOf(ShapeKind.Capsule); level++)
+        {
+            var capsule = Shapes.For(ShapeKind.Capsule, level);
+            var sphere = Shapes.For(ShapeKind.Sphere, level);
+            for (int i = 0; i < capsule.VertexCount; i++)
+            {
+                Assert.True(i < capsule.UpperCorners ? capsule.Positions[i].Y >= -1e-4f : capsule.Positions[i].Y <= 1e-4f, $"level {level}: corner {i} is on the wrong end");
+            }
+            Assert.Equal(sphere.Indices.Length, capsule.Indices.Length - 3 * capsule.StretchTriangles);
+            // Only the equator is stored twice, once for each end.
+            int equator = sphere.Positions.Count(p => MathF.Abs(p.Y) < 1e-4f);
+            Assert.Equal(sphere.VertexCount + equator, capsule.VertexCount);
+        }
     }
 
     [Theory]
@@ -138,15 +163,16 @@ public sealed class UnitShapesTests
     public void ACapsuleSpansItsHeightWithUnstretchedEnds(float x, float y, float z)
     {
         var size = new Vector3(x, y, z);
-        var parts = UnitShapes.Capsule(size);
-        float top = Shapes.TopCap(0).Positions.Max(p => Vector3.Transform(p, parts.TopEnd).Y);
-        float bottom = Shapes.BottomCap(0).Positions.Min(p => Vector3.Transform(p, parts.BottomEnd).Y);
-        Assert.Equal(y / 2, top, 4);
-        Assert.Equal(-y / 2, bottom, 4);
+        var fit = UnitShapes.Capsule(size);
+        var capsule = Shapes.For(ShapeKind.Capsule, 0);
+        var corners = Enumerable.Range(0, capsule.VertexCount).Select(i => Vector3.Transform(capsule.CornerAt(i, fit.Stretch), fit.Ends)).ToList();
+        Assert.Equal(y / 2, corners.Max(p => p.Y), 4);
+        Assert.Equal(-y / 2, corners.Min(p => p.Y), 4);
+        Assert.Equal(x / 2, corners.Max(p => p.X), 4);
         // The round ends keep the capsule's narrowest width as their height, so they are never squashed.
-        float endHeight = Shapes.TopCap(0).Positions.Max(p => Vector3.Transform(p, parts.TopEnd).Y) - Vector3.Transform(Vector3.Zero, parts.TopEnd).Y;
+        float endHeight = corners.Max(p => p.Y) - Vector3.Transform(new Vector3(0f, fit.Stretch, 0f), fit.Ends).Y;
         Assert.Equal(MathF.Min(MathF.Min(x, z), y) / 2, endHeight, 4);
-        Assert.Equal(y > MathF.Min(x, z), parts.HasBody);
+        Assert.Equal(y > MathF.Min(x, z), fit.Stretch > 0f);
     }
 
     [Theory]
@@ -164,16 +190,9 @@ public sealed class UnitShapesTests
         }
         var fine = UnitShapes.WithDetail(slices, rings);
         var sphere = fine.For(ShapeKind.Sphere, 0);
-        Assert.Equal(sphere.Indices.Length, fine.TopCap(0).Indices.Length + fine.BottomCap(0).Indices.Length);
-    }
-
-    private static List<(Vector3, Vector3, Vector3)> CapsuleTriangles(Vector3 size, int level)
-    {
-        var parts = UnitShapes.Capsule(size);
-        var all = WorldTriangles(Shapes.TopCap(level), parts.TopEnd);
-        all.AddRange(WorldTriangles(Shapes.BottomCap(level), parts.BottomEnd));
-        if (parts.HasBody) { all.AddRange(WorldTriangles(Shapes.Tube(level), parts.Body)); }
-        return all;
+        Assert.Equal(2 * slices * (rings - 1), sphere.Indices.Length / 3);
+        // Cylinders get the same slices: a side of two triangles each and ends of one fewer triangle than corners.
+        Assert.Equal(2 * slices + 2 * (slices - 2), fine.For(ShapeKind.Cylinder, 0).Indices.Length / 3);
     }
 
     private static List<(Vector3, Vector3, Vector3)> WorldTriangles(ShapeGeometry g, Matrix4x4 placement)
@@ -188,9 +207,14 @@ public sealed class UnitShapesTests
 
     private static Vector3 Snap(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
 
-    private static Vector3[] SpreadDirections(int count)
+    private static Vector3[] SpreadDirections(int count, bool level)
     {
         var d = new Vector3[count];
+        if (level)
+        {
+            for (int i = 0; i < count; i++) { d[i] = new Vector3(MathF.Cos(MathF.Tau * i / count), 0f, MathF.Sin(MathF.Tau * i / count)); }
+            return d;
+        }
         float golden = MathF.PI * (3f - MathF.Sqrt(5f));
         for (int i = 0; i < count; i++)
         {
@@ -239,16 +263,4 @@ public sealed class UnitShapesTests
         foreach (var p in sphere.Positions) { reach = MathF.Max(reach, Vector3.Dot(p, u) / 0.5f); }
         return reach;
     }
-
-    private static ShapeGeometry Get(string name, int level) => name switch
-    {
-        "Box" => Shapes.Box,
-        "Plane" => Shapes.Plane,
-        "Sphere" => Shapes.For(ShapeKind.Sphere, level),
-        "Cylinder" => Shapes.For(ShapeKind.Cylinder, level),
-        "Cone" => Shapes.For(ShapeKind.Cone, level),
-        "TopCap" => Shapes.TopCap(level),
-        "BottomCap" => Shapes.BottomCap(level),
-        _ => Shapes.Tube(level),
-    };
 }
