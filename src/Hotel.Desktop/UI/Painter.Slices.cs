@@ -26,7 +26,7 @@ internal sealed partial class Painter
             float a = (startDegrees + sweepDegrees * i / steps) * MathF.PI / 180f;
             _outline[n++] = centre + RayToBox(new Vector2(MathF.Cos(a), MathF.Sin(a)), w * 0.5f, h * 0.5f);
         }
-        FanOpen(centre, n, color);
+        Fan(centre, n, color, closed: false);
     }
 
     /// <summary>A slice of an ellipse, angles as in <see cref="RectSlice"/> (round countdowns).</summary>
@@ -45,7 +45,7 @@ internal sealed partial class Painter
             var d = Direction(startDegrees + sweepDegrees * i / steps);
             _outline[n++] = new Vector2(cx + d.X * rx, cy + d.Y * ry);
         }
-        FanOpen(new Vector2(cx, cy), n, color);
+        Fan(new Vector2(cx, cy), n, color, closed: false);
     }
 
     /// <summary>Part of a ring between two radii, from one angle to another (degrees, clockwise from +X).</summary>
@@ -104,20 +104,5 @@ internal sealed partial class Painter
         float tx = MathF.Abs(dir.X) > 1e-6f ? hx / MathF.Abs(dir.X) : float.MaxValue;
         float ty = MathF.Abs(dir.Y) > 1e-6f ? hy / MathF.Abs(dir.Y) : float.MaxValue;
         return dir * MathF.Min(tx, ty);
-    }
-
-    // An open fan: a slice whose two straight sides meet at the centre.
-    private void FanOpen(Vector2 centre, int n, Color color)
-    {
-        BeginSolid(n * 3, color);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (int i = 0; i + 1 < n; i++)
-        {
-            SolidVertex(centre.X, centre.Y);
-            SolidVertex(_outline[i].X, _outline[i].Y);
-            SolidVertex(_outline[i + 1].X, _outline[i + 1].Y);
-        }
-        Rlgl.End();
     }
 }

@@ -54,7 +54,8 @@ internal sealed partial class Painter : IDisposable
     /// A filled rectangle with rounded corners (radius clamped to half the shorter side). The corners are small
     /// fans around their own centres and the rest three plain bands: the same outline as one fan around the
     /// middle, but a software rasteriser walks many small triangles far faster than long thin ones across the
-    /// whole panel.
+    /// whole panel. Like every fan here it goes out as quads of two neighbouring triangles each (raylib
+    /// splits a quad 0-1-2, 0-2-3, which are exactly those two), so each triangle costs two corners, not three.
     /// </summary>
     public void RoundedRect(float x, float y, float w, float h, float radius, Color color)
     {
@@ -67,8 +68,8 @@ internal sealed partial class Painter : IDisposable
         }
         int steps = CornerSteps(radius, new Vector2(x + w * 0.5f, y + h * 0.5f));
         float r = radius, left = x + r, right = x + w - r, top = y + r, bottom = y + h - r;
-        BeginSolid(steps * 12 + 18, color);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginSolid(16 * ((steps + 1) / 2) + 12, color);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         CornerFan(right, top, r, -90f, steps);
         CornerFan(right, bottom, r, 0f, steps);
@@ -169,48 +170,52 @@ internal sealed partial class Painter : IDisposable
 
     private int CornerSteps(float radius, Vector2 at) => Math.Clamp((int)(radius * Mapping.ScaleAt(at) * 0.35f), 3, 14);
 
-    // A quarter circle from its centre, inside an open Begin(Triangles).
+    // A quarter circle from its centre, inside an open Begin(Quads): steps triangles, two to a quad.
     private void CornerFan(float cx, float cy, float r, float fromDegrees, int steps)
     {
-        float a0 = fromDegrees * MathF.PI / 180f;
-        float px = cx + MathF.Cos(a0) * r, py = cy + MathF.Sin(a0) * r;
-        for (int i = 1; i <= steps; i++)
+        for (int i = 0; i < steps; i += 2)
         {
-            float a = (fromDegrees + 90f * i / steps) * MathF.PI / 180f;
-            float nx = cx + MathF.Cos(a) * r, ny = cy + MathF.Sin(a) * r;
             SolidVertex(cx, cy);
-            SolidVertex(px, py);
-            SolidVertex(nx, ny);
-            px = nx;
-            py = ny;
+            CornerPoint(cx, cy, r, fromDegrees, i, steps);
+            CornerPoint(cx, cy, r, fromDegrees, i + 1, steps);
+            // An odd last triangle is closed by a quad whose second half has no area.
+            CornerPoint(cx, cy, r, fromDegrees, Math.Min(i + 2, steps), steps);
         }
     }
 
-    // An axis-aligned rectangle as two triangles inside an open Begin(Triangles); empty ones add nothing.
+    private void CornerPoint(float cx, float cy, float r, float fromDegrees, int i, int steps)
+    {
+        float a = (fromDegrees + 90f * i / steps) * MathF.PI / 180f;
+        SolidVertex(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
+    }
+
+    // An axis-aligned rectangle as one quad inside an open Begin(Quads); empty ones add nothing.
     private void Band(float x0, float y0, float x1, float y1)
     {
         if (x1 - x0 < 1e-4f || y1 - y0 < 1e-4f) { return; }
         SolidVertex(x0, y0);
         SolidVertex(x0, y1);
         SolidVertex(x1, y1);
-        SolidVertex(x0, y0);
-        SolidVertex(x1, y1);
         SolidVertex(x1, y0);
     }
 
-    // A closed fan: the outline's last point joins its first.
-    private void Fan(Vector2 centre, int n, Color color)
+    // A fan of the first n outline points around a centre, two triangles to a quad; closed, the last point
+    // joins the first.
+    private void Fan(Vector2 centre, int n, Color color, bool closed = true)
     {
-        BeginSolid(n * 3, color);
-        Rlgl.Begin(DrawMode.Triangles);
+        int triangles = closed ? n : n - 1;
+        BeginSolid(4 * ((triangles + 1) / 2), color);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < triangles; i += 2)
         {
             var a = _outline[i];
             var b = _outline[(i + 1) % n];
+            var c = _outline[Math.Min(i + 2, triangles) % n];
             SolidVertex(centre.X, centre.Y);
             SolidVertex(a.X, a.Y);
             SolidVertex(b.X, b.Y);
+            SolidVertex(c.X, c.Y);
         }
         Rlgl.End();
     }
