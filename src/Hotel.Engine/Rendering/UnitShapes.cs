@@ -17,8 +17,8 @@ public sealed class UnitShapes
     // Slices around and rings from pole to pole of the window's spheres and capsules, finest first. Most round
     // shapes of a busy hotel are one to four pixels across, so the coarse end is closely spaced: at that size
     // two rings and a few slices already keep the outline within a pixel.
-    private static readonly int[] WindowSlices = [24, 16, 12, 10, 10, 8, 6, 5, 7, 5, 4, 3];
-    private static readonly int[] WindowRings = [14, 10, 8, 6, 4, 4, 4, 4, 2, 2, 2, 2];
+    private static readonly int[] WindowSlices = [24, 16, 12, 10, 10, 8, 6, 5, 4, 7, 5, 4, 3];
+    private static readonly int[] WindowRings = [14, 10, 8, 6, 4, 4, 4, 4, 4, 2, 2, 2, 2];
 
     // Cylinders and cones are round one way only: their outline needs slices, no rings.
     private static readonly int[] WindowCircleSlices = [24, 16, 12, 10, 8, 7, 6, 5, 4, 3];
