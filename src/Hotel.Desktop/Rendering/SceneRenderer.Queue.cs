@@ -17,48 +17,36 @@ internal sealed partial class SceneRenderer
 
     private readonly List<ShapeRenderer> _marked = new();
 
-    // The world keeps its live renderers in one list, each with its placement worked out until it moves, so
-    // a frame reads them straight off; only the few trees marked to show through walls are walked.
+    // The world keeps with its live renderers what culling and sorting need of them, worked out again only for
+    // the shapes that moved or changed, so a frame reads one packed array and touches a renderer only once it
+    // is seen; only the few trees marked to show through walls are walked.
     private void CollectShapes(ShapeRegistry shapes)
     {
+        var packed = shapes.Packed;
         var live = shapes.Live;
-        for (int i = 0; i < live.Length; i++) { Collect(live[i]); }
+        for (int i = 0; i < packed.Length; i++)
+        {
+            ref readonly var p = ref packed[i];
+            if (p.Layer == ShapeLayer.Hidden) { continue; }
+            if (!_frustum.MayShow(p.Centre, p.Radius))
+            {
+                CulledShapes++;
+                continue;
+            }
+            var queued = new QueuedShape(live[i], Vector3.DistanceSquared(p.Centre, _eye), OpaqueOrder.Of(p.Pattern, p.LiesFlat));
+            if (p.Layer == ShapeLayer.SeeThrough) { _seeThrough.Add(queued); }
+            else { _opaque.Add(queued); }
+        }
         var color = shapes.ShownThroughWalls(_marked);
         if (color.HasValue) { _silhouetteColor = color.Value; }
         for (int i = 0; i < _marked.Count; i++)
         {
             var r = _marked[i];
             if (r.Color.A < 0.999f) { continue; }
-            var placement = r.Placement;
-            if (_frustum.MayShow(placement.Translation, BoundingRadius(r.Size, placement))) { _silhouette.Add(Queued(r, placement)); }
+            var centre = r.Placement.Translation;
+            if (_frustum.MayShow(centre, r.BoundingRadius)) { _silhouette.Add(new QueuedShape(r, Vector3.DistanceSquared(centre, _eye), 0)); }
         }
         _marked.Clear();
-    }
-
-    private void Collect(ShapeRenderer r)
-    {
-        var c = r.Color;
-        if (c.A <= 0f) { return; }
-        var placement = r.Placement;
-        if (!_frustum.MayShow(placement.Translation, BoundingRadius(r.Size, placement)))
-        {
-            CulledShapes++;
-            return;
-        }
-        if (c.A < 0.999f) { _seeThrough.Add(Queued(r, placement)); }
-        else { _opaque.Add(Queued(r, placement)); }
-    }
-
-    private QueuedShape Queued(ShapeRenderer r, in Matrix4x4 placement) =>
-        new(r, placement, Vector3.DistanceSquared(placement.Translation, _eye), r.Pattern, OpaqueOrder.Of(r, placement));
-
-    // Half the diagonal of the shape's box in world units: every primitive fits in its unit cube.
-    private static float BoundingRadius(Vector3 size, in Matrix4x4 placement)
-    {
-        var x = new Vector3(placement.M11, placement.M12, placement.M13) * size.X;
-        var y = new Vector3(placement.M21, placement.M22, placement.M23) * size.Y;
-        var z = new Vector3(placement.M31, placement.M32, placement.M33) * size.Z;
-        return 0.5f * MathF.Sqrt(x.LengthSquared() + y.LengthSquared() + z.LengthSquared());
     }
 
     /// <summary>
@@ -90,5 +78,13 @@ internal sealed partial class SceneRenderer
         return n;
     }
 
-    private readonly record struct QueuedShape(ShapeRenderer Renderer, Matrix4x4 Placement, float DistanceSquared, SurfacePattern Pattern, int Order);
+    /// <summary>A shape in a pass: the renderer (its placement and draw matrix kept on it) and what it is sorted by.</summary>
+    private readonly record struct QueuedShape(ShapeRenderer Renderer, float DistanceSquared, int Order)
+    {
+        public Matrix4x4 Placement => Renderer.Placement;
+
+        public Matrix4x4 DrawMatrix => Renderer.DrawMatrix;
+
+        public SurfacePattern Pattern => Renderer.Pattern;
+    }
 }

@@ -20,7 +20,7 @@ internal sealed partial class SceneRenderer
         if (r.Shape is ShapeKind.Box or ShapeKind.Plane)
         {
             var pattern = r.Pattern == SurfacePattern.None ? Vector2.Zero : new Vector2((float)r.Pattern, r.PatternScale);
-            _batch.AddFacing(_shapes.For(r.Shape, 0), Matrix4x4.CreateScale(size) * item.Placement, color, pattern, r.Pattern == SurfacePattern.Banknote, _eye);
+            _batch.AddFacing(_shapes.For(r.Shape, 0), item.DrawMatrix, color, pattern, r.Pattern == SurfacePattern.Banknote, _eye);
             return;
         }
         int level = _shapes.LevelFor(r.Shape, RoundRadius(r.Shape, size, item.Placement) * _pixelsPerUnitAtOne / MathF.Max(0.01f, MathF.Sqrt(item.DistanceSquared)));
@@ -30,7 +30,7 @@ internal sealed partial class SceneRenderer
             var fit = UnitShapes.Capsule(size);
             _batch.AddFacing(geometry, fit.Ends * item.Placement, color, Vector2.Zero, false, _eye, fit.Stretch);
         }
-        else { _batch.AddFacing(geometry, Matrix4x4.CreateScale(size) * item.Placement, color, Vector2.Zero, false, _eye); }
+        else { _batch.AddFacing(geometry, item.DrawMatrix, color, Vector2.Zero, false, _eye); }
     }
 
     // The radius of the round cross-section in world units (all three axes for a sphere).

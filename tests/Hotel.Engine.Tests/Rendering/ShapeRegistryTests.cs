@@ -47,6 +47,7 @@ public sealed class ShapeRegistryTests
                 var fresh = Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorldMatrix;
                 AssertClose(fresh, r.Placement, $"step {step}: {r.Name}'s placement is stale");
             }
+            AssertPackedFresh(world, step);
         }
     }
 
@@ -105,7 +106,7 @@ public sealed class ShapeRegistryTests
 
     private static void Move(World world, Random random, List<GameObject> live, int step)
     {
-        int move = live.Count < 4 ? 0 : random.Next(10);
+        int move = live.Count < 4 ? 0 : random.Next(11);
         GameObject Any() => live[random.Next(live.Count)];
         switch (move)
         {
@@ -152,9 +153,21 @@ public sealed class ShapeRegistryTests
                     world.Step(1f / 60f);
                 }
                 break;
+            case 9:
+                var restyled = Any().GetComponent<ShapeRenderer>();
+                if (restyled == null) { break; }
+                switch (random.Next(4))
+                {
+                    case 0: restyled.Color = new Color(1f, 1f, 1f, random.Next(3) / 2f); break;
+                    case 1: restyled.Size = new Vector3(1f + random.Next(4), random.Next(2) == 0 ? 0.1f : 1f, 1f + random.Next(4)); break;
+                    case 2: restyled.Shape = random.Next(2) == 0 ? ShapeKind.Box : ShapeKind.Sphere; break;
+                    default: restyled.Pattern = random.Next(2) == 0 ? SurfacePattern.None : SurfacePattern.Banknote; break;
+                }
+                break;
             default:
                 // What the window reads each frame, so that a cache left stale by the next move shows.
                 foreach (var r in world.Shapes.Live) { _ = r.Placement; }
+                _ = world.Shapes.Packed;
                 break;
         }
     }
@@ -175,6 +188,30 @@ public sealed class ShapeRegistryTests
             }
         }
         for (int i = 0; i < t.ChildCount; i++) { Walk(t.GetChild(i), marked, found, underMarker); }
+    }
+
+    // What culling and sorting read of each live shape, against the same worked out from its fields and transform.
+    private static void AssertPackedFresh(World world, int step)
+    {
+        var packed = world.Shapes.Packed.ToArray();
+        var live = world.Shapes.Live;
+        Assert.Equal(live.Length, packed.Length);
+        for (int i = 0; i < live.Length; i++)
+        {
+            var r = live[i];
+            var placement = Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorldMatrix;
+            var x = new Vector3(placement.M11, placement.M12, placement.M13) * r.Size.X;
+            var y = new Vector3(placement.M21, placement.M22, placement.M23) * r.Size.Y;
+            var z = new Vector3(placement.M31, placement.M32, placement.M33) * r.Size.Z;
+            var extent = Vector3.Abs(x) + Vector3.Abs(y) + Vector3.Abs(z);
+            bool flat = r.Shape is ShapeKind.Box or ShapeKind.Plane && extent.Y * 4f < MathF.Min(extent.X, extent.Z);
+            var layer = r.Color.A <= 0f ? ShapeLayer.Hidden : r.Color.A < 0.999f ? ShapeLayer.SeeThrough : ShapeLayer.Solid;
+            var p = packed[i];
+            string at = $"step {step}: {r.Name}'s packed entry";
+            Assert.True(Vector3.Distance(placement.Translation, p.Centre) < 1e-4f, $"{at} has a stale centre");
+            Assert.True(MathF.Abs(0.5f * MathF.Sqrt(x.LengthSquared() + y.LengthSquared() + z.LengthSquared()) - p.Radius) < 1e-4f, $"{at} has a stale radius");
+            Assert.Equal((layer, r.Pattern, flat), (p.Layer, p.Pattern, p.LiesFlat));
+        }
     }
 
     private static List<Color> LiveMarkerColors(World world)
