@@ -13,9 +13,14 @@ internal static class GraphicsDriver
     private const uint GlMultisample = 0x809D;
     private const uint GlSamples = 0x80A9;
 
+    private static FlushProc? _flush;
+    private static bool _flushLookedUp;
+
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "software rasterizer", "swiftshader", "lavapipe"];
 
     private delegate nint GetStringProc(uint name);
+
+    private delegate void FlushProc();
 
     private delegate void CapabilityProc(uint cap);
 
@@ -69,6 +74,20 @@ internal static class GraphicsDriver
         int samples = 0;
         getInteger(GlSamples, &samples);
         return samples;
+    }
+
+    /// <summary>
+    /// Hands what has been drawn so far to the graphics to work on while the caller goes on (a software
+    /// rasteriser starts its threads only then); nothing when GL cannot be reached.
+    /// </summary>
+    public static void Flush()
+    {
+        if (!_flushLookedUp)
+        {
+            _flush = Load<FlushProc>("glFlush");
+            _flushLookedUp = true;
+        }
+        _flush?.Invoke();
     }
 
     /// <summary>A GL entry point of the current context's library, or null when it cannot be found.</summary>
