@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Hotel.Engine.Rendering;
-using Raylib_cs;
 using EngineColor = Hotel.Engine.Mathx.Color;
 
 namespace Hotel.Desktop.Rendering;
@@ -51,18 +50,11 @@ internal sealed partial class SceneRenderer
     private void DrawSilhouettes()
     {
         if (_silhouette.Count == 0) { return; }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableDepthMask();
+        _batch.Use(DrawState.Overlay);
         var tint = _silhouetteColor;
         for (int i = 0; i < _silhouette.Count; i++) { Draw(_silhouette[i], tint); }
-        _batch.Flush();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableColorBlend();
+        _batch.Use(DrawState.Solid);
         for (int i = 0; i < _silhouette.Count; i++) { Draw(_silhouette[i]); }
-        _batch.Flush();
-        Rlgl.EnableColorBlend();
         _silhouette.Clear();
     }
 
@@ -71,12 +63,8 @@ internal sealed partial class SceneRenderer
         if (_seeThrough.Count == 0) { return; }
         int count = SortQueued(_seeThrough, farthestFirst: true);
         var items = CollectionsMarshal.AsSpan(_seeThrough);
-        // See-through shapes test against the solid world but do not hide each other.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
+        _batch.Use(DrawState.SeeThrough);
         for (int i = 0; i < count; i++) { Draw(items[_sortOrder[i]]); }
-        _batch.Flush();
-        Rlgl.EnableDepthMask();
         _seeThrough.Clear();
     }
 }

@@ -30,6 +30,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private float _pixelsPerUnitAtOne;
     private ViewFrustum _frustum;
     private Vector3 _eye;
+    private LightSetup _light;
 
     public SceneRenderer()
     {
@@ -57,30 +58,13 @@ internal sealed partial class SceneRenderer : IDisposable
     public int Corners => _batch.Corners;
 
     /// <summary>
-    /// Draws the world as seen by <paramref name="view"/> on a screen of <paramref name="screen"/> pixels,
-    /// leaving out what lies under <paramref name="covered"/> (screen rectangles that opaque interface
-    /// panels will paint over).
+    /// Works out the world as seen by <paramref name="view"/> on a screen of <paramref name="screen"/> pixels
+    /// into the batches, without touching the graphics: the window does this for the next frame while the
+    /// graphics still finish the last one, and <see cref="Draw(in ViewProjection, Vector2, IReadOnlyList{Rectangle})"/> then hands it over.
     /// </summary>
-    public void Draw(World world, in ViewProjection view, Vector2 screen, IReadOnlyList<Rectangle> covered)
+    public void Prepare(World world, in ViewProjection view, Vector2 screen)
     {
-        DrawSky(view, screen);
-        BlockCovered(covered);
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(ViewProjection.ToRaylib(view.Projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(ViewProjection.ToRaylib(view.View));
-        Rlgl.EnableDepthTest();
-        // Faces turned away from the camera are never seen (every shape is closed), and skipping them
-        // halves the triangles the rasteriser sets up.
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullFaceFor(view));
-
-        var fog = new Vector3(SkyHorizon.R / 255f, SkyHorizon.G / 255f, SkyHorizon.B / 255f);
-        _shader.SetFrame(LightSetup.From(DirectionalLight.Main), view.Eye, fog, FogRange);
+        _light = LightSetup.From(DirectionalLight.Main);
         _eye = view.Eye;
         _frustum = new ViewFrustum(view.ViewProjectionMatrix);
         _batch.BeginFrame();
@@ -100,9 +84,7 @@ internal sealed partial class SceneRenderer : IDisposable
         // ground, which most of the screen hides, comes last.
         int count = SortQueued(_opaque, farthestFirst: false);
         var opaque = CollectionsMarshal.AsSpan(_opaque);
-        // Solid shapes cover what is behind them: blending them would only make the rasteriser read back
-        // every pixel it writes, which costs a software one about a fifth of the world's time.
-        Rlgl.DisableColorBlend();
+        _batch.Use(DrawState.Solid);
         for (int i = 0; i < count; i++)
         {
             ref readonly var item = ref opaque[_sortOrder[i]];
@@ -111,13 +93,40 @@ internal sealed partial class SceneRenderer : IDisposable
         }
         _batch.Use(_shader.For(SurfacePattern.Stripes));
         Lawn.Add(_batch, _shapes, _frustum);
-        _batch.Flush();
-        Rlgl.EnableColorBlend();
         // The hero's outline and see-through shapes keep their own order across patterns.
         _batch.Use(_shader.Shader);
         _opaque.Clear();
         DrawSilhouettes();
         DrawSeeThrough();
+        _batch.Flush();
+    }
+
+    /// <summary>
+    /// Draws the world last worked out by <see cref="Prepare"/> (as seen by <paramref name="view"/>, the same
+    /// view), leaving out what lies under <paramref name="covered"/> (screen rectangles that opaque interface
+    /// panels will paint over).
+    /// </summary>
+    public void Draw(in ViewProjection view, Vector2 screen, IReadOnlyList<Rectangle> covered)
+    {
+        DrawSky(view, screen);
+        BlockCovered(covered);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(ViewProjection.ToRaylib(view.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(ViewProjection.ToRaylib(view.View));
+        Rlgl.EnableDepthTest();
+        // Faces turned away from the camera are never seen (every shape is closed), and skipping them
+        // halves the triangles the rasteriser sets up.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFaceFor(view));
+
+        var fog = new Vector3(SkyHorizon.R / 255f, SkyHorizon.G / 255f, SkyHorizon.B / 255f);
+        _shader.SetFrame(_light, view.Eye, fog, FogRange);
+        _batch.Submit();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);

@@ -10,12 +10,17 @@ namespace Hotel.Desktop.Rendering;
 /// box, and a busy hotel has a thousand shapes, so this is what keeps the frame rate. Each buffer of a frame
 /// is a different one (rewriting a buffer that an earlier call of the same frame still reads would make the
 /// driver wait); they live in native memory and are reused every frame, so nothing is allocated per shape.
+/// Filling the buffers touches no graphics: a frame is filled (while the graphics still finish the last one)
+/// and then handed over whole by <see cref="Submit"/>, each buffer with the program and settings it was filled under.
 /// </summary>
 internal sealed class ShapeBatch : IDisposable
 {
     private Shader _shader;
+    private DrawState _state = DrawState.Default;
     private readonly List<ShapeBatchChunk> _chunks = new();
     private int _current;
+    // The filled buffers of the frame in drawing order (their positions in _chunks are 0 up to _current).
+    private readonly List<(Shader Shader, DrawState State)> _filled = new();
 
     public ShapeBatch(Shader shader) => _shader = shader;
 
@@ -28,9 +33,12 @@ internal sealed class ShapeBatch : IDisposable
     /// <summary>Corners handed to the driver since the last <see cref="BeginFrame"/>.</summary>
     public int Corners { get; private set; }
 
-    /// <summary>Starts a frame: the buffers of the last one are free again.</summary>
+    /// <summary>Starts a frame: the buffers of the last one are free again (drawn or not).</summary>
     public void BeginFrame()
     {
+        for (int i = 0; i < _chunks.Count; i++) { _chunks[i].Clear(); }
+        _filled.Clear();
+        _state = DrawState.Default;
         _current = 0;
         DrawCalls = 0;
         Triangles = 0;
@@ -75,14 +83,43 @@ internal sealed class ShapeBatch : IDisposable
         _shader = shader;
     }
 
-    /// <summary>Draws what was collected (with the current shader, depth and blend state); later shapes go into a fresh buffer.</summary>
+    /// <summary>Shapes from here on are drawn with <paramref name="state"/>; what was collected before keeps its own.</summary>
+    public void Use(DrawState state)
+    {
+        if (state == _state) { return; }
+        Flush();
+        _state = state;
+    }
+
+    /// <summary>Closes the buffer being filled (drawn with the current program and settings); later shapes go into a fresh one.</summary>
     public void Flush()
     {
         if (_current >= _chunks.Count || _chunks[_current].IsEmpty) { return; }
-        Corners += _chunks[_current].Corners;
-        Triangles += _chunks[_current].Draw(_shader);
+        var chunk = _chunks[_current];
+        Corners += chunk.Corners;
+        Triangles += chunk.TriangleCount;
         DrawCalls++;
+        _filled.Add((_shader, _state));
         _current++;
+    }
+
+    /// <summary>
+    /// Draws the frame's filled buffers in order, each with its program and settings, and leaves the
+    /// settings at <see cref="DrawState.Default"/>; the open buffer is closed first.
+    /// </summary>
+    public void Submit()
+    {
+        Flush();
+        var applied = DrawState.Default;
+        for (int i = 0; i < _filled.Count; i++)
+        {
+            var (shader, state) = _filled[i];
+            state.Apply(applied);
+            applied = state;
+            _chunks[i].Draw(shader);
+        }
+        DrawState.Default.Apply(applied);
+        _filled.Clear();
     }
 
     private ShapeBatchChunk Current()

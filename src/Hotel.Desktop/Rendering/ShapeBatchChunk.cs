@@ -150,8 +150,19 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
         return new Matrix4x4(n0.X, n0.Y, n0.Z, 0f, n1.X, n1.Y, n1.Z, 0f, n2.X, n2.Y, n2.Z, 0f, 0f, 0f, 0f, 1f);
     }
 
-    /// <summary>Uploads and draws the collected triangles with <paramref name="shader"/>, empties the chunk and tells how many triangles it drew.</summary>
-    public int Draw(Shader shader)
+    /// <summary>Triangles collected since the last draw.</summary>
+    public int TriangleCount => _indices / 3;
+
+    /// <summary>Forgets what was collected without drawing it.</summary>
+    public void Clear()
+    {
+        _vertices = 0;
+        _indices = 0;
+        _shapeSpace = false;
+    }
+
+    /// <summary>Uploads and draws the collected triangles with <paramref name="shader"/> and empties the chunk.</summary>
+    public void Draw(Shader shader)
     {
         Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, _vertices * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(_mesh, 1, _mesh.TexCoords, _vertices * 2 * sizeof(float), 0);
@@ -165,11 +176,7 @@ internal sealed unsafe class ShapeBatchChunk : IDisposable
         draw.VertexCount = _vertices;
         draw.TriangleCount = _indices / 3;
         Raylib.DrawMesh(draw, _material, Matrix4x4.Identity);
-        int triangles = _indices / 3;
-        _vertices = 0;
-        _indices = 0;
-        _shapeSpace = false;
-        return triangles;
+        Clear();
     }
 
     public void Dispose()

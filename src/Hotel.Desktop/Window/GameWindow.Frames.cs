@@ -23,10 +23,13 @@ public sealed partial class GameWindow
         var seconds = new FrameRateWindows();
         UpdateRenderSize();
         Advance(world);
+        Prepare(world);
         while (!Raylib.WindowShouldClose() && !world.Application.IsQuitRequested)
         {
             ApplyFrameRate();
             UpdateRenderSize();
+            // A window resized since is drawn at its new size.
+            if (_preparedSize != _renderSize) { Prepare(world); }
             frame++;
             if (frame > WindowStats.WarmUpFrames)
             {
@@ -43,16 +46,13 @@ public sealed partial class GameWindow
             Raylib.BeginDrawing();
             long before = GC.GetAllocatedBytesForCurrentThread();
             Raylib.ClearBackground(SceneRenderer.SkyHorizon);
-            var view = ViewProjection.ForScene(UIScreenPoint.MainCameraOf(world), _renderSize);
             if (_settings.Draw != DrawnParts.Interface)
             {
-                // Without the interface nothing paints over the world, so none of it may be left out.
-                if (_settings.Draw == DrawnParts.All) { _occluders.Collect(world); }
-                _scene!.Draw(world, view, _renderSize, _settings.Draw == DrawnParts.All ? _occluders.Rects : NothingCovered);
+                _scene!.Draw(_view, _renderSize, _settings.Draw == DrawnParts.All ? _occluders.Rects : NothingCovered);
                 // A software rasteriser's threads start on the world while the interface is worked out.
                 GraphicsDriver.Flush();
             }
-            if (_settings.Draw != DrawnParts.World) { _interface!.Draw(world, view, _renderSize); }
+            if (_settings.Draw != DrawnParts.World) { _interface!.Draw(world, _view, _renderSize); }
             // The first frames fill the caches (glyph tables, pictures, text layouts); after them drawing should allocate nothing.
             if (frame > WindowStats.WarmUpFrames) { drawAllocated += GC.GetAllocatedBytesForCurrentThread() - before; }
             if (!screenshotTaken && _settings.ScreenshotFile != null && frame >= _settings.ScreenshotFrame)
@@ -60,12 +60,15 @@ public sealed partial class GameWindow
                 Screenshot.Save(_settings.ScreenshotFile);
                 screenshotTaken = true;
             }
-            // The next frame's input and step are worked out while the graphics finish this one (threads of a
-            // software rasteriser, or a GPU): the swap then waits for less. What is shown is one step behind
-            // the input, as in a renderer running a frame after the game.
+            // The next frame's input, step and world are worked out while the graphics finish this one (threads
+            // of a software rasteriser, or a GPU): the swap then waits for less. What is shown is one step
+            // behind the input, as in a renderer running a frame after the game.
             Rlgl.DrawRenderBatchActive();
             GraphicsDriver.Flush();
             Advance(world);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            Prepare(world);
+            if (frame > WindowStats.WarmUpFrames) { drawAllocated += GC.GetAllocatedBytesForCurrentThread() - before; }
             Raylib.EndDrawing();
 
             if (screenshotTaken && _settings.ExitAfterScreenshot) { break; }
@@ -109,6 +112,17 @@ public sealed partial class GameWindow
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         bool paused = !world.Time.RunInBackground && minimised;
         if (!paused) { _app.Step(dt); }
+    }
+
+    /// <summary>The view, the panels' cut-out and the world's batches of the frame to be drawn next, from the game as it stands.</summary>
+    private void Prepare(World world)
+    {
+        _view = ViewProjection.ForScene(UIScreenPoint.MainCameraOf(world), _renderSize);
+        _preparedSize = _renderSize;
+        if (_settings.Draw == DrawnParts.Interface) { return; }
+        // Without the interface nothing paints over the world, so none of it may be left out.
+        if (_settings.Draw == DrawnParts.All) { _occluders.Collect(world); }
+        _scene!.Prepare(world, _view, _renderSize);
     }
 
     private void UpdateRenderSize()

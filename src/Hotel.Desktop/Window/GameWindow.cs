@@ -14,8 +14,9 @@ namespace Hotel.Desktop.Window;
 
 /// <summary>
 /// The game in a raylib window: each frame reads the mouse and keyboard, steps the game with the measured
-/// frame time, and draws the world and then the interface over it. Audio is optional; without a device
-/// the game runs silently.
+/// frame time, and draws the world and then the interface over it; the step and the world's batches of a
+/// frame are worked out while the graphics still finish the frame before. Audio is optional; without a
+/// device the game runs silently.
 /// </summary>
 public sealed partial class GameWindow : IDisposable
 {
@@ -44,6 +45,8 @@ public sealed partial class GameWindow : IDisposable
     private int _appliedVSync = 1;
     private bool _appliedRunInBackground;
     private Vector2 _renderSize;
+    private Vector2 _preparedSize;
+    private ViewProjection _view;
     private bool _msaa;
     private int _samples;
     private string _renderer = string.Empty;
