@@ -1,7 +1,5 @@
 using Hotel.Desktop.Tests.Window;
-using Hotel.Desktop.Window;
 using Hotel.Engine.Content;
-using Hotel.Game.App;
 using Raylib_cs;
 
 namespace Hotel.Desktop.Tests.UI;
@@ -42,33 +40,21 @@ public sealed class CaptionCacheTests
     public void BakedCaptionsShowTheirNewTextColourAndSizeOnceTheseChange()
     {
         using var content = new ScratchContent(Scene, withFonts: true);
-        string shot = Path.Combine(content.Root, "caption.png");
-        var settings = new WindowSettings { Width = Width, Height = Height, ScreenshotFile = shot, ScreenshotFrame = CaptionSwitcher.SwitchFrame + 8, ExitAfterScreenshot = true };
+        using var shot = WindowShot.Take(content, Width, Height, CaptionSwitcher.SwitchFrame + 8);
+        var image = shot.Image;
+        int middle = Width / 2;
+        // "I" is inked only near the middle; "WWWW" reaches well to both sides of it.
+        Assert.True(Count(image, White, middle - 8, middle + 8, TextRow - 40, TextRow + 40) > 0, "the counter's middle should be inked");
+        Assert.True(Count(image, White, middle - 90, middle - 40, TextRow - 40, TextRow + 40) > 20, "the left of the counter should show the new, wider text");
+        Assert.True(Count(image, White, middle + 40, middle + 90, TextRow - 40, TextRow + 40) > 20, "the right of the counter should show the new, wider text");
 
-        int code = GameWindow.Run(new GameAppOptions { ContentFolder = content.Content, SaveFolder = content.Data }, settings, TextWriter.Null);
+        Assert.True(Count(image, Red, middle - 12, middle + 12, ColorRow - 30, ColorRow + 30) > 20, "the warning should have turned red");
+        Assert.Equal(0, Count(image, White, middle - 12, middle + 12, ColorRow - 30, ColorRow + 30));
 
-        Assert.Equal(Program.ExitOk, code);
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            int middle = Width / 2;
-            // "I" is inked only near the middle; "WWWW" reaches well to both sides of it.
-            Assert.True(Count(image, White, middle - 8, middle + 8, TextRow - 40, TextRow + 40) > 0, "the counter's middle should be inked");
-            Assert.True(Count(image, White, middle - 90, middle - 40, TextRow - 40, TextRow + 40) > 20, "the left of the counter should show the new, wider text");
-            Assert.True(Count(image, White, middle + 40, middle + 90, TextRow - 40, TextRow + 40) > 20, "the right of the counter should show the new, wider text");
-
-            Assert.True(Count(image, Red, middle - 12, middle + 12, ColorRow - 30, ColorRow + 30) > 20, "the warning should have turned red");
-            Assert.Equal(0, Count(image, White, middle - 12, middle + 12, ColorRow - 30, ColorRow + 30));
-
-            // At its new size the "I" stands well within a third of its old height.
-            Assert.True(Count(image, White, middle - 8, middle + 8, SizeRow - 6, SizeRow + 6) > 0, "the shrunk caption should still be inked");
-            Assert.Equal(0, Count(image, White, middle - 12, middle + 12, SizeRow - 40, SizeRow - 20));
-            Assert.Equal(0, Count(image, White, middle - 12, middle + 12, SizeRow + 20, SizeRow + 40));
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        // At its new size the "I" stands well within a third of its old height.
+        Assert.True(Count(image, White, middle - 8, middle + 8, SizeRow - 6, SizeRow + 6) > 0, "the shrunk caption should still be inked");
+        Assert.Equal(0, Count(image, White, middle - 12, middle + 12, SizeRow - 40, SizeRow - 20));
+        Assert.Equal(0, Count(image, White, middle - 12, middle + 12, SizeRow + 20, SizeRow + 40));
     }
 
     private static bool White(Color c) => c.R > 220 && c.G > 220 && c.B > 220;

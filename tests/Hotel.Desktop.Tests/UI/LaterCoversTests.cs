@@ -1,6 +1,4 @@
 using Hotel.Desktop.Tests.Window;
-using Hotel.Desktop.Window;
-using Hotel.Game.App;
 using Raylib_cs;
 
 namespace Hotel.Desktop.Tests.UI;
@@ -27,27 +25,15 @@ public sealed class LaterCoversTests
     public void ABackdropIsDimEverywhereExceptUnderAPanelDrawnAfterIt()
     {
         using var content = new ScratchContent(Scene);
-        string shot = Path.Combine(content.Root, "covers.png");
-        var settings = new WindowSettings { Width = Width, Height = Height, ScreenshotFile = shot, ScreenshotFrame = 3, ExitAfterScreenshot = true };
-
-        int code = GameWindow.Run(new GameAppOptions { ContentFolder = content.Content, SaveFolder = content.Data }, settings, TextWriter.Null);
-
-        Assert.Equal(Program.ExitOk, code);
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            var under = Raylib.GetImageColor(image, Width / 4, Height / 2);
-            var over = Raylib.GetImageColor(image, Width * 3 / 4, Height / 2);
-            var around = Raylib.GetImageColor(image, Width * 3 / 4, Height / 5);
-            var beside = Raylib.GetImageColor(image, Width - 6, Height / 2);
-            Assert.True(under.R is > 70 and < 110, $"a panel under the backdrop shows dimmed, was {under}");
-            Assert.True(over.R > 245 && over.G > 245 && over.B > 245, $"a panel over the backdrop shows white, was {over}");
-            Assert.True(around.R < 110 && around.G < 110 && around.B < 110, $"the backdrop above the panel is dim, was {around}");
-            Assert.True(beside.R < 110 && beside.G < 110 && beside.B < 110, $"the backdrop beside the panel is dim, was {beside}");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        using var shot = WindowShot.Take(content, Width, Height);
+        var image = shot.Image;
+        var under = Raylib.GetImageColor(image, Width / 4, Height / 2);
+        var over = Raylib.GetImageColor(image, Width * 3 / 4, Height / 2);
+        var around = Raylib.GetImageColor(image, Width * 3 / 4, Height / 5);
+        var beside = Raylib.GetImageColor(image, Width - 6, Height / 2);
+        Assert.True(under.R is > 70 and < 110, $"a panel under the backdrop shows dimmed, was {under}");
+        Assert.True(over.R > 245 && over.G > 245 && over.B > 245, $"a panel over the backdrop shows white, was {over}");
+        Assert.True(around.R < 110 && around.G < 110 && around.B < 110, $"the backdrop above the panel is dim, was {around}");
+        Assert.True(beside.R < 110 && beside.G < 110 && beside.B < 110, $"the backdrop beside the panel is dim, was {beside}");
     }
 }

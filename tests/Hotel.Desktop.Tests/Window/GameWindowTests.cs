@@ -52,59 +52,34 @@ public sealed class GameWindowTests
     public void ShapesLandWhereTheCameraProjectsThemWithTheInterfaceOnTop()
     {
         using var content = new ScratchContent(Scene, withFonts: true);
-        string shot = Path.Combine(content.Root, "shot.png");
-        var settings = new WindowSettings { Width = Width, Height = Height, ScreenshotFile = shot, ScreenshotFrame = 3, ExitAfterScreenshot = true };
-
-        int code = GameWindow.Run(new GameAppOptions { ContentFolder = content.Content, SaveFolder = content.Data }, settings, TextWriter.Null);
-
-        Assert.Equal(Program.ExitOk, code);
-        Assert.True(File.Exists(shot));
+        using var shot = WindowShot.Take(content, Width, Height);
         var red = Expected(RedBox);
         var blue = Expected(BlueBox);
         Assert.True(red.X > Width / 2f, "a point at +X must be on the right of the screen");
 
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            Assert.Equal((Width, Height), (image.Width, image.Height));
-            var atRed = Raylib.GetImageColor(image, (int)red.X, (int)red.Y);
-            var atBlue = Raylib.GetImageColor(image, (int)blue.X, (int)blue.Y);
-            var mirrored = Raylib.GetImageColor(image, Width - (int)red.X, (int)red.Y);
-            // The canvas is authored for 540 x 960 and scaled by the height: the panel covers (12.5, 25) to (50, 62.5).
-            var panel = Raylib.GetImageColor(image, 30, 45);
-            var sky = Raylib.GetImageColor(image, Width / 2, 4);
+        var image = shot.Image;
+        Assert.Equal((Width, Height), (image.Width, image.Height));
+        var atRed = Raylib.GetImageColor(image, (int)red.X, (int)red.Y);
+        var atBlue = Raylib.GetImageColor(image, (int)blue.X, (int)blue.Y);
+        var mirrored = Raylib.GetImageColor(image, Width - (int)red.X, (int)red.Y);
+        // The canvas is authored for 540 x 960 and scaled by the height: the panel covers (12.5, 25) to (50, 62.5).
+        var panel = Raylib.GetImageColor(image, 30, 45);
+        var sky = Raylib.GetImageColor(image, Width / 2, 4);
 
-            Assert.True(atRed.R > 120 && atRed.G < 90 && atRed.B < 90, $"red box pixel was {atRed}");
-            Assert.True(atBlue.B > 120 && atBlue.R < 90, $"blue sphere pixel was {atBlue}");
-            Assert.False(mirrored.R > 120 && mirrored.G < 90, $"the mirrored place {mirrored} must not show the red box");
-            Assert.True(panel.R > 245 && panel.G > 245 && panel.B > 245, $"interface pixel was {panel}");
-            Assert.True(sky.B > sky.R + 40, $"sky pixel was {sky}");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        Assert.True(atRed.R > 120 && atRed.G < 90 && atRed.B < 90, $"red box pixel was {atRed}");
+        Assert.True(atBlue.B > 120 && atBlue.R < 90, $"blue sphere pixel was {atBlue}");
+        Assert.False(mirrored.R > 120 && mirrored.G < 90, $"the mirrored place {mirrored} must not show the red box");
+        Assert.True(panel.R > 245 && panel.G > 245 && panel.B > 245, $"interface pixel was {panel}");
+        Assert.True(sky.B > sky.R + 40, $"sky pixel was {sky}");
     }
 
     [WindowFact]
     public void AWindowAskedNarrowerThanTheHudReadsAtOpensAtTheNarrowestReadableWidth()
     {
         using var content = new ScratchContent(Scene, withFonts: true);
-        string shot = Path.Combine(content.Root, "narrow.png");
-        var settings = new WindowSettings { Width = 225, Height = 400, ScreenshotFile = shot, ScreenshotFrame = 3, ExitAfterScreenshot = true };
-
-        int code = GameWindow.Run(new GameAppOptions { ContentFolder = content.Content, SaveFolder = content.Data }, settings, TextWriter.Null);
-
-        Assert.Equal(Program.ExitOk, code);
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            Assert.Equal((WindowSettings.MinWidth, 400), (image.Width, image.Height));
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        using var shot = WindowShot.Take(content, 225, 400);
+        var image = shot.Image;
+        Assert.Equal((WindowSettings.MinWidth, 400), (image.Width, image.Height));
     }
 
     // The pixel the engine's own camera maths puts a world point on.

@@ -1,5 +1,3 @@
-using Hotel.Desktop.Window;
-using Hotel.Game.App;
 using Raylib_cs;
 using ServiceStub.Gifs;
 
@@ -26,24 +24,12 @@ public sealed class PromoClipWindowTests
         var palette = new List<(byte R, byte G, byte B)> { (230, 20, 20), (20, 20, 230) };
         while (palette.Count < 16) { palette.Add((0, 0, 0)); }
         File.WriteAllBytes(Path.Combine(content.Data, "clip.gif"), GifWriter.Write(8, 8, palette, [new byte[64], Enumerable.Repeat((byte)1, 64).ToArray()], delayCentiseconds: 5));
-        string shot = Path.Combine(content.Root, "shot.png");
-        var settings = new WindowSettings { Width = 400, Height = 600, ScreenshotFile = shot, ScreenshotFrame = 40, ExitAfterScreenshot = true };
-
-        int code = GameWindow.Run(new GameAppOptions { ContentFolder = content.Content, SaveFolder = content.Data }, settings, TextWriter.Null);
-
-        Assert.Equal(Program.ExitOk, code);
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            // The white image shows a clip frame, red or blue, instead of its own colour.
-            var pixel = Raylib.GetImageColor(image, 40, 40);
-            bool red = pixel.R > 180 && pixel.G < 80 && pixel.B < 80;
-            bool blue = pixel.B > 180 && pixel.R < 80 && pixel.G < 80;
-            Assert.True(red || blue, $"the clip's pixel was {pixel}");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        using var shot = WindowShot.Take(content, 400, 600, 40);
+        var image = shot.Image;
+        // The white image shows a clip frame, red or blue, instead of its own colour.
+        var pixel = Raylib.GetImageColor(image, 40, 40);
+        bool red = pixel.R > 180 && pixel.G < 80 && pixel.B < 80;
+        bool blue = pixel.B > 180 && pixel.R < 80 && pixel.G < 80;
+        Assert.True(red || blue, $"the clip's pixel was {pixel}");
     }
 }

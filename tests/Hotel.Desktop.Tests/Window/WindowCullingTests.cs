@@ -1,7 +1,4 @@
 using System.Numerics;
-using Hotel.Desktop.Window;
-using Hotel.Game.App;
-using Raylib_cs;
 
 namespace Hotel.Desktop.Tests.Window;
 
@@ -24,27 +21,11 @@ public sealed class WindowCullingTests
     public void ClosedShapesHideWhatIsInsideThemEvenWhenMirrored()
     {
         using var content = new ScratchContent(Scene);
-        string shot = Path.Combine(content.Root, "shot.png");
-        var settings = new WindowSettings { Width = 400, Height = 300, ScreenshotFile = shot, ScreenshotFrame = 3, ExitAfterScreenshot = true };
-
-        int code = GameWindow.Run(new GameAppOptions { ContentFolder = content.Content, SaveFolder = content.Data }, settings, TextWriter.Null);
-
-        Assert.Equal(Program.ExitOk, code);
-        var image = Raylib.LoadImage(shot);
-        try
+        using var shot = WindowShot.Take(content, 400, 300);
+        foreach (var centre in new[] { new Vector3(0f, 1f, 0f), new Vector3(2.6f, 1f, 0f) })
         {
-            foreach (var centre in new[] { new Vector3(0f, 1f, 0f), new Vector3(2.6f, 1f, 0f) })
-            {
-                var p = CameraPixel.Of(centre, new Vector3(0f, 1f, -6f), 400, 300);
-                int x = (int)p.X, y = (int)p.Y;
-                Assert.InRange(x, 0, 399);
-                var c = Raylib.GetImageColor(image, x, y);
-                Assert.True(c.R > c.B + 40, $"pixel ({x}, {y}) was {c}: the box's front face is missing");
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
+            var c = shot.At(centre, new Vector3(0f, 1f, -6f));
+            Assert.True(c.R > c.B + 40, $"the pixel of {centre} was {c}: the box's front face is missing");
         }
     }
 }

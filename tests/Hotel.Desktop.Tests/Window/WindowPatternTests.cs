@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Hotel.Desktop.Window;
-using Hotel.Game.App;
 using Raylib_cs;
 
 namespace Hotel.Desktop.Tests.Window;
@@ -31,27 +29,15 @@ public sealed class WindowPatternTests
     public void EveryPatternShowsOnItsWallAndAPlainWallStaysEven()
     {
         using var content = new ScratchContent(Scene());
-        string shot = Path.Combine(content.Root, "shot.png");
-        var settings = new WindowSettings { Width = 640, Height = 360, ScreenshotFile = shot, ScreenshotFrame = 3, ExitAfterScreenshot = true };
-
-        int code = GameWindow.Run(new GameAppOptions { ContentFolder = content.Content, SaveFolder = content.Data }, settings, TextWriter.Null);
-
-        Assert.Equal(Program.ExitOk, code);
-        var image = Raylib.LoadImage(shot);
-        try
+        using var shot = WindowShot.Take(content, 640, 360);
+        var image = shot.Image;
+        for (int i = 0; i < Patterns.Length; i++)
         {
-            for (int i = 0; i < Patterns.Length; i++)
-            {
-                var centre = CameraPixel.Of(new Vector3((i - (Patterns.Length - 1) * 0.5f) * Spacing, 1f, -0.05f), new Vector3(0f, 1f, -7f), 640, 360);
-                var (low, high) = BrightnessRange(image, (int)centre.X, (int)centre.Y, 14);
-                Assert.True(high > 120, $"{Patterns[i]}: the wall at ({centre.X:0}, {centre.Y:0}) is missing (brightest {high})");
-                if (i == 0) { Assert.True(high - low <= 3, $"the plain wall is uneven: {low}..{high}"); }
-                else { Assert.True(high - low >= 8, $"{Patterns[i]}: no pattern on its wall, brightness {low}..{high}"); }
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
+            var centre = CameraPixel.Of(new Vector3((i - (Patterns.Length - 1) * 0.5f) * Spacing, 1f, -0.05f), new Vector3(0f, 1f, -7f), 640, 360);
+            var (low, high) = BrightnessRange(image, (int)centre.X, (int)centre.Y, 14);
+            Assert.True(high > 120, $"{Patterns[i]}: the wall at ({centre.X:0}, {centre.Y:0}) is missing (brightest {high})");
+            if (i == 0) { Assert.True(high - low <= 3, $"the plain wall is uneven: {low}..{high}"); }
+            else { Assert.True(high - low >= 8, $"{Patterns[i]}: no pattern on its wall, brightness {low}..{high}"); }
         }
     }
 

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Hotel.Desktop.Window;
-using Hotel.Game.App;
-using Raylib_cs;
 
 namespace Hotel.Desktop.Tests.Window;
 
@@ -25,34 +22,13 @@ public sealed class WindowSilhouetteTests
     public void AMarkedFigureBehindAWallShowsThroughItAndAnUnmarkedShapeDoesNot()
     {
         using var content = new ScratchContent(Scene);
-        string shot = Path.Combine(content.Root, "shot.png");
-        var settings = new WindowSettings { Width = 400, Height = 300, ScreenshotFile = shot, ScreenshotFrame = 3, ExitAfterScreenshot = true };
-
-        int code = GameWindow.Run(new GameAppOptions { ContentFolder = content.Content, SaveFolder = content.Data }, settings, TextWriter.Null);
-
-        Assert.Equal(Program.ExitOk, code);
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            var hero = Pixel(image, new Vector3(-1.2f, 1f, 2f));
-            var ball = Pixel(image, new Vector3(1.2f, 1f, 2f));
-            var wall = Pixel(image, new Vector3(0f, 1f, -2f));
-            // The silhouette's default colour is a see-through light blue laid over the wall's red.
-            Assert.True(hero.B > wall.B + 60, $"the hero's pixel was {hero} against the wall's {wall}: no silhouette");
-            Assert.True(Math.Abs(ball.R - wall.R) < 12 && Math.Abs(ball.B - wall.B) < 12, $"the ordinary ball's pixel was {ball} against the wall's {wall}: it showed through");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    private static Color Pixel(Image image, Vector3 point)
-    {
-        var p = CameraPixel.Of(point, new Vector3(0f, 1f, -6f), 400, 300);
-        int x = (int)p.X, y = (int)p.Y;
-        Assert.InRange(x, 0, 399);
-        Assert.InRange(y, 0, 299);
-        return Raylib.GetImageColor(image, x, y);
+        using var shot = WindowShot.Take(content, 400, 300);
+        var camera = new Vector3(0f, 1f, -6f);
+        var hero = shot.At(new Vector3(-1.2f, 1f, 2f), camera);
+        var ball = shot.At(new Vector3(1.2f, 1f, 2f), camera);
+        var wall = shot.At(new Vector3(0f, 1f, -2f), camera);
+        // The silhouette's default colour is a see-through light blue laid over the wall's red.
+        Assert.True(hero.B > wall.B + 60, $"the hero's pixel was {hero} against the wall's {wall}: no silhouette");
+        Assert.True(Math.Abs(ball.R - wall.R) < 12 && Math.Abs(ball.B - wall.B) < 12, $"the ordinary ball's pixel was {ball} against the wall's {wall}: it showed through");
     }
 }
